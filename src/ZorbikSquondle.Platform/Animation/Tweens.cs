@@ -1,0 +1,60 @@
+using System.Numerics;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Platform.Animation;
+
+/// <summary>Scales an object to a target local scale.</summary>
+public sealed class ScaleTween(GameObject target, Vector3 to, float duration) : Tween(duration)
+{
+    private Vector3 from;
+
+    public override bool TargetAlive => !target.IsDestroyed;
+    public override void Begin() => from = target.LocalScale;
+    public override void Apply(float t) => target.LocalScale = Vector3.Lerp(from, to, t);
+}
+
+/// <summary>Moves an object's world position to a target.</summary>
+public sealed class MoveTween(GameObject target, Vector3 to, float duration) : Tween(duration)
+{
+    private Vector3 from;
+
+    public override bool TargetAlive => !target.IsDestroyed;
+    public override void Begin() => from = target.Position;
+    public override void Apply(float t) => target.Position = Vector3.Lerp(from, to, t);
+}
+
+/// <summary>Moves only the world x coordinate of an object.</summary>
+public sealed class MoveXTween(GameObject target, float to, float duration) : Tween(duration)
+{
+    private float from;
+
+    public override bool TargetAlive => !target.IsDestroyed;
+    public override void Begin() => from = target.Position.X;
+
+    public override void Apply(float t)
+    {
+        Vector3 p = target.Position;
+        target.Position = new Vector3(from + ((to - from) * t), p.Y, p.Z);
+    }
+}
+
+/// <summary>Moves an interface rectangle's anchored position.</summary>
+public sealed class AnchoredMoveTween(RectTransform target, Vector2 to, float duration) : Tween(duration)
+{
+    private Vector2 from;
+
+    public override bool TargetAlive => !target.GameObject.IsDestroyed;
+    public override void Begin() => from = target.anchoredPosition;
+    public override void Apply(float t) => target.anchoredPosition = Vector2.Lerp(from, to, t);
+}
+
+/// <summary>Animates any colour through a getter and setter (material, text, image, group fade).</summary>
+public sealed class ColourTween(GameObject owner, Func<Colour> get, Action<Colour> set, Colour to, float duration) : Tween(duration)
+{
+    private Colour from;
+
+    public override bool TargetAlive => !owner.IsDestroyed;
+    public override void Begin() => from = get();
+    public override void Apply(float t) => set(Colour.Lerp(from, to, t));
+}

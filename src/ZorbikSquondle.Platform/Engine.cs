@@ -1,0 +1,64 @@
+using System.Numerics;
+using ZorbikSquondle.Platform.Animation;
+using ZorbikSquondle.Platform.Devices;
+using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Input;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Storage;
+using ZorbikSquondle.Platform.Timing;
+
+namespace ZorbikSquondle.Platform;
+
+/// <summary>
+/// Everything a game needs from the platform, and the order of one frame: input, physics, the game's frame
+/// handler, timed sequences, animations, then end-of-frame sequences.
+/// </summary>
+public sealed class Engine
+{
+    public Engine(GameLog log, IKeyValueStore store, IResources resources, IScreen screen, GameRandom random)
+    {
+        Log = log;
+        Store = store;
+        Resources = resources;
+        Screen = screen;
+        Random = random;
+        Sequences = new SequenceRunner(Clock);
+        Input = new InputRouter(Physics);
+    }
+
+    public Scene.Scene Scene { get; } = new();
+    public FrameClock Clock { get; } = new();
+    public SequenceRunner Sequences { get; }
+    public Animator Animations { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
+    public InputRouter Input { get; }
+    public GameLog Log { get; }
+    public IKeyValueStore Store { get; }
+    public IResources Resources { get; }
+    public IScreen Screen { get; }
+    public GameRandom Random { get; }
+
+    /// <summary>The game's per-frame handler.</summary>
+    public Action? FrameUpdate { get; set; }
+
+    public Vector2 ScreenSize => new(Screen.width, Screen.height);
+
+    public void Frame(float unscaledSeconds, ReadOnlySpan<InputEvent> events)
+    {
+        Clock.Advance(unscaledSeconds);
+        if (Input.Canvas != null)
+        {
+            Input.Canvas.ScreenSize = ScreenSize;
+        }
+        Vector2 size = ScreenSize;
+        for (int i = 0; i < events.Length; i++)
+        {
+            Input.Handle(events[i], size);
+        }
+        Physics.Step(Clock.deltaTime);
+        FrameUpdate?.Invoke();
+        Sequences.Update();
+        Animations.Update(Clock.deltaTime);
+        Sequences.EndOfFrame();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Platform.Input;
+
+/// <summary>
+/// Turns pointer events into interface clicks and drags, or into taps on the collider under the pointer.
+/// The interface is on top: a press that lands on an interface target never reaches the room behind it.
+/// </summary>
+public sealed class InputRouter(PhysicsWorld physics)
+{
+    private const float RayLength = 500f;
+
+    private UiButton? pressedButton;
+    private IDragHandler? dragging;
+    private GameObject? dragObject;
+
+    public Canvas? Canvas { get; set; }
+    public Camera? Camera { get; set; }
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerDown { get; private set; }
+
+    public void Handle(in InputEvent e, Vector2 screenSize)
+    {
+        PointerPosition = e.Position;
+        switch (e.Kind)
+        {
+            case InputKind.Press:
+                PointerDown = true;
+                Press(e.Position, screenSize);
+                break;
+            case InputKind.Move:
+                UpdateHover(e.Position);
+                if (dragging != null && dragObject is { IsDestroyed: false })
+                {
+                    dragging.OnDrag(e.Position);
+                }
+                break;
+            case InputKind.Release:
+                PointerDown = false;
+                Release(e.Position);
+                break;
+        }
+    }
+
+    private void Press(Vector2 position, Vector2 screenSize)
+    {
+        GameObject? target = Canvas == null ? null : HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position));
+        if (target != null)
+        {
+            if (FindInParents<IDragHandler>(target, out GameObject? owner) is { } drag)
+            {
+                dragging = drag;
+                dragObject = owner;
+                drag.OnBeginDrag(position);
+                return;
+            }
+            if (FindInParents<UiButton>(target, out _) is { } button && button.interactable)
+            {
+                pressedButton = button;
+                button.IsPressed = true;
+            }
+            return;
+        }
+        if (Camera == null || !Camera.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        (Vector3 origin, Vector3 direction) = Camera.ScreenPointToRay(position, screenSize);
+        if (physics.Raycast(origin, direction, RayLength, out PhysicsBody? body, out _)
+            && body!.GameObject.GetComponent<ITappable>() is { } tappable)
+        {
+            tappable.OnTap();
+        }
+    }
+
+    private void Release(Vector2 position)
+    {
+        if (dragging != null)
+        {
+            IDragHandler drag = dragging;
+            bool alive = dragObject is { IsDestroyed: false };
+            dragging = null;
+            dragObject = null;
+            if (alive)
+            {
+                drag.OnEndDrag(position);
+            }
+            return;
+        }
+        if (pressedButton == null)
+        {
+            return;
+        }
+        UiButton button = pressedButton;
+        pressedButton = null;
+        button.IsPressed = false;
+        GameObject? target = Canvas == null ? null : HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position));
+        if (target != null && FindInParents<UiButton>(target, out _) == button && button.GameObject.ActiveInHierarchy)
+        {
+            button.Click();
+        }
+    }
+
+    private UiButton? hovered;
+
+    private void UpdateHover(Vector2 position)
+    {
+        GameObject? target = Canvas == null ? null : HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position));
+        UiButton? now = target == null ? null : FindInParents<UiButton>(target, out _);
+        if (now == hovered)
+        {
+            return;
+        }
+        if (hovered != null)
+        {
+            hovered.IsHovered = false;
+        }
+        hovered = now;
+        if (hovered != null)
+        {
+            hovered.IsHovered = true;
+        }
+    }
+
+    /// <summary>The topmost active raycast target under a canvas point: later siblings and children lie on top.</summary>
+    public static GameObject? HitTest(GameObject node, Vector2 canvasPoint)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return null;
+        }
+        for (int i = node.Children.Count - 1; i >= 0; i--)
+        {
+            GameObject? hit = HitTest(node.Children[i], canvasPoint);
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+        bool target = (node.GetComponent<UiImage>() is { enabled: true, raycastTarget: true })
+            || node.GetComponent<UiButton>() != null;
+        if (target && node.GetComponent<RectTransform>() is { } rect && rect.Rect.Contains(canvasPoint))
+        {
+            return node;
+        }
+        return null;
+    }
+
+    private static T? FindInParents<T>(GameObject start, out GameObject? owner) where T : class
+    {
+        for (GameObject? o = start; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<T>() is { } found)
+            {
+                owner = o;
+                return found;
+            }
+        }
+        owner = null;
+        return null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace ZorbikSquondle.Platform.Interface;
+
+public enum TextAlignment
+{
+    Center,
+    Left,
+    Right,
+}

@@ -1,0 +1,26 @@
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Platform.Interface;
+
+/// <summary>A control that runs its action when pressed and released over it, while interactable.</summary>
+public sealed class UiButton : Component
+{
+    public bool interactable { get; set; } = true;
+    public Action? onClick { get; set; }
+
+    /// <summary>The pointer is over the button (drawn lighter).</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>A press began on the button and has not been released (drawn darker).</summary>
+    public bool IsPressed { get; internal set; }
+
+    public override Component CloneFor(GameObject copy) => new UiButton { interactable = interactable, onClick = onClick };
+
+    internal void Click()
+    {
+        if (interactable)
+        {
+            onClick?.Invoke();
+        }
+    }
+}

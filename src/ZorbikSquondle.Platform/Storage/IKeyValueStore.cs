@@ -1,0 +1,18 @@
+namespace ZorbikSquondle.Platform.Storage;
+
+/// <summary>The persistent store of integer preferences.</summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+
+    /// <summary>The stored value, or <paramref name="fallback"/> when the key is missing.</summary>
+    int GetInt(string key, int fallback = 0);
+
+    void SetInt(string key, int value);
+
+    /// <summary>Pushes everything to persistent storage now.</summary>
+    void Save();
+
+    /// <summary>The keys in the order in which they were first written.</summary>
+    IReadOnlyList<string> Keys { get; }
+}
