@@ -150,6 +150,19 @@ public sealed class PhysicsBody : Component
 
     internal RigidBody? Body => body;
 
+    internal void ClampSpeed(float max)
+    {
+        if (body == null || IsStatic)
+        {
+            return;
+        }
+        float speed = body.Velocity.Length();
+        if (speed > max)
+        {
+            body.Velocity *= max / speed;
+        }
+    }
+
     internal void PullPose()
     {
         if (body != null && !IsStatic)

@@ -16,6 +16,12 @@ public sealed class PhysicsWorld
 {
     private const int MaxStepsPerFrame = 8;
 
+    /// <summary>
+    /// No body moves faster than this. A block that appears inside a tall pile is pushed out by the solver in one
+    /// step, which without a cap flings it (and what it hits) through the walls.
+    /// </summary>
+    public const float MaxSpeed = 25f;
+
     private readonly World world = new();
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<IDynamicTreeProxy> queryHits = new();
@@ -28,6 +34,17 @@ public sealed class PhysicsWorld
         world.SubstepCount = 2;
         world.SolverIterations = (8, 4);
         world.AllowDeactivation = true;
+        // The same seed must give the same game: contacts are solved in a repeatable order.
+        world.SolveMode = SolveMode.Deterministic;
+        world.PostSubStep += ClampSpeeds;
+    }
+
+    private void ClampSpeeds(TimeStep timeStep)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].ClampSpeed(MaxSpeed);
+        }
     }
 
     public float FixedStep { get; }

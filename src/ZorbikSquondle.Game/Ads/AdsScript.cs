@@ -1,0 +1,41 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.Ads;
+
+/// <summary>The advertising controller. The desktop edition has no ad network yet; placements are only logged.</summary>
+public sealed class AdsScript(GameLog log) : Component
+{
+    public Main? MainScript;
+
+    public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
+
+    public void InitialiseAds() => log.Write("ads initialised");
+
+    public void ShowBannerAdTop()
+    {
+        if (!Constants.noAds)
+        {
+            log.Write("banner top");
+        }
+    }
+
+    public void ShowBannerAdBottom()
+    {
+        if (!Constants.noAds)
+        {
+            log.Write("banner bottom");
+        }
+    }
+
+    public void HideBannerAd() => log.Write("banner hidden");
+
+    public void ShowInterstitialAd()
+    {
+        if (!Constants.noAds)
+        {
+            log.Write("interstitial");
+        }
+    }
+}

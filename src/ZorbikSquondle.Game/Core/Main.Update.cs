@@ -1,0 +1,72 @@
+using System.Numerics;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.Core;
+
+public sealed partial class Main
+{
+    // Reused every frame: the erratic kick enumerates the room each frame without allocating.
+    private readonly List<GameObject> roomBlocks = new();
+
+    /// <summary>The frame update, by status: drops, kicks and warm-ups while playing; only the freeze timer while frozen.</summary>
+    public void Update()
+    {
+        int status = Constants.status;
+        if (status == Constants.playing)
+        {
+            rndDropCounter -= Engine.Clock.deltaTime;
+            if (rndDropCounter < 0)
+            {
+                rndDropCounter = Constants.rndDropDelay;
+                BlockScript!.RandomlyGenerateBlock();
+                ShiftABlock();
+            }
+            if (Constants.erraticMovement)
+            {
+                ShiftABlockErratically();
+            }
+            if (Constants.bombWarmUpCounter > 0)
+            {
+                UpdateBombWarmUp();
+            }
+            if (Constants.freezeWarmUpCounter > 0)
+            {
+                UpdateFreezeWarmUp();
+            }
+        }
+        else if (status == Constants.frozen)
+        {
+            UpdateFrozenTimer();
+        }
+    }
+
+    /// <summary>A gentle sideways kick to one random block, once the room holds more than 10.</summary>
+    public void ShiftABlock()
+    {
+        Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, roomBlocks);
+        if (roomBlocks.Count > 10)
+        {
+            Kick(roomBlocks[Engine.Random.Range(0, roomBlocks.Count)], Engine.Random.Range(-1f, 1f));
+        }
+        roomBlocks.Clear();
+    }
+
+    /// <summary>A strong sideways kick to one random block, every frame of the erratic modes.</summary>
+    public void ShiftABlockErratically()
+    {
+        Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, roomBlocks);
+        if (roomBlocks.Count > 0)
+        {
+            Kick(roomBlocks[Engine.Random.Range(0, roomBlocks.Count)], Engine.Random.Range(-2f, 2f));
+        }
+        roomBlocks.Clear();
+    }
+
+    private static void Kick(GameObject block, float u) =>
+        block.GetComponent<PhysicsBody>()!.AddVelocityChange(new Vector3(u, 0, 0));
+
+    public void FreezeAllBlocks() => BlockScript!.FreezeAllBlocks();
+
+    public void UnFreezeAllBlocks() => BlockScript!.UnFreezeAllBlocks();
+}

@@ -1,0 +1,99 @@
+using ZorbikSquondle.Game.Ads;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.Core;
+
+/// <summary>
+/// The game controller: brings the program up, starts games and runs the frame update. Its other operations
+/// live beside the subsystems that own them (words, power-ups, end of game, sound).
+/// </summary>
+public sealed partial class Main : Component
+{
+    public AdsScript? adsScript;
+    public Ui.Ui? uiScript;
+    public Block? BlockScript;
+    public GameObject? Room;
+    public GameObject? Floor;
+    public GameObject? BlockTemplate;
+    public GameObject? WordScoreTemplate;
+    public GameObject? LetterFromWordTemplate;
+    public GameObject? FireworksTemplate;
+    public UiText? WordText;
+    public UiText? MultiplierText;
+    public GameObject? snowflakeTemplate;
+    public GameObject? UIShareResult;
+    public GameObject? UITapToContinue;
+    public GameObject? UIWordShelf;
+    public GameObject? Canvas;
+    public Camera? MainCamera;
+
+    public int score = 0;
+    public float rndDropCounter = 0;
+    public float frozenTimer = 0;
+    public float letterWidth = 36;
+    public int wordsGot = 0;
+    public string losingReason = "";
+
+    public string[] SuccessMessages =
+    [
+        "Well Done!", "Amazing!", "Superb!", "Impressive!", "Congratulations!", "Good Job!", "You Rock!",
+        "Great Work!", "Bravo!", "Atta Boy!", "Splendid!", "Admirable!", "You got it!", "Magnificent!",
+        "Excellent!", "Good on you!", "Spectacular!", "Nice Work!", "Genius!", "Nicely done!", "Nice going!",
+        "Stunning Performance!", "You nailed it!",
+    ];
+
+    public Sprite[] backgroundSprites = [];
+
+    public string[] backgrounds2 =
+    [
+        "Background1", "Background2", "Background3", "Background4", "Background5",
+        "Background6", "Background7", "Background8", "Background9",
+    ];
+
+    public Main(Engine engine) => Engine = engine;
+
+    /// <summary>The platform services this controller works through.</summary>
+    public Engine Engine { get; }
+
+    public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
+
+    /// <summary>Scene start: brings the program up in a fixed order and opens the main menu.</summary>
+    public void Start()
+    {
+        adsScript!.InitialiseAds();
+        FixCameraToDeviceResolution();
+        SetupAudio();
+        Prefs.GetPlayerPrefs();
+        if (Prefs.Store.GetInt("MusicOn") == 1)
+        {
+            uiScript!.SetMusicOn();
+        }
+        else
+        {
+            uiScript!.SetMusicOff();
+        }
+        Constants.soundOn = Prefs.Store.GetInt("SoundOn");
+        if (Constants.soundOn == 1)
+        {
+            uiScript.SetSoundOn();
+        }
+        else
+        {
+            uiScript.SetSoundOff();
+        }
+        BlockScript!.Initialise();
+        LoadWords();
+        Log("noAds " + Constants.noAds);
+        Log("coins " + Constants.coins + " bombs " + Constants.bombs + " freezes " + Constants.freezes);
+        Log(Prefs.Store.HasKey("Coins")
+            ? "stored Coins " + Prefs.Store.GetInt("Coins")
+            : "no stored Coins");
+        BlockScript = BlockTemplate!.GetComponent<Block>();
+        uiScript.SetCanvasPosition();
+        uiScript.OpenMainMenu();
+    }
+
+    private void Log(string line) => Engine.Log.Write(line);
+}

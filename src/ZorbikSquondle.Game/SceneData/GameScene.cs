@@ -1,0 +1,174 @@
+using System.Numerics;
+using ZorbikSquondle.Game.Ads;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Scene;
+using static ZorbikSquondle.Game.SceneData.SceneBuilder;
+
+namespace ZorbikSquondle.Game.SceneData;
+
+/// <summary>
+/// The scene: the room with its floor, walls and background, the camera, the templates, the interface, the
+/// controllers, and how they refer to each other. This is the one place that holds scene data.
+/// </summary>
+public sealed class GameScene
+{
+    /// <summary>Inner faces of the walls stand at x = ±3; the floor's top is at y = 0.5.</summary>
+    public const float WallInnerX = 3f;
+    public const float FloorTop = 0.5f;
+
+    /// <summary>Walls far above the view, so that a hard shove on a high pile never throws a block out.</summary>
+    private const float WallHeight = 400f;
+
+    /// <summary>Thick walls (most of them outside the view) so that nothing tunnels through them.</summary>
+    private const float WallThickness = 4f;
+    private const float FloorThickness = 4f;
+
+    public static readonly Vector2 CanvasReference = new(1080, 1920);
+
+    /// <summary>Background pictures are drawn this size in the world (at background scale 1).</summary>
+    public static readonly Vector2 BackgroundWorldSize = new(7.6f, 13.5f);
+
+    public static readonly PhysicsMaterial Slippy = new("Slippy", 0.1f, 0f);
+    public static readonly PhysicsMaterial Bouncy = new("Bouncy", 0.1f, 0.8f);
+
+    private GameScene(Engine engine)
+    {
+        var b = new SceneBuilder(engine);
+        Platform.Scene.Scene scene = engine.Scene;
+
+        CameraObject = scene.Add(Obj("Main Camera", new Vector3(0, 4.96f, -9.75f)));
+        Camera = CameraObject.AddComponent(new Camera { fieldOfView = 60f });
+
+        Floor = b.Box("Floor", new Vector3(0, FloorTop - (FloorThickness / 2), 0), new Vector3(2 * WallInnerX + 1f, FloorThickness, 3f),
+            new Colour(0.16f, 0.17f, 0.22f, 1), true, Slippy);
+        Room = scene.Add(With(Obj("Room", Vector3.Zero),
+            Picture("Background", new Vector3(0, 5.31f, 1.2f), BackgroundWorldSize.X, BackgroundWorldSize.Y, Colour.White),
+            Floor,
+            b.Box("LeftWall", new Vector3(-WallInnerX - (WallThickness / 2), (WallHeight / 2) + FloorTop - FloorThickness, 0), new Vector3(WallThickness, WallHeight, 3f),
+                new Colour(0.22f, 0.24f, 0.3f, 1), true, Slippy),
+            b.Box("RightWall", new Vector3(WallInnerX + (WallThickness / 2), (WallHeight / 2) + FloorTop - FloorThickness, 0), new Vector3(WallThickness, WallHeight, 3f),
+                new Colour(0.22f, 0.24f, 0.3f, 1), true, Slippy)));
+
+        scene.Add(Picture("BlackHaze", new Vector3(0, 5.5f, -1.6f), 14f, 22f, new Colour(0, 0, 0, 0.72f), enabled: false));
+
+        BlockTemplate = new GameObject("Block", Block.LetterTag);
+        BlockTemplate.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = Colour.White }));
+        BlockTemplate.AddComponent(new PhysicsBody(engine.Physics, Vector3.One, false) { Material = Slippy, Mass = 1 });
+        BlockFactory = BlockTemplate.AddComponent(new Block
+        {
+            BlockTemplate = BlockTemplate,
+            slippyMaterial = Slippy,
+            bouncyMaterial = Bouncy,
+            Engine = engine,
+        });
+        // The letter sits just in front of the face that looks at the camera; it is the block's first child.
+        GameObject label = Obj("Label", new Vector3(0, 0, -0.501f));
+        label.AddComponent(new TextLabel3D { faceColor = Colour.White, outlineColor = Colour.Black });
+        BlockTemplate.AddChild(label);
+
+        BuildInterface(scene);
+
+        GameObject mainObject = scene.Add(Obj("Main", Vector3.Zero));
+        Main = mainObject.AddComponent(new Main(engine));
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine));
+        Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine.Log));
+
+        Main.adsScript = Ads;
+        Main.uiScript = Ui;
+        Main.BlockScript = BlockFactory;
+        Main.Room = Room;
+        Main.Floor = Floor;
+        Main.BlockTemplate = BlockTemplate;
+        Main.MainCamera = Camera;
+        Main.Canvas = Canvas.GameObject;
+        Main.WordText = WordText;
+        Main.MultiplierText = MultiplierText;
+        Main.UIWordShelf = WordShelf.GameObject;
+        Main.UITapToContinue = TapToContinue;
+        Main.UIShareResult = ShareResult;
+
+        Ui.mainScript = Main;
+        Ui.adsScript = Ads;
+        Ui.GamePanel = GamePanel;
+        Ui.UIStatus = StatusBar;
+        Ui.UIWordShelf = WordShelf;
+        Ui.UIScore = Score;
+        Ui.UIBombs = Bombs;
+        Ui.UIFreezes = Freezes;
+        Ui.UIAdsBanner = AdsBanner;
+
+        Ads.MainScript = Main;
+
+        engine.Input.Canvas = Canvas;
+        engine.Input.Camera = Camera;
+    }
+
+    public GameObject CameraObject { get; }
+    public Camera Camera { get; }
+    public GameObject Room { get; }
+    public GameObject Floor { get; }
+    public GameObject BlockTemplate { get; }
+    public Block BlockFactory { get; }
+    public Main Main { get; }
+    public Ui.Ui Ui { get; }
+    public AdsScript Ads { get; }
+    public Canvas Canvas { get; private set; } = null!;
+    public GameObject GamePanel { get; private set; } = null!;
+    public RectTransform StatusBar { get; private set; } = null!;
+    public RectTransform WordShelf { get; private set; } = null!;
+    public UiText WordText { get; private set; } = null!;
+    public UiText MultiplierText { get; private set; } = null!;
+    public UiText Score { get; private set; } = null!;
+    public UiText Bombs { get; private set; } = null!;
+    public UiText Freezes { get; private set; } = null!;
+    public GameObject TapToContinue { get; private set; } = null!;
+    public GameObject ShareResult { get; private set; } = null!;
+    public GameObject AdsBanner { get; private set; } = null!;
+
+    public static GameScene Build(Engine engine) => new(engine);
+
+    private void BuildInterface(Platform.Scene.Scene scene)
+    {
+        Vector2 top = new(0.5f, 1f);
+        Vector2 middle = new(0.5f, 0.5f);
+        Vector2 stretchMin = Vector2.Zero;
+        Vector2 stretchMax = Vector2.One;
+        Colour ink = new(0.96f, 0.95f, 0.9f, 1);
+        Colour shelf = new(0.08f, 0.09f, 0.14f, 0.82f);
+
+        GameObject root = Rect("Canvas", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero);
+        Canvas = root.AddComponent(new Canvas(CanvasReference));
+
+        GameObject status = Panel(Rect("UIStatus", top, top, top, new Vector2(0, -70), new Vector2(1040, 120)), shelf, 0.4f);
+        With(status,
+            Label("Score", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 110), 80, ink, text: "0"),
+            Label("Bombs", new Vector2(0.08f, 0.5f), new Vector2(0.08f, 0.5f), Vector2.Zero, new Vector2(140, 110), 56, ink),
+            Label("Freezes", new Vector2(0.92f, 0.5f), new Vector2(0.92f, 0.5f), Vector2.Zero, new Vector2(140, 110), 56, ink));
+        StatusBar = status.GetComponent<RectTransform>()!;
+        Score = status.GetChild(0).GetComponent<UiText>()!;
+        Bombs = status.GetChild(1).GetComponent<UiText>()!;
+        Freezes = status.GetChild(2).GetComponent<UiText>()!;
+
+        GameObject wordShelf = Panel(Rect("UIWordShelf", top, top, top, new Vector2(0, -78), new Vector2(0, 110)), shelf, 0.4f);
+        GameObject wordText = Label("WordText", middle, middle, new Vector2(0, -60), new Vector2(1000, 100), 72, ink);
+        GameObject multiplierText = Label("MultiplierText", middle, middle, new Vector2(0, -150), new Vector2(200, 90), 64, Colour.Red);
+        wordShelf.SetActive(false);
+        WordShelf = wordShelf.GetComponent<RectTransform>()!;
+        WordText = wordText.GetComponent<UiText>()!;
+        MultiplierText = multiplierText.GetComponent<UiText>()!;
+
+        TapToContinue = Label("UITapToContinue", new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 100), 56, ink,
+            text: "Tap to continue");
+        ShareResult = Label("UIShareResult", new Vector2(0.5f, 0.12f), new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(600, 100), 56, ink,
+            text: "Share");
+        AdsBanner = Panel(Rect("UIAdsBanner", top, top, top, Vector2.Zero, new Vector2(1080, 0)), Colour.Clear);
+
+        GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero),
+            status, wordShelf, wordText, multiplierText, TapToContinue, ShareResult);
+        GamePanel.SetActive(false);
+        scene.Add(With(root, GamePanel, AdsBanner));
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.SceneData;
+
+/// <summary>Small helpers that let the scene data read as a list of objects and their settings.</summary>
+internal sealed class SceneBuilder(Engine engine)
+{
+    public Engine Engine { get; } = engine;
+
+    public static GameObject Obj(string name, Vector3 position, string tag = "Untagged", Vector3? scale = null)
+    {
+        var o = new GameObject(name, tag) { LocalPosition = position };
+        if (scale is { } s)
+        {
+            o.LocalScale = s;
+        }
+        return o;
+    }
+
+    public GameObject Box(string name, Vector3 position, Vector3 size, Colour colour, bool isStatic, PhysicsMaterial? material = null)
+    {
+        GameObject o = Obj(name, position, scale: size);
+        o.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = colour }));
+        o.AddComponent(new PhysicsBody(Engine.Physics, Vector3.One, isStatic) { Material = material });
+        return o;
+    }
+
+    public static GameObject Picture(string name, Vector3 position, float width, float height, Colour colour, bool enabled = true)
+    {
+        GameObject o = Obj(name, position);
+        o.AddComponent(new SpriteRenderer { color = colour, width = width, height = height, enabled = enabled });
+        return o;
+    }
+
+    /// <summary>An interface rectangle anchored in its parent.</summary>
+    public static GameObject Rect(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var o = new GameObject(name);
+        o.AddComponent(new RectTransform
+        {
+            anchorMin = anchorMin,
+            anchorMax = anchorMax,
+            pivot = pivot,
+            anchoredPosition = position,
+            sizeDelta = size,
+        });
+        return o;
+    }
+
+    public static GameObject Label(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, float fontSize,
+        Colour colour, TextAlignment alignment = TextAlignment.Center, string text = "")
+    {
+        GameObject o = Rect(name, anchorMin, anchorMax, new Vector2(0.5f, 0.5f), position, size);
+        o.AddComponent(new UiText { text = text, fontSize = fontSize, color = colour, alignment = alignment });
+        return o;
+    }
+
+    public static GameObject Panel(GameObject o, Colour colour, float roundness = 0)
+    {
+        o.AddComponent(new UiImage { color = colour, roundness = roundness });
+        return o;
+    }
+
+    public static GameObject With(GameObject parent, params GameObject[] children)
+    {
+        foreach (GameObject child in children)
+        {
+            parent.AddChild(child);
+        }
+        return parent;
+    }
+}

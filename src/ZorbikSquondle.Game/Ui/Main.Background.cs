@@ -1,0 +1,32 @@
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.Core;
+
+public sealed partial class Main
+{
+    /// <summary>
+    /// Shows the chosen background picture in the room and stores the choice. A stored choice outside 1 to 9 (an
+    /// edited or damaged file) shows picture 1 and is stored back unchanged, so nothing the player had is lost.
+    /// </summary>
+    public void SetBackground()
+    {
+        int choice = Constants.background;
+        int index = choice - 1;
+        if (index < 0 || index >= backgrounds2.Length)
+        {
+            Log($"Background {choice} is not one of the {backgrounds2.Length} pictures; showing Background1");
+            index = 0;
+        }
+        backgroundSprites = Engine.Resources.LoadSprites(backgrounds2[index]);
+        SpriteRenderer picture = Room!.FindChild("Background")!.GetComponent<SpriteRenderer>()!;
+        if (backgroundSprites.Length > 0)
+        {
+            picture.sprite = backgroundSprites[0];
+        }
+        else
+        {
+            Log("Background picture " + backgrounds2[index] + " is missing");
+        }
+        Prefs.SetBackground(Constants.background);
+    }
+}

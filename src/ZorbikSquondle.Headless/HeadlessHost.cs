@@ -1,0 +1,75 @@
+using System.Numerics;
+using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.SceneData;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Devices;
+using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Input;
+using ZorbikSquondle.Platform.Storage;
+
+namespace ZorbikSquondle.Headless;
+
+/// <summary>
+/// The game with no window: the real scene, physics and game, a clock stepped frame by frame, and pointer
+/// events fed in by code. Tests, benchmarks and --headless runs use it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly List<InputEvent> pending = new();
+
+    public HeadlessHost(int seed = 1, IKeyValueStore? store = null, GameLog? log = null, string? resourcesRoot = null,
+        int width = 540, int height = 960)
+    {
+        Log = log ?? new GameLog(keepLines: true);
+        Store = store ?? new MemoryStore();
+        Screen = new FixedScreen(width, height);
+        Resources = new FolderResources(resourcesRoot ?? FolderResources.Locate(), Log, SpriteSizes);
+        Engine = new Engine(Log, Store, Resources, Screen, new GameRandom(seed));
+        App = new GameApp(Engine);
+    }
+
+    public GameLog Log { get; }
+    public IKeyValueStore Store { get; }
+    public FixedScreen Screen { get; }
+    public FolderResources Resources { get; }
+    public Engine Engine { get; }
+    public GameApp App { get; }
+
+    /// <summary>World sizes of the picture resources, as the scene lays them out.</summary>
+    public static (float Width, float Height) SpriteSizes(string name) =>
+        name.StartsWith("Background", StringComparison.Ordinal)
+            ? (GameScene.BackgroundWorldSize.X, GameScene.BackgroundWorldSize.Y)
+            : (1f, 1f);
+
+    public void Start() => App.Start();
+
+    public void Frame(float seconds = FrameSeconds)
+    {
+        Engine.Frame(seconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pending));
+        pending.Clear();
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / FrameSeconds));
+
+    /// <summary>A press and release at a screen point, delivered with the next frame.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        pending.Add(new InputEvent(InputKind.Press, screenPoint));
+        pending.Add(new InputEvent(InputKind.Release, screenPoint));
+    }
+
+    /// <summary>The screen point at which a world point is seen.</summary>
+    public Vector2 ScreenPointOf(Vector3 world) => App.Scene.Camera.WorldToScreenPoint(world, Engine.ScreenSize);
+
+    public void Dispose() => Log.Dispose();
+}

@@ -1,0 +1,25 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.Core;
+
+[Collection(GameStateCollection.Name)]
+public sealed class PileTests
+{
+    [Fact]
+    public void A_pile_of_59_comes_to_rest_and_stays_in_the_room()
+    {
+        using var game = new GameFixture(seed: 7).StartMode(1);
+        game.DropUntil(59);
+        game.Host.RunSeconds(10);
+
+        Assert.Equal(Constants.playing, Constants.status);
+        var fastest = game.Blocks().OrderByDescending(b => GameFixture.Body(b).Velocity.Length()).First();
+        Assert.True(game.FastestBlock() < 0.05f, $"fastest block moves at {game.FastestBlock()} units/s at {fastest.Position}, {game.Blocks().Count} blocks");
+        foreach (var block in game.Blocks())
+        {
+            Assert.InRange(block.Position.X, -3f, 3f);
+            Assert.True(block.Position.Y > 0.5f);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Headless;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Storage;
+
+namespace ZorbikSquondle.Tests.Fixture;
+
+/// <summary>
+/// The real game on the headless host with a fresh game state. The game state is static, so every test class
+/// that uses this sits in the one non-parallel collection.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public GameFixture(int seed = 1, IKeyValueStore? store = null, int width = 540, int height = 960, string? resourcesRoot = null)
+    {
+        Constants.Reset();
+        Host = new HeadlessHost(seed, store, resourcesRoot: resourcesRoot, width: width, height: height);
+    }
+
+    public HeadlessHost Host { get; }
+    public Main Main => Host.App.Main;
+    public ZorbikSquondle.Game.Ui.Ui Ui => Host.App.Ui;
+    public Block Factory => Host.App.Scene.BlockFactory;
+    public IReadOnlyList<string> Log => Host.Log.Lines;
+
+    /// <summary>Starts up and presses the button of a mode.</summary>
+    public GameFixture StartMode(int mode)
+    {
+        Host.Start();
+        Host.App.PressModeButton(mode);
+        return this;
+    }
+
+    public List<GameObject> Blocks()
+    {
+        var list = new List<GameObject>();
+        Host.Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, list);
+        return list;
+    }
+
+    public static PhysicsBody Body(GameObject block) => block.GetComponent<PhysicsBody>()!;
+
+    /// <summary>Lets the room fill to <paramref name="count"/> blocks, then stops the drops.</summary>
+    public void DropUntil(int count)
+    {
+        while (Blocks().Count < count)
+        {
+            Host.Frame();
+        }
+        StopDrops();
+    }
+
+    public void StopDrops() => Main.rndDropCounter = float.MaxValue;
+
+    public float FastestBlock() => Blocks().Select(b => Body(b).Velocity.Length()).DefaultIfEmpty(0).Max();
+
+    public void Dispose() => Host.Dispose();
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameStateCollection
+{
+    public const string Name = "game state";
+}
