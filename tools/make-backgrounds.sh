@@ -46,12 +46,6 @@ save() {
         "PNG24:$out/$2"
 }
 
-# Soft blur of a whole layer: shrink, blur, grow back. Much faster than a
-# large blur at full size and just as smooth.
-soft() { # in out sigma
-    "${IM[@]}" "$1" -resize 25% -blur "0x$3" -resize "${W}x${H}!" "$2"
-}
-
 # Darkens the corners a little so the middle reads as the stage.
 vignette() { # in out strength(0-100)
     "${IM[@]}" -size "${W}x${H}" radial-gradient:white-black \
@@ -104,15 +98,16 @@ stars() { # out n maxy seed
     "${IM[@]}" -size "${W}x${H}" xc:black -draw "$draw" "$1"
 }
 
-# Pine trees standing on a line: trees out colour basey minh maxh seed count
-# Each tree is four notched tiers on a short trunk, all one flat colour.
+# Pine trees standing on a line: trees out colour basey minh maxh seed count [ground]
+# Each tree is four notched tiers, all one flat colour. Only the front row
+# gets trunks and ground under it; fog hides the feet of the others.
 trees() {
     local dst=$1 col=$2 base=$3 minh=$4 maxh=$5 n=$7 i t x h hw top bot draw=""
     srand "$6"
     for (( i = 0; i < n; i++ )); do
         rnd $(( W + 80 )); x=$(( R - 40 ))
         rnd $(( maxh - minh )); h=$(( minh + R ))
-        draw+="rectangle $(( x - h / 40 )),$(( base - h / 8 )) $(( x + h / 40 )),$base "
+        [ -z "${8:-}" ] || draw+="rectangle $(( x - h / 40 )),$(( base - h / 8 )) $(( x + h / 40 )),$base "
         for t in 0 1 2 3; do
             top=$(( base - h + h * t / 5 ))
             bot=$(( top + h * 34 / 100 ))
@@ -121,8 +116,8 @@ trees() {
             draw+="$(( x - hw * 35 / 100 )),$(( bot - h / 25 )) $(( x - hw )),$bot "
         done
     done
-    "${IM[@]}" -size "${W}x${H}" xc:none -fill "$col" -draw "$draw" \
-        -draw "rectangle 0,$base $W,$H" "$dst"
+    [ -z "${8:-}" ] || draw+="rectangle 0,$base $W,$H "
+    "${IM[@]}" -size "${W}x${H}" xc:none -fill "$col" -draw "$draw" "$dst"
 }
 
 # A band of fog across the picture: fog out top height alpha
@@ -131,14 +126,29 @@ fog() {
         -draw "rectangle 0,$2 $W,$(( $2 + $3 ))" -blur 0x40 "$1"
 }
 
-# 1. Night sky: deep blue falling to a faint glow at the horizon, a few stars.
+# 1. Night sky: deep blue falling to a faint glow at the horizon, a few stars
+# and the faintest trace of the Milky Way high across the top.
 bg_night() {
     vgrad "$work/sky.png" '#02040e' 700 '#0a1128' $H '#17223f'
     blob "$work/glow.png" 360 1380 760 600 '#2a3260'
-    "${IM[@]}" "$work/sky.png" "$work/glow.png" -compose Screen -composite "$work/a.png"
+    field "$work/way.png" '#1a2038' \
+        "dd=yy-(60+xx*0.55); exp(-dd*dd/(110*110))*(0.8+0.2*sin(xx*0.013+1))"
     stars "$work/stars.png" 90 900 11
+    # A few brighter stars with a soft halo.
+    local draw="" i x y
+    srand 12
+    for (( i = 0; i < 7; i++ )); do
+        rnd $(( W - 60 )); x=$(( R + 30 ))
+        rnd 420; y=$(( R + 20 ))
+        draw+="circle $x,$y $(( x + 3 )),$y "
+    done
+    "${IM[@]}" -size "${W}x${H}" xc:black -fill '#8090b8' -draw "$draw" -blur 0x4 \
+        \( -size "${W}x${H}" xc:black -fill '#dfe6ff' -draw "$draw" -blur 0x1 -level 0,180% \) \
+        -compose Screen -composite "$work/bright.png"
     "${IM[@]}" "$work/stars.png" -blur 0x0.6 "$work/stars.png"
-    "${IM[@]}" "$work/a.png" "$work/stars.png" -compose Screen -composite "$work/b.png"
+    "${IM[@]}" "$work/sky.png" "$work/glow.png" -compose Screen -composite \
+        "$work/way.png" -compose Screen -composite "$work/stars.png" -compose Screen -composite \
+        "$work/bright.png" -compose Screen -composite "$work/b.png"
     vignette "$work/b.png" "$work/c.png" 25
     save "$work/c.png" Background1.png
 }
@@ -210,18 +220,18 @@ bg_sunset() {
     "${IM[@]}" "$work/sky.png" "$work/sun.png" -compose Screen -composite "$work/a.png"
     # The sun's path on the water: short broken glints, wider and fewer
     # towards the viewer.
-    local draw="" i x y w d
+    local draw="" i x y w d a
     srand 51
     for (( i = 0; i < 70; i++ )); do
         rnd 1000; d=$(( R * R / 5000 ))
         y=$(( 1060 + d ))
         rnd 60; w=$(( 12 + R + d / 4 ))
         rnd $(( 80 + d )); x=$(( 360 - 40 - d / 2 + R ))
-        rnd 30; a=$(( 60 - d / 5 + R ))
+        rnd 25; a=$(( 40 - d / 6 + R ))
         (( a > 9 )) || a=10
         draw+="fill rgba(200,130,80,0.$a) rectangle $(( x - w / 2 )),$y $(( x + w / 2 )),$(( y + 1 + d / 80 )) "
     done
-    "${IM[@]}" -size "${W}x${H}" xc:black -draw "$draw" -blur 0x1.2 "$work/glint.png"
+    "${IM[@]}" -size "${W}x${H}" xc:black -draw "$draw" -blur 0x1.6 "$work/glint.png"
     "${IM[@]}" "$work/a.png" "$work/glint.png" -compose Screen -composite "$work/b.png"
     vignette "$work/b.png" "$work/c.png" 30
     save "$work/c.png" Background5.png
@@ -231,15 +241,15 @@ bg_sunset() {
 bg_forest() {
     vgrad "$work/sky.png" '#34423e' 650 '#4c5c56' $H '#4c5c56'
     trees "$work/t1.png" '#3e4e49' 840 120 200 61 26
-    trees "$work/t2.png" '#323f3b' 950 150 250 62 20
-    trees "$work/t3.png" '#25312e' 1080 190 300 63 14
-    trees "$work/t4.png" '#18211f' 1240 240 360 64 9
+    trees "$work/t2.png" '#323f3b' 950 150 250 62 18
+    trees "$work/t3.png" '#27332f' 1080 190 300 63 11
+    trees "$work/t4.png" '#1c2624' 1250 240 360 64 6 ground
     "${IM[@]}" "$work/t1.png" -blur 0x2.5 "$work/t1.png"
     "${IM[@]}" "$work/t2.png" -blur 0x1.2 "$work/t2.png"
     # Fog after each row, so the rows part softly.
-    fog "$work/f1.png" 800 120 0.40
-    fog "$work/f2.png" 920 110 0.32
-    fog "$work/f3.png" 1050 110 0.24
+    fog "$work/f1.png" 780 110 0.65
+    fog "$work/f2.png" 890 110 0.6
+    fog "$work/f3.png" 1020 110 0.55
     "${IM[@]}" "$work/sky.png" "$work/t1.png" -composite "$work/f1.png" -composite \
         "$work/t2.png" -composite "$work/f2.png" -composite \
         "$work/t3.png" -composite "$work/f3.png" -composite \

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ZorbikSquondle.Desktop.Drawing;
+
+/// <summary>The game's typeface, rasterised at a few sizes so that text stays crisp from small labels to big titles.</summary>
+internal sealed unsafe class Fonts : IDisposable
+{
+    private static readonly int[] Sizes = [24, 48, 96, 128];
+    private readonly Font[] fonts;
+    private readonly TextBuffers texts;
+
+    public Fonts(string ttfPath, TextBuffers texts)
+    {
+        this.texts = texts;
+        fonts = new Font[Sizes.Length];
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            fonts[i] = File.Exists(ttfPath) ? Raylib.LoadFontEx(ttfPath, Sizes[i], null, 0) : Raylib.GetFontDefault();
+            Raylib.GenTextureMipmaps(ref fonts[i].Texture);
+            Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
+        }
+    }
+
+    /// <summary>The rasterised size at or just above the pixel size asked for.</summary>
+    public Font For(float pixelSize)
+    {
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            if (Sizes[i] >= pixelSize)
+            {
+                return fonts[i];
+            }
+        }
+        return fonts[^1];
+    }
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(For(size), texts.Get(text), size, 0);
+
+    public void Draw(string text, Vector2 topLeft, float size, Color colour) =>
+        Raylib.DrawTextEx(For(size), texts.Get(text), topLeft, size, 0, colour);
+
+    public void Dispose()
+    {
+        foreach (Font f in fonts)
+        {
+            if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.UnloadFont(f);
+            }
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Desktop.Drawing;
+
+/// <summary>Draws the interface tree in order, parents under children, later siblings on top.</summary>
+internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
+{
+    public void Draw(Canvas canvas) => DrawNode(canvas.GameObject, canvas.ScaleFactor);
+
+    private void DrawNode(GameObject node, float scale)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (node.GetComponent<RectTransform>() is { } rect)
+        {
+            (Vector2 topLeft, Vector2 size) = rect.ScreenRect;
+            if (node.GetComponent<UiImage>() is { enabled: true } image)
+            {
+                DrawImage(image, node.GetComponent<UiButton>(), topLeft, size);
+            }
+            if (node.GetComponent<UiText>() is { enabled: true } text && text.text.Length > 0)
+            {
+                DrawText(text, topLeft, size, scale);
+            }
+        }
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            DrawNode(node.Children[i], scale);
+        }
+    }
+
+    private void DrawImage(UiImage image, UiButton? button, Vector2 topLeft, Vector2 size)
+    {
+        Colour c = image.color;
+        if (button != null)
+        {
+            if (!button.interactable)
+            {
+                c = c.WithAlpha(c.a * 0.45f);
+            }
+            else if (button.IsPressed)
+            {
+                c = new Colour(c.r * 0.8f, c.g * 0.8f, c.b * 0.8f, c.a);
+            }
+            else if (button.IsHovered)
+            {
+                c = Colour.Lerp(c, Colour.White.WithAlpha(c.a), 0.15f);
+            }
+        }
+        if (c.a <= 0.001f)
+        {
+            return;
+        }
+        var r = new Rectangle(topLeft, size);
+        if (image.sprite is { } picture && sprites.TryGet(picture, out Texture2D texture))
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), r, Vector2.Zero, 0, RaylibConvert.ToColor(c));
+        }
+        else if (image.roundness > 0)
+        {
+            Raylib.DrawRectangleRounded(r, image.roundness, 12, RaylibConvert.ToColor(c));
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(r, RaylibConvert.ToColor(c));
+        }
+    }
+
+    private void DrawText(UiText text, Vector2 topLeft, Vector2 size, float scale)
+    {
+        float pixels = text.fontSize * scale;
+        Vector2 measured = fonts.Measure(text.text, pixels);
+        float x = text.alignment switch
+        {
+            TextAlignment.Left => topLeft.X,
+            TextAlignment.Right => topLeft.X + size.X - measured.X,
+            _ => topLeft.X + ((size.X - measured.X) / 2f),
+        };
+        float y = topLeft.Y + ((size.Y - measured.Y) / 2f);
+        fonts.Draw(text.text, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, RaylibConvert.ToColor(text.color));
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Desktop.Drawing;
+
+/// <summary>
+/// The face of each letter, drawn once per letter and colour pair into a texture with its outline, so that a
+/// block's letter is one textured quad that turns with the block.
+/// </summary>
+internal sealed class LetterFaces(Fonts fonts) : IDisposable
+{
+    private const int Size = 192;
+    private const float OutlinePixels = 9f;
+    private const int OutlineSamples = 24;
+
+    private readonly Dictionary<(string Text, Colour Face, Colour Outline, float Scale), RenderTexture2D> faces = new();
+
+    /// <summary>Makes the texture of a label if it has none yet; call outside any 3-D pass.</summary>
+    public void Prepare(TextLabel3D label)
+    {
+        var key = (label.text, label.faceColor, label.outlineColor, label.fontScale);
+        if (label.text.Length == 0 || faces.ContainsKey(key))
+        {
+            return;
+        }
+        RenderTexture2D target = Raylib.LoadRenderTexture(Size, Size);
+        float fontSize = Size * label.fontScale;
+        Vector2 measured = fonts.Measure(label.text, fontSize);
+        // Open Sans carries room for accents above capitals; nudge the letter down to sit in the middle of the face.
+        var at = new Vector2((Size - measured.X) / 2f, ((Size - measured.Y) / 2f) + (fontSize * 0.035f));
+        Color outline = RaylibConvert.ToColor(label.outlineColor);
+        Color face = RaylibConvert.ToColor(label.faceColor);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(outline.R, outline.G, outline.B, (byte)0));
+        for (int i = 0; i < OutlineSamples; i++)
+        {
+            float angle = i * MathF.Tau / OutlineSamples;
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlinePixels;
+            fonts.Draw(label.text, at + offset, fontSize, outline);
+        }
+        fonts.Draw(label.text, at, fontSize, face);
+        Raylib.EndTextureMode();
+        Raylib.GenTextureMipmaps(ref target.Texture);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+        faces.Add(key, target);
+    }
+
+    public bool TryGet(TextLabel3D label, out Texture2D texture)
+    {
+        if (faces.TryGetValue((label.text, label.faceColor, label.outlineColor, label.fontScale), out RenderTexture2D target))
+        {
+            texture = target.Texture;
+            return true;
+        }
+        texture = default;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (RenderTexture2D t in faces.Values)
+        {
+            Raylib.UnloadRenderTexture(t);
+        }
+        faces.Clear();
+    }
+}

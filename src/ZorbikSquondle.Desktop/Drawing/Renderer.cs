@@ -1,0 +1,47 @@
+using Raylib_cs;
+using ZorbikSquondle.Game.SceneData;
+using ZorbikSquondle.Platform.Diagnostics;
+
+namespace ZorbikSquondle.Desktop.Drawing;
+
+/// <summary>Draws one frame of the scene: the room in 3-D, then the interface over it.</summary>
+internal sealed class Renderer : IDisposable
+{
+    private static readonly Color Backdrop = new(14, 15, 24, 255);
+
+    private readonly TextBuffers texts = new();
+    private readonly Fonts fonts;
+    private readonly SpriteTextures sprites;
+    private readonly LetterFaces faces;
+    private readonly WorldRenderer world;
+    private readonly InterfaceRenderer ui;
+
+    public Renderer(string fontPath, GameLog log)
+    {
+        fonts = new Fonts(fontPath, texts);
+        sprites = new SpriteTextures(log);
+        faces = new LetterFaces(fonts);
+        world = new WorldRenderer(faces, sprites);
+        ui = new InterfaceRenderer(fonts, sprites);
+    }
+
+    public void Draw(GameScene scene)
+    {
+        var objects = scene.Main.Engine.Scene.All;
+        Raylib.BeginDrawing();
+        world.Prepare(objects);
+        Raylib.ClearBackground(Backdrop);
+        world.Draw(objects, scene.Camera);
+        ui.Draw(scene.Canvas);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        faces.Dispose();
+        sprites.Dispose();
+        fonts.Dispose();
+        texts.Dispose();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Raylib_cs;
+using ZorbikSquondle.Platform.Scene;
+using Material = Raylib_cs.Material;
+using Camera = ZorbikSquondle.Platform.Scene.Camera;
+
+namespace ZorbikSquondle.Desktop.Drawing;
+
+/// <summary>
+/// Draws the room and everything in it: the background picture, lit boxes (blocks, floor, walls), the letter faces
+/// on the blocks, then see-through pictures such as the darkening haze.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    // Light from above, left and in front of the pile (world axes; mirrored for raylib when set).
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f));
+
+    private readonly Shader lit;
+    private readonly Mesh cube;
+    private Material material;
+    private readonly int viewPosLoc;
+    private readonly int lightDirLoc;
+    private readonly int metallicLoc;
+    private readonly int edgeLoc;
+    private readonly LetterFaces faces;
+    private readonly SpriteTextures sprites;
+
+    public WorldRenderer(LetterFaces faces, SpriteTextures sprites)
+    {
+        this.faces = faces;
+        this.sprites = sprites;
+        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
+        lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(lit, "matNormal");
+        viewPosLoc = Raylib.GetShaderLocation(lit, "viewPos");
+        lightDirLoc = Raylib.GetShaderLocation(lit, "lightDir");
+        metallicLoc = Raylib.GetShaderLocation(lit, "metallic");
+        edgeLoc = Raylib.GetShaderLocation(lit, "edgeWidth");
+        cube = Raylib.GenMeshCube(1, 1, 1);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lit;
+    }
+
+    /// <summary>Work that must happen outside the 3-D pass: textures of letters not drawn before.</summary>
+    public void Prepare(IReadOnlyList<GameObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].GetComponent<TextLabel3D>() is { } label && objects[i].ActiveInHierarchy)
+            {
+                faces.Prepare(label);
+            }
+        }
+    }
+
+    public void Draw(IReadOnlyList<GameObject> objects, Camera camera)
+    {
+        Vector3 eye = RaylibConvert.ToRaylib(camera.GameObject.Position);
+        Vector3 forward = RaylibConvert.ToRaylib(Vector3.Transform(Vector3.UnitZ, camera.GameObject.Rotation));
+        var view = new Camera3D(eye, eye + forward, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective);
+        Vector3 light = RaylibConvert.ToRaylib(LightDirection);
+        Raylib.SetShaderValue(lit, viewPosLoc, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(lit, lightDirLoc, light, ShaderUniformDataType.Vec3);
+
+        Raylib.BeginMode3D(view);
+        DrawSprites(objects, opaque: true);
+        DrawBoxes(objects);
+        DrawLetters(objects);
+        Rlgl.DisableDepthMask();
+        DrawSprites(objects, opaque: false);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    private void DrawBoxes(IReadOnlyList<GameObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject o = objects[i];
+            if (o.GetComponent<MeshRenderer>() is not { enabled: true } renderer || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+            ZorbikSquondle.Platform.Scene.Material m = renderer.material;
+            float metallic = m.GetFloat("_Metallic");
+            // Only blocks carry a letter; their faces get the bevel, the room's big boxes stay plain.
+            float edge = o.Children.Count > 0 ? 0.07f : 0f;
+            Raylib.SetShaderValue(lit, metallicLoc, metallic, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(lit, edgeLoc, edge, ShaderUniformDataType.Float);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(m.color with { a = 1 });
+            Raylib.DrawMesh(cube, material, RaylibConvert.ToRaylib(o.WorldMatrix));
+        }
+    }
+
+    private void DrawLetters(IReadOnlyList<GameObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject o = objects[i];
+            if (o.GetComponent<TextLabel3D>() is not { } label || !o.ActiveInHierarchy || !faces.TryGet(label, out Texture2D texture))
+            {
+                continue;
+            }
+            // The label's own frame, mirrored: its face looks at the camera along +z.
+            DrawQuad(texture.Id, RaylibConvert.ToRaylib(o.WorldMatrix), 0.5f, 0.5f, Color.White, flipV: true);
+        }
+    }
+
+    private void DrawSprites(IReadOnlyList<GameObject> objects, bool opaque)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject o = objects[i];
+            if (o.GetComponent<SpriteRenderer>() is not { enabled: true } sprite || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if ((sprite.color.a >= 0.999f) != opaque)
+            {
+                continue;
+            }
+            float w = sprite.width;
+            float h = sprite.height;
+            uint textureId = Rlgl.GetTextureIdDefault();
+            if (sprite.sprite is { } picture && sprites.TryGet(picture, out Texture2D texture))
+            {
+                w = picture.WorldWidth;
+                h = picture.WorldHeight;
+                textureId = texture.Id;
+            }
+            DrawQuad(textureId, RaylibConvert.ToRaylib(o.WorldMatrix), w / 2, h / 2, RaylibConvert.ToColor(sprite.color), flipV: false);
+        }
+    }
+
+    /// <summary>A textured rectangle in an object's plane, facing the camera.</summary>
+    private static void DrawQuad(uint textureId, Matrix4x4 model, float halfWidth, float halfHeight, Color tint, bool flipV)
+    {
+        float top = flipV ? 1f : 0f;
+        float bottom = flipV ? 0f : 1f;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(model);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(0, bottom);
+        Rlgl.Vertex3f(-halfWidth, -halfHeight, 0);
+        Rlgl.TexCoord2f(1, bottom);
+        Rlgl.Vertex3f(halfWidth, -halfHeight, 0);
+        Rlgl.TexCoord2f(1, top);
+        Rlgl.Vertex3f(halfWidth, halfHeight, 0);
+        Rlgl.TexCoord2f(0, top);
+        Rlgl.Vertex3f(-halfWidth, halfHeight, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.PopMatrix();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(cube);
+        Raylib.UnloadShader(lit);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using ZorbikSquondle.Headless;
+using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
+
+namespace ZorbikSquondle.Desktop;
+
+/// <summary>The game without a window: fixed frames as fast as the machine allows.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(Options options)
+    {
+        DataPaths paths = DataPaths.For(options.DataDir);
+        using var log = new GameLog(paths.LogFile, options.Log);
+        try
+        {
+            var store = new JsonFileStore(paths.PrefsFile, log);
+            using var host = new HeadlessHost(options.Seed ?? Environment.TickCount, store, log, width: options.Width, height: options.Height);
+            host.Start();
+            if (options.Mode is { } m)
+            {
+                host.App.PressModeButton(m);
+            }
+            var stats = new FrameStats();
+            long frames = options.QuitAfter is { } seconds ? (long)Math.Round(seconds / HeadlessHost.FrameSeconds) : long.MaxValue;
+            for (long i = 0; i < frames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                host.Frame();
+                stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
+            }
+            log.Write(stats.Summary());
+            if (!log.Echo)
+            {
+                Console.WriteLine(stats.Summary());
+            }
+            return 0;
+        }
+        catch (Exception e)
+        {
+            log.Error("The game stopped on an error", e);
+            Console.Error.WriteLine(e);
+            return 1;
+        }
+    }
+}

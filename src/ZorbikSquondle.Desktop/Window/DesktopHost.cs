@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using ZorbikSquondle.Desktop.Drawing;
+using ZorbikSquondle.Game;
+using ZorbikSquondle.Headless;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Devices;
+using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
+
+namespace ZorbikSquondle.Desktop.Window;
+
+/// <summary>
+/// The game in a desktop window. Frames are paced here, not by raylib, so that the mouse is read every
+/// millisecond or so between frames and short clicks are never lost.
+/// </summary>
+internal static class DesktopHost
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    // Longest frame the game is told about: a stall (window dragged) is not replayed as one huge step.
+    private const float MaxFrameSeconds = 0.1f;
+
+    public static int Run(Options options)
+    {
+        DataPaths paths = DataPaths.For(options.DataDir);
+        using var log = new GameLog(paths.LogFile, options.Log);
+        try
+        {
+            return Play(options, paths, log);
+        }
+        catch (Exception e)
+        {
+            log.Error("The game stopped on an error", e);
+            Console.Error.WriteLine(e);
+            return 1;
+        }
+    }
+
+    private static int Play(Options options, DataPaths paths, GameLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "Zorbik Squondle");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Write("The window could not be opened");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Write("No audio device: the game plays silently");
+        }
+
+        string resources = FolderResources.Locate();
+        var store = new JsonFileStore(paths.PrefsFile, log);
+        var engine = new Engine(log, store, new FolderResources(resources, log, HeadlessHost.SpriteSizes), new WindowScreen(),
+            new GameRandom(options.Seed ?? Environment.TickCount));
+        var app = new GameApp(engine);
+        using var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
+        var input = new InputSampler();
+        var stats = new FrameStats();
+
+        app.Start();
+        if (options.Mode is { } mode)
+        {
+            app.PressModeButton(mode);
+        }
+
+        var clock = Stopwatch.StartNew();
+        double next = 0;
+        double last = 0;
+        bool first = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            double now = WaitForFrame(clock, next, input);
+            next = Math.Max(next + FrameSeconds, now);
+            float dt = (float)Math.Min(now - last, MaxFrameSeconds);
+            last = now;
+            if (Raylib.IsWindowResized())
+            {
+                app.Main.FixCameraToDeviceResolution();
+            }
+
+            long t0 = Stopwatch.GetTimestamp();
+            engine.Frame(dt, CollectionsMarshal.AsSpan(input.Events));
+            input.Events.Clear();
+            long t1 = Stopwatch.GetTimestamp();
+            renderer.Draw(app.Scene);
+            long t2 = Stopwatch.GetTimestamp();
+            input.Sample();
+            stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
+
+            if (first)
+            {
+                first = false;
+                double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                log.Write($"first frame drawn {sinceStart:F0} ms after start");
+            }
+            if (options.QuitAfter is { } quit && clock.Elapsed.TotalSeconds >= quit)
+            {
+                break;
+            }
+        }
+
+        log.Write(stats.Summary());
+        if (!log.Echo)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Polls the window and the mouse until the next frame is due; returns the time then.</summary>
+    private static double WaitForFrame(Stopwatch clock, double due, InputSampler input)
+    {
+        while (true)
+        {
+            Raylib.PollInputEvents();
+            input.Sample();
+            double now = clock.Elapsed.TotalSeconds;
+            if (now >= due || Raylib.WindowShouldClose())
+            {
+                return now;
+            }
+            if (due - now > 0.0015)
+            {
+                Thread.Sleep(1);
+            }
+            else
+            {
+                Thread.SpinWait(64);
+            }
+        }
+    }
+}

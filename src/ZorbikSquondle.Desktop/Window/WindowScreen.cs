@@ -1,0 +1,11 @@
+using Raylib_cs;
+using ZorbikSquondle.Platform.Devices;
+
+namespace ZorbikSquondle.Desktop.Window;
+
+/// <summary>The window's drawable size in screen pixels, as the pointer reports positions.</summary>
+internal sealed class WindowScreen : IScreen
+{
+    public int width => Raylib.GetScreenWidth();
+    public int height => Raylib.GetScreenHeight();
+}
