@@ -62,7 +62,7 @@ internal static class DesktopHost
         var engine = new Engine(log, store, new FolderResources(resources, log, HeadlessHost.SpriteSizes), new WindowScreen(),
             new GameRandom(options.Seed ?? Environment.TickCount));
         var app = new GameApp(engine);
-        using var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
+        var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
         var input = new InputSampler();
         var stats = new FrameStats();
 
@@ -113,6 +113,8 @@ internal static class DesktopHost
         {
             Console.WriteLine(stats.Summary());
         }
+        // GPU resources go before the window that owns their context.
+        renderer.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {
             Raylib.CloseAudioDevice();

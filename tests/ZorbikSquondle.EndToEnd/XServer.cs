@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace ZorbikSquondle.EndToEnd;
+
+/// <summary>A private Xvfb display for one test class, on the first free display number, stopped afterwards.</summary>
+public sealed class XServer : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    private readonly Process process;
+
+    public XServer()
+    {
+        for (int n = 140; n < 240; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                continue;
+            }
+            var start = new ProcessStartInfo("Xvfb", $":{n} -screen 0 {Width}x{Height}x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            Process p = Process.Start(start)!;
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                Thread.Sleep(50);
+            }
+            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                process = p;
+                Display = $":{n}";
+                return;
+            }
+            p.Dispose();
+        }
+        throw new InvalidOperationException("no free X display for Xvfb");
+    }
+
+    public string Display { get; }
+
+    /// <summary>Runs a helper program (import, xdotool, compare) on this display and returns its output.</summary>
+    public (int ExitCode, string Output, string Error) Run(string program, string arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.Environment["DISPLAY"] = Display;
+        using Process p = Process.Start(start)!;
+        string output = p.StandardOutput.ReadToEnd();
+        string error = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return (p.ExitCode, output, error);
+    }
+
+    public string Screenshot(string path)
+    {
+        var (code, _, error) = Run("import", $"-window root {path}");
+        Assert.True(code == 0, "screenshot failed: " + error);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+        process.Dispose();
+    }
+}
