@@ -45,7 +45,7 @@ public sealed class JsonFileStore : IKeyValueStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (!File.Exists(path) && !Directory.Exists(path))
             {
                 return;
             }
@@ -57,7 +57,7 @@ public sealed class JsonFileStore : IKeyValueStore
             log.Write($"Preferences at {path} cannot be read ({e.Message}); playing with defaults and leaving the file untouched");
             return;
         }
-        if (bytes.Length == 0 || Encoding.UTF8.GetString(bytes).Trim().Length == 0)
+        if (Encoding.UTF8.GetString(bytes).Trim().Trim('\uFEFF').Length == 0)
         {
             log.Write($"Preferences at {path} were empty; starting from defaults");
             return;
