@@ -29,11 +29,8 @@ internal static class HeadlessRun
                 host.Frame();
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
             }
-            log.Write(stats.Summary());
-            if (!log.Echo)
-            {
-                Console.WriteLine(stats.Summary());
-            }
+            // Timings differ from run to run, so they stay out of the log: a seeded run writes the same log every time.
+            Console.WriteLine(stats.Summary());
             return 0;
         }
         catch (Exception e)

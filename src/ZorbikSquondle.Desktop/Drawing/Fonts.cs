@@ -6,8 +6,14 @@ namespace ZorbikSquondle.Desktop.Drawing;
 /// <summary>The game's typeface, rasterised at a few sizes so that text stays crisp from small labels to big titles.</summary>
 internal sealed unsafe class Fonts : IDisposable
 {
-    private static readonly int[] Sizes = [24, 48, 96, 128];
+    private static readonly int[] Sizes = [24, 48, 104, 144];
+
+    // Block faces only ever show capitals and the multiplier digits; so few glyphs fit one atlas at a large size.
+    private const int FaceSize = 160;
+    private const string FaceGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+
     private readonly Font[] fonts;
+    private readonly Font faces;
     private readonly TextBuffers texts;
 
     public Fonts(string ttfPath, TextBuffers texts)
@@ -20,7 +26,16 @@ internal sealed unsafe class Fonts : IDisposable
             Raylib.GenTextureMipmaps(ref fonts[i].Texture);
             Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
         }
+        int[] codepoints = FaceGlyphs.Select(c => (int)c).ToArray();
+        faces = File.Exists(ttfPath) ? Raylib.LoadFontEx(ttfPath, FaceSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        Raylib.GenTextureMipmaps(ref faces.Texture);
+        Raylib.SetTextureFilter(faces.Texture, TextureFilter.Trilinear);
     }
+
+    public Vector2 MeasureFace(string text, float size) => Raylib.MeasureTextEx(faces, texts.Get(text), size, 0);
+
+    public void DrawFace(string text, Vector2 topLeft, float size, Color colour) =>
+        Raylib.DrawTextEx(faces, texts.Get(text), topLeft, size, 0, colour);
 
     /// <summary>The rasterised size at or just above the pixel size asked for.</summary>
     public Font For(float pixelSize)
@@ -42,6 +57,10 @@ internal sealed unsafe class Fonts : IDisposable
 
     public void Dispose()
     {
+        if (faces.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(faces);
+        }
         foreach (Font f in fonts)
         {
             if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id)

@@ -26,7 +26,7 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
         }
         RenderTexture2D target = Raylib.LoadRenderTexture(Size, Size);
         float fontSize = Size * label.fontScale;
-        Vector2 measured = fonts.Measure(label.text, fontSize);
+        Vector2 measured = fonts.MeasureFace(label.text, fontSize);
         // Open Sans carries room for accents above capitals; nudge the letter down to sit in the middle of the face.
         var at = new Vector2((Size - measured.X) / 2f, ((Size - measured.Y) / 2f) + (fontSize * 0.035f));
         Color outline = RaylibConvert.ToColor(label.outlineColor);
@@ -37,9 +37,9 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
         {
             float angle = i * MathF.Tau / OutlineSamples;
             var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlinePixels;
-            fonts.Draw(label.text, at + offset, fontSize, outline);
+            fonts.DrawFace(label.text, at + offset, fontSize, outline);
         }
-        fonts.Draw(label.text, at, fontSize, face);
+        fonts.DrawFace(label.text, at, fontSize, face);
         Raylib.EndTextureMode();
         Raylib.GenTextureMipmaps(ref target.Texture);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);

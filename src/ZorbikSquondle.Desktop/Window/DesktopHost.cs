@@ -91,7 +91,10 @@ internal static class DesktopHost
             engine.Frame(dt, CollectionsMarshal.AsSpan(input.Events));
             input.Events.Clear();
             long t1 = Stopwatch.GetTimestamp();
-            renderer.Draw(app.Scene);
+            if (!Raylib.IsWindowMinimized() && engine.Screen.width > 0 && engine.Screen.height > 0)
+            {
+                renderer.Draw(app.Scene);
+            }
             long t2 = Stopwatch.GetTimestamp();
             input.Sample();
             stats.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);

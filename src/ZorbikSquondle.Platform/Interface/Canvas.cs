@@ -14,7 +14,8 @@ public sealed class Canvas(Vector2 referenceResolution) : Component
     /// <summary>The window's size in pixels, set by the host before each frame.</summary>
     public Vector2 ScreenSize { get; set; } = referenceResolution;
 
-    public float ScaleFactor => MathF.Min(ScreenSize.X / referenceResolution.X, ScreenSize.Y / referenceResolution.Y);
+    /// <summary>Never zero: a minimised window reports no area, and layout must stay finite meanwhile.</summary>
+    public float ScaleFactor => MathF.Max(1e-3f, MathF.Min(ScreenSize.X / referenceResolution.X, ScreenSize.Y / referenceResolution.Y));
 
     /// <summary>The canvas rectangle in canvas units: the whole window.</summary>
     public Vector2 Size => ScreenSize / ScaleFactor;
