@@ -8,29 +8,37 @@ namespace ZorbikSquondle.Desktop.Drawing;
 /// <summary>Draws the interface tree in order, parents under children, later siblings on top.</summary>
 internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
 {
-    public void Draw(Canvas canvas) => DrawNode(canvas.GameObject, canvas.ScaleFactor);
+    public void Draw(Canvas canvas) => DrawNode(canvas.GameObject, canvas.ScaleFactor, 1f);
 
-    private void DrawNode(GameObject node, float scale)
+    private void DrawNode(GameObject node, float scale, float parentGrowth)
     {
         if (!node.ActiveInHierarchy)
         {
             return;
         }
+        // An object's own scale (a flashing word, a flying letter) grows it about its pivot.
+        float growth = parentGrowth * node.LocalScale.X;
         if (node.GetComponent<RectTransform>() is { } rect)
         {
             (Vector2 topLeft, Vector2 size) = rect.ScreenRect;
+            if (growth != 1f)
+            {
+                Vector2 pivot = rect.ScreenPosition;
+                topLeft = pivot + ((topLeft - pivot) * growth);
+                size *= growth;
+            }
             if (node.GetComponent<UiImage>() is { enabled: true } image)
             {
                 DrawImage(image, node.GetComponent<UiButton>(), topLeft, size);
             }
             if (node.GetComponent<UiText>() is { enabled: true } text && text.text.Length > 0)
             {
-                DrawText(text, topLeft, size, scale);
+                DrawText(text, topLeft, size, scale * growth);
             }
         }
         for (int i = 0; i < node.Children.Count; i++)
         {
-            DrawNode(node.Children[i], scale);
+            DrawNode(node.Children[i], scale, growth);
         }
     }
 

@@ -121,6 +121,7 @@ public sealed partial class Block
     public void DissolveBlock(Block block)
     {
         GameObject obj = block.GameObject;
+        block.dissolving = true;
         Platform.Animations.Play(new TweenSequence()
             .Append(new ScaleTween(obj, Vector3.Zero, 0.1f))
             .OnComplete(() => BlockDestroy(obj)));

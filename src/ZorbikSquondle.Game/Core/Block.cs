@@ -16,6 +16,9 @@ public sealed partial class Block : Component, ITappable
     public Colour colour = Colour.Clear;
     public bool selected;
 
+    /// <summary>The block is shrinking away; it ignores taps, so no guess can hold a block about to vanish.</summary>
+    public bool dissolving;
+
     public GameObject? BlockTemplate;
     public PhysicsMaterial? slippyMaterial;
     public PhysicsMaterial? bouncyMaterial;
@@ -72,6 +75,10 @@ public sealed partial class Block : Component, ITappable
     public void OnTap()
     {
         if (Constants.status != Constants.playing && Constants.status != Constants.frozen)
+        {
+            return;
+        }
+        if (dissolving)
         {
             return;
         }

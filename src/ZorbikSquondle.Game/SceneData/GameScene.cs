@@ -28,6 +28,9 @@ public sealed class GameScene
 
     public static readonly Vector2 CanvasReference = new(1080, 1920);
 
+    /// <summary>Width of one letter of the word on the shelf, in canvas units (the word label's letters are this wide).</summary>
+    public const float LetterWidth = 60f;
+
     /// <summary>Background pictures are drawn this size in the world (at background scale 1).</summary>
     public static readonly Vector2 BackgroundWorldSize = new(7.6f, 13.5f);
 
@@ -71,6 +74,18 @@ public sealed class GameScene
 
         BuildInterface(scene);
 
+        // The points of a found word: a number standing in the room in front of the pile, growing as it rises.
+        WordScoreTemplate = new GameObject("WordScore") { LocalScale = new Vector3(0.6f) };
+        WordScoreTemplate.AddComponent(new TextLabel3D
+        {
+            faceColor = new Colour(1f, 0.86f, 0.25f, 1),
+            outlineColor = new Colour(0.25f, 0.1f, 0f, 1),
+            fontScale = 0.42f,
+        });
+        // One letter of a found word, flying off the shelf.
+        LetterFromWordTemplate = Label("LetterFromWord", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), 36,
+            new Colour(1f, 0.9f, 0.4f, 1));
+
         GameObject mainObject = scene.Add(Obj("Main", Vector3.Zero));
         Main = mainObject.AddComponent(new Main(engine));
         Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine));
@@ -82,6 +97,9 @@ public sealed class GameScene
         Main.Room = Room;
         Main.Floor = Floor;
         Main.BlockTemplate = BlockTemplate;
+        Main.WordScoreTemplate = WordScoreTemplate;
+        Main.LetterFromWordTemplate = LetterFromWordTemplate;
+        Main.letterWidth = LetterWidth;
         Main.MainCamera = Camera;
         Main.Canvas = Canvas.GameObject;
         Main.WordText = WordText;
@@ -111,6 +129,8 @@ public sealed class GameScene
     public GameObject Room { get; }
     public GameObject Floor { get; }
     public GameObject BlockTemplate { get; }
+    public GameObject WordScoreTemplate { get; }
+    public GameObject LetterFromWordTemplate { get; }
     public Block BlockFactory { get; }
     public Main Main { get; }
     public Ui.Ui Ui { get; }
@@ -152,13 +172,25 @@ public sealed class GameScene
         Bombs = status.GetChild(1).GetComponent<UiText>()!;
         Freezes = status.GetChild(2).GetComponent<UiText>()!;
 
-        GameObject wordShelf = Panel(Rect("UIWordShelf", top, top, top, new Vector2(0, -78), new Vector2(0, 110)), shelf, 0.4f);
-        GameObject wordText = Label("WordText", middle, middle, new Vector2(0, -60), new Vector2(1000, 100), 72, ink);
-        GameObject multiplierText = Label("MultiplierText", middle, middle, new Vector2(0, -150), new Vector2(200, 90), 64, Colour.Red);
+        // The shelf hangs below the status bar and moves with it; its width follows the word, letter by letter.
+        Vector2 below = new(0.5f, 0f);
+        GameObject wordShelf = Panel(Rect("UIWordShelf", below, below, top, new Vector2(0, -78), new Vector2(0, 120)),
+            new Colour(0.3f, 0.24f, 0.62f, 0.96f), 0.5f);
+        GameObject wordText = Label("WordText", stretchMin, stretchMax, Vector2.Zero, Vector2.Zero, 84, Colour.White);
+        GameObject multiplierText = Label("MultiplierText", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(50, 0), new Vector2(90, 110), 84,
+            Colour.Red);
+        With(wordShelf, wordText, multiplierText);
         wordShelf.SetActive(false);
+        status.AddChild(wordShelf);
         WordShelf = wordShelf.GetComponent<RectTransform>()!;
         WordText = wordText.GetComponent<UiText>()!;
         MultiplierText = multiplierText.GetComponent<UiText>()!;
+
+        GameObject cancel = Button("ButtonCancel", below, new Vector2(-440, -78), new Vector2(190, 120), new Colour(0.78f, 0.2f, 0.24f, 1), "CLEAR",
+            () => Ui.TappedCancel());
+        GameObject check = Button("ButtonCheck", below, new Vector2(440, -78), new Vector2(190, 120), new Colour(0.16f, 0.62f, 0.3f, 1), "CHECK",
+            () => Ui.TappedCheck());
+        With(status, cancel, check);
 
         TapToContinue = Label("UITapToContinue", new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 100), 56, ink,
             text: "Tap to continue");
@@ -167,7 +199,7 @@ public sealed class GameScene
         AdsBanner = Panel(Rect("UIAdsBanner", top, top, top, Vector2.Zero, new Vector2(1080, 0)), Colour.Clear);
 
         GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero),
-            status, wordShelf, wordText, multiplierText, TapToContinue, ShareResult);
+            status, TapToContinue, ShareResult);
         GamePanel.SetActive(false);
         scene.Add(With(root, GamePanel, AdsBanner));
     }

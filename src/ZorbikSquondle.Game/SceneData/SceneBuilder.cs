@@ -65,6 +65,15 @@ internal sealed class SceneBuilder(Engine engine)
         return o;
     }
 
+    /// <summary>A rounded button with a caption, anchored in its parent.</summary>
+    public static GameObject Button(string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour, string caption, Action onClick)
+    {
+        GameObject o = Panel(Rect(name, anchor, anchor, new Vector2(0.5f, 1f), position, size), colour, 0.5f);
+        o.AddComponent(new UiButton { onClick = onClick });
+        o.AddChild(Label("Caption", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 46, Colour.White, text: caption));
+        return o;
+    }
+
     public static GameObject With(GameObject parent, params GameObject[] children)
     {
         foreach (GameObject child in children)

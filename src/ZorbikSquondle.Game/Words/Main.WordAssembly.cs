@@ -1,12 +1,116 @@
+using System.Numerics;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+
 namespace ZorbikSquondle.Game.Core;
 
 public sealed partial class Main
 {
-    /// <summary>A tap on an unmarked block.</summary>
-    public void TappedToMarkBlock(Block block) => Log("tapped to mark " + block.letter);
+    /// <summary>A tap on an unmarked block: marks it and adds its letter (or its digit) to the guess.</summary>
+    public void TappedToMarkBlock(Block block)
+    {
+        if (block.value != 0)
+        {
+            Log("got letter");
+            PlaySoundEffect("pip1");
+        }
+        else
+        {
+            if (MultiplierText!.text.Length >= 1)
+            {
+                PlaySoundEffect("numberinvalid");
+                Log("already got a multiplier");
+                return;
+            }
+            Log("got number");
+            PlaySoundEffect("gotnumber");
+        }
+        MarkBlock(block.GameObject);
+        AddLetterToWord(block);
+        Constants.blocksSelected.Add(block.GameObject);
+    }
 
-    /// <summary>A tap on a marked block.</summary>
-    public void TappedToClearBlock(Block block) => Log("tapped to clear " + block.letter);
+    /// <summary>A tap on a marked block: unmarks it and takes its letter (or digit) back out.</summary>
+    public void TappedToClearBlock(Block block)
+    {
+        PlaySoundEffect("beep2");
+        ClearBlock(block.GameObject);
+        RemoveLetterFromWord(block);
+        Constants.blocksSelected.Remove(block.GameObject);
+    }
+
+    public void MarkBlock(GameObject obj)
+    {
+        obj.GetComponent<MeshRenderer>()!.material.color = Colour.White;
+        obj.GetComponent<Block>()!.selected = true;
+    }
+
+    public void ClearBlock(GameObject obj)
+    {
+        Block block = obj.GetComponent<Block>()!;
+        obj.GetComponent<MeshRenderer>()!.material.color = block.colour;
+        block.selected = false;
+    }
+
+    public void AddLetterToWord(Block block)
+    {
+        UIWordShelf!.SetActive(true);
+        if (block.value != 0)
+        {
+            Constants.word += block.letter;
+        }
+        else
+        {
+            MultiplierText!.text = block.letter;
+        }
+        WordText!.text = Constants.word;
+        SizeWordShelfToWord();
+    }
+
+    public void RemoveLetterFromWord(Block block)
+    {
+        if (block.value != 0)
+        {
+            FindAndRemoveLetterFromWord(block.letter);
+        }
+        else
+        {
+            MultiplierText!.text = "";
+        }
+        WordText!.text = Constants.word;
+        Log(Constants.word);
+        SizeWordShelfToWord();
+    }
+
+    /// <summary>Takes out the right-most occurrence of the letter, whichever of the equal blocks was tapped.</summary>
+    public void FindAndRemoveLetterFromWord(string letter)
+    {
+        int at = Constants.word.LastIndexOf(letter, StringComparison.Ordinal);
+        if (at >= 0)
+        {
+            Constants.word = Constants.word.Remove(at, 1);
+        }
+    }
+
+    /// <summary>The shelf is as wide as the word's letters; the multiplier digit does not count.</summary>
+    public void SizeWordShelfToWord()
+    {
+        RectTransform shelf = UIWordShelf!.GetComponent<RectTransform>()!;
+        shelf.SetSize(new Vector2(letterWidth * Constants.word.Length, shelf.Size.Y));
+    }
+
+    /// <summary>Unmarks every block of the guess; a block removed meanwhile (a bomb) is skipped.</summary>
+    public void ClearTappedBlocks()
+    {
+        List<GameObject> selected = Constants.blocksSelected;
+        for (int i = 0; i < selected.Count; i++)
+        {
+            if (!selected[i].IsDestroyed)
+            {
+                ClearBlock(selected[i]);
+            }
+        }
+    }
 
     /// <summary>Drops the word being spelt and hides the shelf; block colours and marks are left as they are.</summary>
     public void ClearWord()
@@ -18,4 +122,13 @@ public sealed partial class Main
     }
 
     public void ClearMultiplier() => MultiplierText!.text = "";
+
+    /// <summary>The cancel button: the whole guess is dropped and its blocks released.</summary>
+    public void ClearGuess()
+    {
+        PlaySoundEffect("cancel1");
+        ClearTappedBlocks();
+        ClearWord();
+        ClearMultiplier();
+    }
 }

@@ -58,3 +58,18 @@ public sealed class ColourTween(GameObject owner, Func<Colour> get, Action<Colou
     public override void Begin() => from = get();
     public override void Apply(float t) => set(Colour.Lerp(from, to, t));
 }
+
+/// <summary>Moves an interface object's screen x coordinate (pixels), as its "world" position on the overlay.</summary>
+public sealed class ScreenMoveXTween(RectTransform target, float toX, float duration) : Tween(duration)
+{
+    private float from;
+
+    public override bool TargetAlive => !target.GameObject.IsDestroyed;
+    public override void Begin() => from = target.ScreenPosition.X;
+
+    public override void Apply(float t)
+    {
+        Vector2 p = target.ScreenPosition;
+        target.ScreenPosition = new Vector2(from + ((toX - from) * t), p.Y);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+using ZorbikSquondle.Platform.Animation;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.Core;
+
+public sealed partial class Main
+{
+    /// <summary>The check button: a found word scores, a missing one costs 3 points.</summary>
+    public void CheckWord()
+    {
+        string word = Constants.word;
+        int n = word.Length;
+        if (n < 2)
+        {
+            return;
+        }
+        Log("check: " + n + " " + word);
+        string candidate = WordList.Candidate(word, Log);
+        int k = WordList.ListIndex(candidate);
+        Log(k.ToString(CultureInfo.InvariantCulture));
+        int j = WordList.IndexOf(Constants.wordsArray, candidate);
+        if (j >= 0)
+        {
+            Log("Got word: " + Constants.wordsArray[k][j] + " " + j);
+            GotWord();
+        }
+        else
+        {
+            Log("Badguess: " + k + " " + WordList.ListLength(Constants.wordsArray, k) + " " + candidate);
+            BadGuess();
+        }
+    }
+
+    public void GotWord()
+    {
+        int points = ScoreWord();
+        wordsGot++;
+        score += points;
+        uiScript!.SetScore(score);
+        AnimateWordScore(points);
+        AnimateWord();
+        ClearWord();
+        ClearMultiplier();
+        PlaySoundEffect("gotword1");
+    }
+
+    /// <summary>Points of the guess: letter values, times the multiplier digit, times the long-word factor.</summary>
+    public int ScoreWord()
+    {
+        int sum = 0;
+        int mult = 1;
+        List<GameObject> selected = Constants.blocksSelected;
+        for (int i = 0; i < selected.Count; i++)
+        {
+            // A block a bomb took meanwhile, or is taking, is not the player's to score.
+            if (selected[i].IsDestroyed || selected[i].GetComponent<Block>() is not { dissolving: false } block)
+            {
+                continue;
+            }
+            sum += block.value;
+            mult *= block.multiplier > 1 ? block.multiplier : 1;
+            BlockScript!.DissolveBlock(block);
+            Log(block.letter + " " + block.value + " " + block.multiplier);
+        }
+        Log("score " + sum);
+        Log("mult " + mult);
+        float f = LengthFactor(Constants.word.Length);
+        Log("length mult " + f.ToString(CultureInfo.InvariantCulture));
+        int points = (int)(f * (float)(sum * mult));
+        Log("scoreToAdd " + points);
+        return points;
+    }
+
+    public static float LengthFactor(int letters) => letters switch
+    {
+        <= 5 => 1f,
+        6 => 1.5f,
+        7 => 2f,
+        8 => 2.5f,
+        9 => 3f,
+        _ => 4f,
+    };
+
+    /// <summary>A rejected guess: the word flashes red and grows, its blocks are released and it costs 3 points.</summary>
+    public void BadGuess()
+    {
+        UiText label = WordText!;
+        GameObject obj = label.GameObject;
+        Engine.Animations.Play(new TweenSequence()
+            .Append(new ScaleTween(obj, new Vector3(3), 0.02f))
+            .Join(new ColourTween(obj, () => label.color, c => label.color = c, Colour.Red, 0.1f))
+            .Insert(0.1f, new ScaleTween(obj, Vector3.One, 0.02f))
+            .Insert(0.1f, new ColourTween(obj, () => label.color, c => label.color = c, Colour.White, 0.1f))
+            .OnComplete(EndRejection));
+        PlaySoundEffect("badguess2");
+        ClearTappedBlocks();
+        ClearMultiplier();
+        DecreaseScore();
+    }
+
+    /// <summary>
+    /// The rejection has played: the guess goes. Blocks marked while it played are released and a digit chosen
+    /// meanwhile leaves the label, so nothing looks chosen that the next guess would not count.
+    /// </summary>
+    private void EndRejection()
+    {
+        ClearTappedBlocks();
+        ClearMultiplier();
+        ClearWord();
+    }
+
+    public void DecreaseScore()
+    {
+        score = Math.Max(score - 3, 0);
+        uiScript!.SetScore(score);
+    }
+
+    /// <summary>The points rise in the middle of the room as a growing number.</summary>
+    public void AnimateWordScore(int scoreToAdd)
+    {
+        GameObject display = Engine.Scene.Instantiate(WordScoreTemplate!, new Vector3(0, 7, -0.7f), Quaternion.Identity);
+        display.GetComponentInChildren<TextLabel3D>()!.text = scoreToAdd.ToString(CultureInfo.InvariantCulture);
+        Engine.Animations.Play(new TweenSequence()
+            .Append(new ScaleTween(display, new Vector3(5), 1f))
+            .OnComplete(() => LetterFromWordDestroy(display)));
+    }
+
+    /// <summary>The letters of the word grow and fly apart from the shelf.</summary>
+    public void AnimateWord()
+    {
+        string word = Constants.word;
+        int length = word.Length;
+        float xDir = (length / 2) - length;
+        Vector2 p = WordText!.GameObject.GetComponent<RectTransform>()!.ScreenPosition;
+        for (int i = 0; i < length; i++)
+        {
+            float x = p.X + (15 * i);
+            GameObject letter = Engine.Scene.Instantiate(LetterFromWordTemplate!, Vector3.Zero, Quaternion.Identity, Canvas);
+            letter.GetComponent<RectTransform>()!.ScreenPosition = new Vector2(x, p.Y);
+            letter.GetComponent<UiText>()!.text = word[i].ToString();
+            AnimateGotLetters(letter, x, xDir, i);
+        }
+    }
+
+    public void AnimateGotLetters(GameObject t, float x, float xDir, int i)
+    {
+        Engine.Animations.Play(new TweenSequence()
+            .Append(new ScaleTween(t, new Vector3(5), 1f))
+            .Join(new ScreenMoveXTween(t.GetComponent<RectTransform>()!, x + (200 * (i + xDir + 1)), 1f))
+            .OnComplete(() => LetterFromWordDestroy(t)));
+    }
+
+    public void LetterFromWordDestroy(GameObject t) => Engine.Scene.Destroy(t);
+
+    public void RemoveWordScore(GameObject wordScore) => Engine.Scene.Destroy(wordScore);
+}
