@@ -20,4 +20,4 @@ fi
 
 # Debian's ImageMagick first: a stand-in named convert can sit earlier on PATH.
 export PATH="/usr/bin:$PATH"
-dotnet test ZorbikSquondle.sln -c Release "$@"
+dotnet test ZorbikSquondle.slnx -c Release "$@"
