@@ -46,10 +46,6 @@ public sealed class Engine
     public void Frame(float unscaledSeconds, ReadOnlySpan<InputEvent> events)
     {
         Clock.Advance(unscaledSeconds);
-        if (Input.Canvas != null)
-        {
-            Input.Canvas.ScreenSize = ScreenSize;
-        }
         Vector2 size = ScreenSize;
         for (int i = 0; i < events.Length; i++)
         {

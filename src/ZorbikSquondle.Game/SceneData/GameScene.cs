@@ -72,7 +72,7 @@ public sealed class GameScene
         label.AddComponent(new TextLabel3D { faceColor = Colour.White, outlineColor = Colour.Black });
         BlockTemplate.AddChild(label);
 
-        BuildInterface(scene);
+        BuildInterface(scene, engine.Screen);
 
         // The points of a found word: a number standing in the room in front of the pile, growing as it rises.
         WordScoreTemplate = new GameObject("WordScore") { LocalScale = new Vector3(0.6f) };
@@ -150,7 +150,7 @@ public sealed class GameScene
 
     public static GameScene Build(Engine engine) => new(engine);
 
-    private void BuildInterface(Platform.Scene.Scene scene)
+    private void BuildInterface(Platform.Scene.Scene scene, ZorbikSquondle.Platform.Devices.IScreen Screen)
     {
         Vector2 top = new(0.5f, 1f);
         Vector2 middle = new(0.5f, 0.5f);
@@ -160,7 +160,7 @@ public sealed class GameScene
         Colour shelf = new(0.08f, 0.09f, 0.14f, 0.82f);
 
         GameObject root = Rect("Canvas", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero);
-        Canvas = root.AddComponent(new Canvas(CanvasReference));
+        Canvas = root.AddComponent(new Canvas(CanvasReference, Screen));
 
         GameObject status = Panel(Rect("UIStatus", top, top, top, new Vector2(0, -70), new Vector2(1040, 120)), shelf, 0.4f);
         With(status,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Platform.Interface;
@@ -7,12 +8,12 @@ namespace ZorbikSquondle.Platform.Interface;
 /// The root of the interface. Layout is in canvas units of a reference resolution, scaled uniformly so that the
 /// reference fits the window; y grows upwards in canvas units, as anchored positions expect.
 /// </summary>
-public sealed class Canvas(Vector2 referenceResolution) : Component
+public sealed class Canvas(Vector2 referenceResolution, IScreen screen) : Component
 {
     public Vector2 referenceResolution { get; } = referenceResolution;
 
-    /// <summary>The window's size in pixels, set by the host before each frame.</summary>
-    public Vector2 ScreenSize { get; set; } = referenceResolution;
+    /// <summary>The window's size in pixels, read from the screen whenever layout asks.</summary>
+    public Vector2 ScreenSize => new(screen.width, screen.height);
 
     /// <summary>Never zero: a minimised window reports no area, and layout must stay finite meanwhile.</summary>
     public float ScaleFactor => MathF.Max(1e-3f, MathF.Min(ScreenSize.X / referenceResolution.X, ScreenSize.Y / referenceResolution.Y));
@@ -26,5 +27,5 @@ public sealed class Canvas(Vector2 referenceResolution) : Component
     public Vector2 ScreenToCanvas(Vector2 screenPoint) =>
         new(screenPoint.X / ScaleFactor, (ScreenSize.Y - screenPoint.Y) / ScaleFactor);
 
-    public override Component CloneFor(GameObject copy) => new Canvas(referenceResolution) { ScreenSize = ScreenSize };
+    public override Component CloneFor(GameObject copy) => new Canvas(referenceResolution, screen);
 }

@@ -159,7 +159,9 @@ public sealed class BlockTests
         game.Host.Click(game.Host.ScreenPointOf(game.Blocks()[1].Position));
         game.Host.Frame();
 
-        Assert.Equal(reaches ? ["tapped to mark J"] : [], game.Log.Where(l => l.StartsWith("tapped", StringComparison.Ordinal)));
+        Assert.Equal(reaches ? "J" : "", Constants.word);
+        Assert.Equal(reaches, game.Blocks()[1].GetComponent<Block>()!.selected);
+        Assert.False(game.Blocks()[0].GetComponent<Block>()!.selected);
     }
 
     [Fact]
@@ -171,11 +173,16 @@ public sealed class BlockTests
         game.Host.RunSeconds(1);
         game.Host.Click(game.Host.ScreenPointOf(new Vector3(2f, 6f, 0)));
         game.Host.Frame();
-        game.Blocks()[0].GetComponent<Block>()!.selected = true;
-        game.Host.Click(game.Host.ScreenPointOf(game.Blocks()[0].Position));
-        game.Host.Frame();
+        Assert.Equal("", Constants.word);
 
-        Assert.Equal(["tapped to clear Q"], game.Log.Where(l => l.StartsWith("tapped", StringComparison.Ordinal)));
+        Block q = game.Blocks()[0].GetComponent<Block>()!;
+        game.Host.Click(game.Host.ScreenPointOf(q.GameObject.Position));
+        game.Host.Frame();
+        Assert.True(q.selected);
+        game.Host.Click(game.Host.ScreenPointOf(q.GameObject.Position));
+        game.Host.Frame();
+        Assert.False(q.selected);
+        Assert.Equal(["pip1", "beep2"], game.Sounds);
     }
 
     [Fact]

@@ -54,6 +54,40 @@ public sealed class GameFixture : IDisposable
 
     public void StopDrops() => Main.rndDropCounter = float.MaxValue;
 
+    private int made;
+
+    /// <summary>Puts a block with that letter into the room, apart from the others, and returns its record.</summary>
+    public Block Make(string letter)
+    {
+        Factory.CreateBlock(letter, -2.5f + (made % 6), 2 + (1.5f * (made / 6 % 8)), 0, 1, 1);
+        made++;
+        return Blocks()[^1].GetComponent<Block>()!;
+    }
+
+    /// <summary>Marks new blocks spelling the text ('2' to '5' are multiplier blocks); returns them in order.</summary>
+    public List<Block> Spell(string text)
+    {
+        var blocks = text.Select(c => Make(c.ToString())).ToList();
+        foreach (Block b in blocks)
+        {
+            b.OnTap();
+        }
+        return blocks;
+    }
+
+    /// <summary>Replaces the word list with these words.</summary>
+    public static void UseWords(params string[] words)
+    {
+        var lists = Enumerable.Range(0, 26).Select(_ => new List<string>()).ToList();
+        foreach (string w in words)
+        {
+            lists[w[0] - 'A'].Add(w);
+        }
+        Constants.wordsArray = lists;
+    }
+
+    public IEnumerable<string> Sounds => Log.Where(l => l.StartsWith("sound ", StringComparison.Ordinal)).Select(l => l[6..]);
+
     public float FastestBlock() => Blocks().Select(b => Body(b).Velocity.Length()).DefaultIfEmpty(0).Max();
 
     public void Dispose() => Host.Dispose();

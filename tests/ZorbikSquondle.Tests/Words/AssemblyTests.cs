@@ -1,0 +1,95 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.Words;
+
+[Collection(GameStateCollection.Name)]
+public sealed class AssemblyTests
+{
+    [Fact]
+    public void Marking_turns_blocks_white_and_builds_the_word_on_a_shelf_as_wide_as_its_letters()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        var blocks = game.Spell("CAT");
+
+        Assert.Equal("CAT", Constants.word);
+        Assert.Equal("CAT", game.Main.WordText!.text);
+        Assert.Equal(blocks.Select(b => b.GameObject), Constants.blocksSelected);
+        Assert.All(blocks, b => Assert.True(b.selected));
+        Assert.All(blocks, b => Assert.Equal(Colour.White, b.GameObject.GetComponent<MeshRenderer>()!.material.color));
+        Assert.True(game.Main.UIWordShelf!.ActiveSelf);
+        Assert.Equal(game.Main.letterWidth * 3, game.Main.UIWordShelf.GetComponent<RectTransform>()!.Size.X);
+        Assert.Equal(["pip1", "pip1", "pip1"], game.Sounds);
+    }
+
+    [Fact]
+    public void Unmarking_the_first_of_two_equal_letters_takes_out_the_last_one()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        var blocks = game.Spell("ABA");
+
+        blocks[0].OnTap();
+
+        Assert.Equal("AB", Constants.word);
+        Assert.Equal([blocks[1].GameObject, blocks[2].GameObject], Constants.blocksSelected);
+        Assert.False(blocks[0].selected);
+        Assert.Equal(blocks[0].colour, blocks[0].GameObject.GetComponent<MeshRenderer>()!.material.color);
+        Assert.Equal("beep2", game.Sounds.Last());
+        Assert.Contains("AB", game.Log);
+    }
+
+    [Fact]
+    public void A_guess_holds_one_multiplier_and_frees_the_slot_when_it_is_unmarked()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        var first = game.Spell("E2").Last();
+        Block second = game.Make("4");
+
+        second.OnTap();
+        Assert.False(second.selected);
+        Assert.Equal("2", game.Main.MultiplierText!.text);
+        Assert.Equal(2, Constants.blocksSelected.Count);
+        Assert.Contains("already got a multiplier", game.Log);
+        Assert.Equal("numberinvalid", game.Sounds.Last());
+
+        first.OnTap();
+        Assert.Equal("", game.Main.MultiplierText.text);
+        Assert.Equal(Colour.Clear, first.GameObject.GetComponent<MeshRenderer>()!.material.color);
+        second.OnTap();
+        Assert.Equal("4", game.Main.MultiplierText.text);
+        Assert.Equal("E", Constants.word);
+        Assert.Equal(["pip1", "gotnumber", "numberinvalid", "beep2", "gotnumber"], game.Sounds);
+    }
+
+    [Fact]
+    public void Unmarking_the_only_letter_leaves_an_empty_shelf_showing()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        var block = game.Spell("K").Single();
+
+        block.OnTap();
+
+        Assert.Equal("", Constants.word);
+        Assert.Empty(Constants.blocksSelected);
+        Assert.True(game.Main.UIWordShelf!.ActiveSelf);
+        Assert.Equal(0, game.Main.UIWordShelf.GetComponent<RectTransform>()!.Size.X);
+    }
+
+    [Fact]
+    public void With_sound_off_the_guess_still_builds_and_nothing_is_played()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        game.Ui.SetSoundOff();
+        game.Spell("HI3");
+
+        Assert.Equal("HI", Constants.word);
+        Assert.Empty(game.Sounds);
+    }
+}
