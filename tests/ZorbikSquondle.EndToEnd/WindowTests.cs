@@ -32,6 +32,34 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
         Assert.DoesNotContain(log, l => l.Contains("stopped on an error", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Clicked_blocks_spell_a_word_on_the_shelf_and_the_check_button_looks_it_up()
+    {
+        using var game = new GameProcess(x, Path.Combine(work, "data"), "--mode 1 --seed 5 --quit-after 20");
+        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        Thread.Sleep(8000);
+        string before = x.Screenshot(Path.Combine(work, "before.png"));
+        // Along the bottom row of the pile, one block width apart.
+        for (int px = 45; px < XServer.Width; px += 90)
+        {
+            x.Click(px, 817);
+        }
+        string marked = x.Screenshot(Path.Combine(work, "marked.png"));
+        x.Click(490, 164);
+        game.WaitForLog("check: ", TimeSpan.FromSeconds(5));
+
+        string[] log = game.LogLines;
+        Assert.True(log.Count(l => l == "got letter") >= 2, string.Join('\n', log));
+        string check = log.First(l => l.StartsWith("check: ", StringComparison.Ordinal));
+        string[] parts = check.Split(' ');
+        Assert.Equal(int.Parse(parts[1], CultureInfo.InvariantCulture), parts[2].Length);
+        Assert.Matches("^[A-Z]{2,}$", parts[2]);
+        Assert.Contains(log, l => l.StartsWith("Got word: " + parts[2], StringComparison.Ordinal) || l.StartsWith("Badguess: ", StringComparison.Ordinal));
+        // The shelf with the word appeared below the status bar.
+        Assert.True(DifferingPixels(before, marked, "300x70+120+130") > 1000);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+    }
+
     private long DifferingPixels(string a, string b, string crop)
     {
         string ca = Path.Combine(work, Path.GetFileNameWithoutExtension(a) + "-crop.png");

@@ -58,6 +58,15 @@ public sealed class XServer : IDisposable
         return (p.ExitCode, output, error);
     }
 
+    /// <summary>A real click: press, hold a moment, release (a press and release sent together get merged).</summary>
+    public void Click(int x, int y)
+    {
+        Assert.Equal(0, Run("xdotool", $"mousemove {x} {y} mousedown 1").ExitCode);
+        Thread.Sleep(70);
+        Assert.Equal(0, Run("xdotool", "mouseup 1").ExitCode);
+        Thread.Sleep(120);
+    }
+
     public string Screenshot(string path)
     {
         var (code, _, error) = Run("import", $"-window root {path}");

@@ -1,0 +1,44 @@
+using BenchmarkDotNet.Attributes;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Headless;
+
+namespace ZorbikSquondle.Bench;
+
+/// <summary>The word list: loading the shipped list, and the slowest possible look-up (longest list, no match).</summary>
+[MemoryDiagnoser]
+public class WordsBenchmark
+{
+    private HeadlessHost host = null!;
+    private string missing = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Constants.Reset();
+        host = new HeadlessHost(seed: 1);
+        host.Start();
+        int longest = 0;
+        for (int k = 1; k < 26; k++)
+        {
+            if (Constants.wordsArray[k].Count > Constants.wordsArray[longest].Count)
+            {
+                longest = k;
+            }
+        }
+        // Of the length most words in that list have, so the scan compares characters, not only lengths.
+        missing = (char)('A' + longest) + "QQQQQQ";
+    }
+
+    [Benchmark]
+    public int LoadWords()
+    {
+        host.App.Main.LoadWords();
+        return Constants.wordsArray.Count;
+    }
+
+    [Benchmark]
+    public int CheckWorstCase() => WordList.IndexOf(Constants.wordsArray, WordList.Candidate(missing, null));
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+}
