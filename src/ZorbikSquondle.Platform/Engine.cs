@@ -43,6 +43,13 @@ public sealed class Engine
 
     public Vector2 ScreenSize => new(Screen.width, Screen.height);
 
+    private readonly List<Action<float>> tickers = new();
+
+    /// <summary>Short-lived effects that advance with the scaled frame time until they remove themselves.</summary>
+    public void AddTicker(Action<float> tick) => tickers.Add(tick);
+
+    public void RemoveTicker(Action<float> tick) => tickers.Remove(tick);
+
     public void Frame(float unscaledSeconds, ReadOnlySpan<InputEvent> events)
     {
         Clock.Advance(unscaledSeconds);
@@ -55,6 +62,14 @@ public sealed class Engine
         FrameUpdate?.Invoke();
         Sequences.Update();
         Animations.Update(Clock.deltaTime);
+        // Backwards, because an effect that has played removes itself from the list.
+        for (int i = tickers.Count - 1; i >= 0; i--)
+        {
+            if (i < tickers.Count)
+            {
+                tickers[i](Clock.deltaTime);
+            }
+        }
         Sequences.EndOfFrame();
     }
 }

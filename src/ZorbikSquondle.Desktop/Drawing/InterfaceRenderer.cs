@@ -8,6 +8,8 @@ namespace ZorbikSquondle.Desktop.Drawing;
 /// <summary>Draws the interface tree in order, parents under children, later siblings on top.</summary>
 internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
 {
+    private readonly TextLayout layout = new(fonts);
+
     public void Draw(Canvas canvas) => DrawNode(canvas.GameObject, canvas.ScaleFactor, 1f);
 
     private void DrawNode(GameObject node, float scale, float parentGrowth)
@@ -82,14 +84,21 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
     private void DrawText(UiText text, Vector2 topLeft, Vector2 size, float scale)
     {
         float pixels = text.fontSize * scale;
-        Vector2 measured = fonts.Measure(text.text, pixels);
-        float x = text.alignment switch
+        string[] lines = layout.Lines(text.text, pixels, MathF.Max(size.X, pixels));
+        float lineHeight = pixels * 1.12f;
+        float y = topLeft.Y + ((size.Y - (lineHeight * lines.Length)) / 2f) + ((lineHeight - pixels) / 2f);
+        Color colour = RaylibConvert.ToColor(text.color);
+        foreach (string line in lines)
         {
-            TextAlignment.Left => topLeft.X,
-            TextAlignment.Right => topLeft.X + size.X - measured.X,
-            _ => topLeft.X + ((size.X - measured.X) / 2f),
-        };
-        float y = topLeft.Y + ((size.Y - measured.Y) / 2f);
-        fonts.Draw(text.text, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, RaylibConvert.ToColor(text.color));
+            float width = fonts.Measure(line, pixels).X;
+            float x = text.alignment switch
+            {
+                TextAlignment.Left => topLeft.X,
+                TextAlignment.Right => topLeft.X + size.X - width,
+                _ => topLeft.X + ((size.X - width) / 2f),
+            };
+            fonts.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, colour);
+            y += lineHeight;
+        }
     }
 }

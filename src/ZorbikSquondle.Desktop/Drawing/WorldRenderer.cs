@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ZorbikSquondle.Platform.Effects;
 using ZorbikSquondle.Platform.Scene;
 using Material = Raylib_cs.Material;
 using Camera = ZorbikSquondle.Platform.Scene.Camera;
@@ -24,6 +25,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly int edgeLoc;
     private readonly LetterFaces faces;
     private readonly SpriteTextures sprites;
+    private readonly Texture2D glow;
 
     public WorldRenderer(LetterFaces faces, SpriteTextures sprites)
     {
@@ -39,6 +41,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         cube = Raylib.GenMeshCube(1, 1, 1);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit;
+        Image spot = Raylib.GenImageGradientRadial(64, 64, 0f, Color.White, new Color(255, 255, 255, 0));
+        glow = Raylib.LoadTextureFromImage(spot);
+        Raylib.UnloadImage(spot);
+        Raylib.SetTextureFilter(glow, TextureFilter.Bilinear);
     }
 
     /// <summary>Work that must happen outside the 3-D pass: textures of letters not drawn before.</summary>
@@ -68,6 +74,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawLetters(objects);
         Rlgl.DisableDepthMask();
         DrawSprites(objects, opaque: false);
+        DrawSparks(objects, view);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
@@ -132,6 +139,32 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>Sparks glow: each is a soft spot added onto what lies behind, fading as it ages.</summary>
+    private void DrawSparks(IReadOnlyList<GameObject> objects, Camera3D view)
+    {
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].GetComponent<ParticleBurst>() is not { } burst || !objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
+            ReadOnlySpan<ParticleBurst.Particle> sparks = burst.Particles;
+            for (int j = 0; j < sparks.Length; j++)
+            {
+                ref readonly ParticleBurst.Particle p = ref sparks[j];
+                if (p.Age >= p.Life)
+                {
+                    continue;
+                }
+                float fade = 1f - (p.Age / p.Life);
+                Colour c = p.Colour with { a = fade };
+                Raylib.DrawBillboard(view, glow, RaylibConvert.ToRaylib(p.Position), p.Size * (0.6f + (0.4f * fade)) * 2.5f, RaylibConvert.ToColor(c));
+            }
+        }
+        Raylib.EndBlendMode();
+    }
+
     /// <summary>A textured rectangle in an object's plane, facing the camera.</summary>
     private static void DrawQuad(uint textureId, Matrix4x4 model, float halfWidth, float halfHeight, Color tint, bool flipV)
     {
@@ -158,6 +191,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        Raylib.UnloadTexture(glow);
         Raylib.UnloadMesh(cube);
         Raylib.UnloadShader(lit);
     }

@@ -29,6 +29,10 @@ public sealed partial class Main : Component
     public GameObject? Canvas;
     public Camera? MainCamera;
 
+    /// <summary>The burst of sparks as the room is blown apart, and where it goes off (in front of the pile).</summary>
+    public GameObject? BlastTemplate;
+    public System.Numerics.Vector3 BlastPosition = new(0, 4, -1.2f);
+
     public int score = 0;
     public float rndDropCounter = 0;
     public float frozenTimer = 0;

@@ -2,6 +2,8 @@ using System.Numerics;
 using ZorbikSquondle.Game.Ads;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Animation;
+using ZorbikSquondle.Platform.Effects;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Physics;
 using ZorbikSquondle.Platform.Scene;
@@ -37,8 +39,11 @@ public sealed class GameScene
     public static readonly PhysicsMaterial Slippy = new("Slippy", 0.1f, 0f);
     public static readonly PhysicsMaterial Bouncy = new("Bouncy", 0.1f, 0.8f);
 
+    private readonly Engine engine;
+
     private GameScene(Engine engine)
     {
+        this.engine = engine;
         var b = new SceneBuilder(engine);
         Platform.Scene.Scene scene = engine.Scene;
 
@@ -82,6 +87,23 @@ public sealed class GameScene
             outlineColor = new Colour(0.25f, 0.1f, 0f, 1),
             fontScale = 0.42f,
         });
+        // A firework: one shell of sparks in one bright colour that bursts, falls and fades.
+        FireworksTemplate = new GameObject("Fireworks");
+        FireworksTemplate.AddComponent(new ParticleBurst(engine)
+        {
+            count = 90, minSpeed = 1.4f, maxSpeed = 3.2f, gravity = -1.8f, drag = 1.1f, minLife = 1.1f, maxLife = 2f, size = 0.09f,
+            oneColour = true,
+            palette = [new(1f, 0.3f, 0.3f, 1), new(1f, 0.85f, 0.25f, 1), new(0.35f, 1f, 0.45f, 1), new(0.35f, 0.7f, 1f, 1),
+                new(1f, 0.45f, 1f, 1), new(1f, 1f, 1f, 1), new(1f, 0.6f, 0.2f, 1)],
+        });
+        // The blast as the room is blown apart: hot sparks thrown at the viewer.
+        BlastTemplate = new GameObject("Blast");
+        BlastTemplate.AddComponent(new ParticleBurst(engine)
+        {
+            count = 170, minSpeed = 2f, maxSpeed = 7.5f, gravity = -5f, drag = 1.6f, minLife = 0.5f, maxLife = 1.3f, size = 0.15f,
+            palette = [new(1f, 1f, 0.85f, 1), new(1f, 0.85f, 0.3f, 1), new(1f, 0.5f, 0.12f, 1), new(0.95f, 0.25f, 0.1f, 1)],
+            bias = new Vector3(0, 0, -1),
+        });
         // One letter of a found word, flying off the shelf.
         LetterFromWordTemplate = Label("LetterFromWord", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), 36,
             new Colour(1f, 0.9f, 0.4f, 1));
@@ -118,6 +140,16 @@ public sealed class GameScene
         Ui.UIFreezes = Freezes;
         Ui.UIAdsBanner = AdsBanner;
 
+        Ui.SuccessPanel = SuccessPanel;
+        Ui.UISuccessMessage = SuccessTitle;
+        Ui.UIResult = ResultText;
+        Ui.UIShareResult = ShareResult;
+        Ui.UITapToContinue = TapToContinue;
+        Ui.ButtonPlayAgain = PlayAgainButton;
+        Ui.ButtonMainMenu = MainMenuButton;
+        Main.FireworksTemplate = FireworksTemplate;
+        Main.BlastTemplate = BlastTemplate;
+
         Ads.MainScript = Main;
 
         engine.Input.Canvas = Canvas;
@@ -145,6 +177,14 @@ public sealed class GameScene
     public UiText Bombs { get; private set; } = null!;
     public UiText Freezes { get; private set; } = null!;
     public GameObject TapToContinue { get; private set; } = null!;
+    public GameObject SuccessPanel { get; private set; } = null!;
+    public UiText SuccessTitle { get; private set; } = null!;
+    public GameObject ResultText { get; private set; } = null!;
+    public GameObject PlayAgainButton { get; private set; } = null!;
+    public GameObject MainMenuButton { get; private set; } = null!;
+    public GameObject GameOverPanel { get; private set; } = null!;
+    public GameObject FireworksTemplate { get; }
+    public GameObject BlastTemplate { get; }
     public GameObject ShareResult { get; private set; } = null!;
     public GameObject AdsBanner { get; private set; } = null!;
 
@@ -192,15 +232,85 @@ public sealed class GameScene
             () => Ui.TappedCheck());
         With(status, cancel, check);
 
-        TapToContinue = Label("UITapToContinue", new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900, 100), 56, ink,
-            text: "Tap to continue");
-        ShareResult = Label("UIShareResult", new Vector2(0.5f, 0.12f), new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(600, 100), 56, ink,
-            text: "Share");
         AdsBanner = Panel(Rect("UIAdsBanner", top, top, top, Vector2.Zero, new Vector2(1080, 0)), Colour.Clear);
-
-        GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero),
-            status, TapToContinue, ShareResult);
+        GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), status);
         GamePanel.SetActive(false);
-        scene.Add(With(root, GamePanel, AdsBanner));
+        BuildResultPanel();
+        BuildGameOverPanel();
+        scene.Add(With(root, GamePanel, SuccessPanel, GameOverPanel, AdsBanner));
+        RegisterAnimations();
+    }
+
+    private static readonly Colour Card = new(0.13f, 0.11f, 0.3f, 0.96f);
+    private static readonly Colour Gold = new(1f, 0.84f, 0.3f, 1);
+    private static readonly Colour Ink = new(0.96f, 0.95f, 0.9f, 1);
+    private static readonly Colour Go = new(0.16f, 0.62f, 0.3f, 1);
+    private static readonly Colour Calm = new(0.3f, 0.36f, 0.7f, 1);
+
+    /// <summary>The result card: tapping it (not its buttons) continues to the game-over panel.</summary>
+    private void BuildResultPanel()
+    {
+        Vector2 middle = new(0.5f, 0.5f);
+        Vector2 low = new(0.5f, 0f);
+        GameObject card = Panel(Rect("SuccessPanel", middle, middle, middle, new Vector2(0, 60), new Vector2(940, 900)), Card, 0.12f);
+        card.AddComponent(new UiButton { onClick = () => Ui.TappedToContinue() });
+        GameObject title = Label("UISuccessMessage", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(900, 160), 104, Gold);
+        GameObject mode = Label("GameMode", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(900, 80), 54, Ink);
+        GameObject result = Label("UIResult", middle, middle, new Vector2(0, 20), new Vector2(820, 260), 58, Ink);
+        TapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 300), new Vector2(800, 70), 40, Ink.WithAlpha(0.7f), text: "Tap to continue");
+        ShareResult = Button("UIShareResult", low, new Vector2(0, 270), new Vector2(300, 110), Calm, "Share", () => Ui.Share());
+        GameObject again = Button("ButtonPlayAgain", low, new Vector2(-250, 150), new Vector2(380, 120), Go, "Play again", () => Ui.PlayAgain());
+        GameObject menu = Button("ButtonMainMenu", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu", () => Ui.OpenMainMenu());
+        With(card, title, mode, result, TapToContinue, ShareResult, again, menu);
+        card.SetActive(false);
+        SuccessPanel = card;
+        SuccessTitle = title.GetComponent<UiText>()!;
+        ResultText = result;
+        PlayAgainButton = again;
+        MainMenuButton = menu;
+    }
+
+    /// <summary>The game-over card with the personal bests; it waits off screen to the right and slides in.</summary>
+    private void BuildGameOverPanel()
+    {
+        Vector2 middle = new(0.5f, 0.5f);
+        Vector2 low = new(0.5f, 0f);
+        GameObject card = Panel(Rect("GameOverPanel", middle, middle, middle, new Vector2(GameOverAway, 60), new Vector2(940, 900)), Card, 0.12f);
+        With(card,
+            Label("Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(900, 160), 104, Gold, text: "Game Over"),
+            Label("Bests", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(900, 80), 54, Ink, text: "Personal bests"));
+        string[] modes = ["Normal", "Erratic", "Hectic", "Panic"];
+        for (int i = 0; i < 4; i++)
+        {
+            float y = -340 - (90 * i);
+            With(card,
+                Label("ModeName" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-170, y), new Vector2(360, 80), 54, Ink,
+                    TextAlignment.Left, modes[i]),
+                Label("PB" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(190, y), new Vector2(360, 80), 54, Gold,
+                    TextAlignment.Right, "PB: 0"));
+        }
+        With(card,
+            Button("ButtonPlayAgainOver", low, new Vector2(-250, 150), new Vector2(380, 120), Go, "Play again", () => Ui.PlayAgain()),
+            Button("ButtonMainMenuOver", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu", () => Ui.OpenMainMenu()));
+        GameOverPanel = card;
+    }
+
+    private const float GameOverAway = 1500;
+
+    /// <summary>The animations prepared with the scene, restarted by name.</summary>
+    private void RegisterAnimations()
+    {
+        Animator animations = engine.Animations;
+        RectTransform gameOver = GameOverPanel.GetComponent<RectTransform>()!;
+        animations.Register(new NamedAnimation("ShowGameOver", 0f,
+            () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(0, 60), 0.3f))));
+        animations.Register(new NamedAnimation("HideGameOver", 0f,
+            () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(GameOverAway, 60), 0.3f))));
+        GameObject title = SuccessTitle.GameObject;
+        animations.Register(new NamedAnimation("ShowSuccessMessage", 0.05f,
+            () => new TweenSequence()
+                .Append(new ScaleTween(title, new Vector3(0.3f), 0f))
+                .Append(new ScaleTween(title, new Vector3(1.1f), 0.22f))
+                .Append(new ScaleTween(title, Vector3.One, 0.08f))));
     }
 }

@@ -110,10 +110,13 @@ public sealed class PhysicsBody : Component
         body.SetActivationState(true);
     }
 
+    /// <summary>How long a blast's force acts: one step of a 50 Hz physics clock, the step its strengths are tuned for.</summary>
+    public const float ExplosionSeconds = 0.02f;
+
     /// <summary>
     /// A blast: a force of up to <paramref name="force"/> pushing away from <paramref name="center"/>, falling off
     /// linearly to nothing at <paramref name="radius"/>, pointed as if the blast stood <paramref name="upwardsModifier"/>
-    /// units lower, and acting for one fixed physics step.
+    /// units lower, and acting for <see cref="ExplosionSeconds"/>.
     /// </summary>
     public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier)
     {
@@ -131,7 +134,7 @@ public sealed class PhysicsBody : Component
         Vector3 direction = position - apparent;
         direction = direction.LengthSquared() < 1e-8f ? Vector3.UnitY : Vector3.Normalize(direction);
         float falloff = 1f - (distance / radius);
-        JVector impulse = (direction * (force * falloff * world.FixedStep)).ToJ();
+        JVector impulse = (direction * (force * falloff * ExplosionSeconds)).ToJ();
         body.ApplyImpulse(impulse);
     }
 

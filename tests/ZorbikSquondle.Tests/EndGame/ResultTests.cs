@@ -1,0 +1,198 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Storage;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.EndGame;
+
+[Collection(GameStateCollection.Name)]
+public sealed class ResultTests
+{
+    private static string Text(GameFixture game, string name) =>
+        game.Host.Engine.Scene.FindIncludingInactive(name)!.GetComponent<UiText>()!.text;
+
+    /// <summary>Plays a game that ends by quitting or by the room filling, after the given words and score.</summary>
+    private static void EndGame(GameFixture game, int words, int score, bool quit)
+    {
+        game.StopDrops();
+        game.Main.wordsGot = words;
+        game.Main.score = score;
+        if (quit)
+        {
+            game.Main.QuitLevel();
+        }
+        else
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                game.Factory.CreateBlock("E", -2.5f + (i % 6), 2 + (1.5f * (i / 6)), 0, 1, 1);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, false, "Hmmm...", "You didn't even manage one word!\nHave another go!!")]
+    [InlineData(1, 7, 0, false, null, "You got a new personal best of 1 word and 7 points!")]
+    [InlineData(1, 7, 50, false, null, "You got 1 word and 7 points!")]
+    [InlineData(2, 63, 63, false, null, "You got 2 words and 63 points!")]          // equal is not a best
+    [InlineData(5, 63, 10, false, null, "You got a new personal best of 5 words and 63 points!")]
+    [InlineData(3, 40, 10, true, "Game Over", "You got a new personal best of 3 words and 40 points!")]
+    [InlineData(0, 0, 0, true, "Hmmm...", "You didn't even manage one word!\nHave another go!!")]
+    public void The_result_panel_tells_how_the_game_went(int words, int score, int best, bool quit, string? title, string summary)
+    {
+        var store = new MemoryStore();
+        store.SetInt("PB3", best);
+        using var game = new GameFixture(store: store).StartMode(3);
+        EndGame(game, words, score, quit);
+        game.Host.RunSeconds(1.1f);
+
+        Assert.True(game.Ui.SuccessPanel!.ActiveSelf);
+        if (title != null)
+        {
+            Assert.Equal(title, Text(game, "UISuccessMessage"));
+        }
+        else
+        {
+            Assert.Contains(Text(game, "UISuccessMessage"), game.Main.SuccessMessages);
+        }
+        Assert.Equal(summary, Text(game, "UIResult"));
+        Assert.Equal("Hectic Mode", Text(game, "GameMode"));
+        int newBest = Math.Max(best, score);
+        Assert.Equal(newBest, Constants.pb3);
+        Assert.Equal(newBest, store.GetInt("PB3"));
+        Assert.Equal("PB: " + newBest, Text(game, "PB3"));
+        Assert.Equal(words > 0 ? 31 : 1, game.Host.Engine.Sequences.Count); // the fireworks and the results sequence itself
+    }
+
+    [Fact]
+    public void The_end_of_a_game_runs_on_its_timeline()
+    {
+        var store = new MemoryStore();
+        using var game = new GameFixture(store: store).StartMode(1);
+        EndGame(game, 1, 12, quit: false);
+
+        Assert.Equal(Constants.gameOver, Constants.status);
+        Assert.Equal(1, store.GetInt("GamesPlayed"));
+        Assert.Equal(["TooManyLetters", "Game over ", "sound gameover1", "ExplodeSceneTowardsPlayer"],
+            game.Log.SkipWhile(l => l != "TooManyLetters").Take(4));
+        Assert.False(game.Main.Floor!.ActiveSelf);
+        Assert.All(game.Blocks(), b => Assert.Equal(RigidbodyConstraints.FreezeRotationZ, GameFixture.Body(b).Constraints));
+        Assert.All(game.Blocks(), b => Assert.Equal(new System.Numerics.Vector3(0, 0.05f, -0.55f), b.GetChild(0).LocalPosition));
+
+        game.Host.RunSeconds(0.9f);
+        Assert.False(game.Ui.SuccessPanel!.ActiveSelf);
+        Assert.False(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
+        game.Host.RunSeconds(0.2f);
+        Assert.True(game.Ui.SuccessPanel.ActiveSelf);
+        Assert.True(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
+        Assert.False(game.Ui.ButtonPlayAgain!.ActiveSelf);
+        Assert.Equal(Constants.gameOver, Constants.status);
+        // The pile is blown towards the viewer ...
+        Assert.True(game.Blocks().Average(b => b.Position.Z) < -1f);
+
+        game.Host.RunSeconds(2.8f);
+        Assert.Equal(Constants.gameOver, Constants.status);
+        // ... and falls out of the floorless room.
+        Assert.True(game.Blocks().Average(b => b.Position.Y) < 0);
+        game.Host.RunSeconds(0.2f);
+        Assert.Equal(Constants.menuOpen, Constants.status);
+        Assert.True(game.Ui.ButtonPlayAgain.ActiveSelf);
+        Assert.True(game.Ui.ButtonMainMenu!.ActiveSelf);
+        Assert.True(game.Ui.UIShareResult!.ActiveSelf);
+        Assert.Equal(60, game.Blocks().Count);
+        Assert.Contains(game.Host.Engine.Scene.All, o => o.Name == "Fireworks");
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void The_rating_prompt_opens_at_the_end_of_the_tenth_game_only(int playedBefore, bool prompt)
+    {
+        var store = new MemoryStore();
+        store.SetInt("GamesPlayed", playedBefore);
+        using var game = new GameFixture(store: store).StartMode(1);
+        EndGame(game, 0, 0, quit: true);
+        game.Host.RunSeconds(4.1f);
+
+        Assert.Equal(playedBefore + 1, store.GetInt("GamesPlayed"));
+        Assert.Equal(prompt, game.Log.Contains("OpenRate"));
+    }
+
+    [Fact]
+    public void Quitting_with_an_empty_room_runs_the_whole_sequence()
+    {
+        using var game = new GameFixture().StartMode(2);
+        game.Main.rndDropCounter = 5;
+        game.Ui.QuitLevel();
+        game.Host.RunSeconds(4.1f);
+
+        Assert.False(game.Main.Floor!.ActiveSelf);
+        Assert.Equal(1, game.Host.Store.GetInt("GamesPlayed"));
+        Assert.True(game.Ui.SuccessPanel!.ActiveSelf);
+        Assert.Equal(Constants.menuOpen, Constants.status);
+        Assert.Empty(game.Blocks());
+    }
+
+    [Fact]
+    public void Play_again_keeps_the_mode_and_tapping_on_leads_to_the_game_over_panel()
+    {
+        using var game = new GameFixture().StartMode(4);
+        EndGame(game, 0, 0, quit: false);
+        game.Host.RunSeconds(4.1f);
+
+        game.Ui.TappedToContinue();
+        game.Host.RunSeconds(0.5f);
+        Assert.False(game.Ui.SuccessPanel!.ActiveSelf);
+        Assert.Equal(Constants.menuOpen, Constants.status);
+        var gameOver = game.Host.Engine.Scene.Find("GameOverPanel")!.GetComponent<RectTransform>()!;
+        Assert.Equal(System.Numerics.Vector2.Zero, gameOver.anchoredPosition with { Y = 0 });
+
+        game.Ui.PlayAgain();
+        Assert.Equal((4, Constants.playing), (Constants.gameMode, Constants.status));
+        Assert.Empty(game.Blocks());
+        Assert.True(game.Main.Floor!.ActiveSelf);
+        Assert.False(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
+    }
+
+    [Fact]
+    public void A_personal_best_survives_a_restart()
+    {
+        var store = new MemoryStore();
+        using (var game = new GameFixture(store: store).StartMode(2))
+        {
+            EndGame(game, 2, 88, quit: true);
+            game.Host.RunSeconds(1.5f);
+        }
+        using var again = new GameFixture(store: store);
+        again.Host.Start();
+
+        Assert.Equal(88, Constants.pb2);
+        Assert.Equal("PB: 88", Text(again, "PB2"));
+    }
+
+    [Fact]
+    public void A_hundred_games_leave_no_more_objects_behind_than_one()
+    {
+        using var game = new GameFixture().StartMode(1);
+        int afterFirst = 0;
+        long memoryAfterFirst = 0;
+        for (int i = 0; i < 100; i++)
+        {
+            game.Host.App.PressModeButton(1);
+            EndGame(game, 1, 10, quit: false);
+            game.Host.RunSeconds(7f);
+            if (i == 0)
+            {
+                afterFirst = game.Host.Engine.Scene.ObjectCount;
+                memoryAfterFirst = GC.GetTotalMemory(true);
+            }
+        }
+
+        Assert.Equal(afterFirst, game.Host.Engine.Scene.ObjectCount);
+        Assert.DoesNotContain(game.Host.Engine.Scene.All, o => o.Name is "Fireworks" or "Blast");
+        Assert.True(GC.GetTotalMemory(true) < memoryAfterFirst + (4 << 20), "memory grew over 100 games");
+    }
+}
