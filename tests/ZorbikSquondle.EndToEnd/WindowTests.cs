@@ -60,6 +60,26 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
     }
 
+    [Fact]
+    public void A_full_room_ends_the_game_and_the_result_panel_opens()
+    {
+        using var game = new GameProcess(x, Path.Combine(work, "data"), "--mode 2 --seed 6 --quit-after 68");
+        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        game.WaitForLog("TooManyLetters", TimeSpan.FromSeconds(75));
+        string blast = x.Screenshot(Path.Combine(work, "blast.png"));
+        game.WaitForLog("CheckSetPB", TimeSpan.FromSeconds(5));
+        Thread.Sleep(600);
+        string result = x.Screenshot(Path.Combine(work, "result.png"));
+
+        // The result card covers the middle of the darkened room.
+        Assert.True(DifferingPixels(blast, result, "400x400+70+280") > 400 * 400 / 3);
+        string[] log = game.LogLines;
+        Assert.Contains("Game over ", log);
+        Assert.Contains("ExplodeSceneTowardsPlayer", log);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains("\"GamesPlayed\": 1", File.ReadAllText(Path.Combine(work, "data", "prefs.json")), StringComparison.Ordinal);
+    }
+
     private long DifferingPixels(string a, string b, string crop)
     {
         string ca = Path.Combine(work, Path.GetFileNameWithoutExtension(a) + "-crop.png");
