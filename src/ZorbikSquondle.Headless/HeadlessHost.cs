@@ -26,10 +26,12 @@ public sealed class HeadlessHost : IDisposable
         Store = store ?? new MemoryStore();
         Screen = new FixedScreen(width, height);
         Resources = new FolderResources(resourcesRoot ?? FolderResources.Locate(), Log, SpriteSizes);
-        Engine = new Engine(Log, Store, Resources, Screen, new GameRandom(seed));
+        Engine = new Engine(Log, Store, Resources, Screen, new GameRandom(seed)) { Sounds = SoundPool, Music = Music };
         App = new GameApp(Engine);
     }
 
+    public RecordingSoundPool SoundPool { get; } = new();
+    public RecordingMusicPlayer Music { get; } = new();
     public GameLog Log { get; }
     public IKeyValueStore Store { get; }
     public FixedScreen Screen { get; }

@@ -38,6 +38,10 @@ public sealed class Engine
     public IScreen Screen { get; }
     public GameRandom Random { get; }
 
+    /// <summary>Sound effects and music; silent until a host with an audio device provides its own.</summary>
+    public ISoundPool Sounds { get; set; } = new SilentSoundPool();
+    public IMusicPlayer Music { get; set; } = new SilentMusicPlayer();
+
     /// <summary>The game's per-frame handler.</summary>
     public Action? FrameUpdate { get; set; }
 

@@ -7,12 +7,14 @@ public sealed partial class Ui
     public void SetMusicOn()
     {
         Log("SetMusicOn");
+        Engine.Music.Play();
         Prefs.Store.SetInt("MusicOn", 1);
     }
 
     public void SetMusicOff()
     {
         Log("SetMusicOff");
+        Engine.Music.Pause();
         Prefs.Store.SetInt("MusicOn", 0);
     }
 

@@ -75,8 +75,9 @@ public sealed class ResultTests
 
         Assert.Equal(Constants.gameOver, Constants.status);
         Assert.Equal(1, store.GetInt("GamesPlayed"));
-        Assert.Equal(["TooManyLetters", "Game over ", "sound gameover1", "ExplodeSceneTowardsPlayer"],
+        Assert.Equal(["TooManyLetters", "Game over ", "Android native player", "ExplodeSceneTowardsPlayer"],
             game.Log.SkipWhile(l => l != "TooManyLetters").Take(4));
+        Assert.Equal("gameover1", game.Sounds.Last());
         Assert.False(game.Main.Floor!.ActiveSelf);
         Assert.All(game.Blocks(), b => Assert.Equal(RigidbodyConstraints.FreezeRotationZ, GameFixture.Body(b).Constraints));
         Assert.All(game.Blocks(), b => Assert.Equal(new System.Numerics.Vector3(0, 0.05f, -0.55f), b.GetChild(0).LocalPosition));

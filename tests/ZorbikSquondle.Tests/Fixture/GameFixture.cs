@@ -86,7 +86,8 @@ public sealed class GameFixture : IDisposable
         Constants.wordsArray = lists;
     }
 
-    public IEnumerable<string> Sounds => Log.Where(l => l.StartsWith("sound ", StringComparison.Ordinal)).Select(l => l[6..]);
+    /// <summary>The effects played so far, by name.</summary>
+    public IEnumerable<string> Sounds => Host.SoundPool.Played.Select(Path.GetFileNameWithoutExtension)!;
 
     public float FastestBlock() => Blocks().Select(b => Body(b).Velocity.Length()).DefaultIfEmpty(0).Max();
 

@@ -1,0 +1,67 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Storage;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.Audio;
+
+[Collection(GameStateCollection.Name)]
+public sealed class SoundTests
+{
+    [Fact]
+    public void Start_up_loads_the_eleven_effects_in_order_into_a_pool_of_16()
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+
+        Assert.Equal(16, game.Host.SoundPool.MaxStreams);
+        Assert.Equal(
+            ["gameover1.wav", "pip1.mp3", "beep2.mp3", "gotword1.wav", "badguess2.mp3", "explosion1.wav", "freeze1.wav",
+                "cancel1.wav", "gotnumber.wav", "numberinvalid.wav", "invalid1.mp3"],
+            game.Host.SoundPool.Loaded);
+        Assert.Equal((1, 11), (game.Main.gameover1Native, game.Main.invalid1Native));
+        Assert.All(game.Host.SoundPool.Loaded, f => Assert.True(File.Exists(Path.Combine(game.Host.Resources.Root, "sounds", f)), f));
+    }
+
+    [Fact]
+    public void With_sound_off_nothing_plays_and_only_the_invalid_effect_writes_its_own_line()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Ui.SetSoundOff();
+        int lines = game.Log.Count;
+
+        game.Main.PlaySoundEffect("pip1");
+        game.Main.PlayExplosionSoundEffect();
+        game.Main.PlayInvalidSoundEffect();
+
+        Assert.Empty(game.Sounds);
+        Assert.Equal(["PlayInvalidSoundEffect"], game.Log.Skip(lines));
+        Assert.Equal(0, game.Host.Store.GetInt("SoundOn", -1));
+
+        game.Ui.SetSoundOn();
+        game.Main.PlayInvalidSoundEffect();
+        Assert.Equal(["invalid1"], game.Sounds);
+        Assert.Equal("Android native player", game.Log[^1]);
+        Assert.Equal(1, game.Main.streamId);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_stored_music_switch_starts_or_pauses_the_music_at_start_up(int? stored, bool playing)
+    {
+        var store = new MemoryStore();
+        if (stored is { } value)
+        {
+            store.SetInt("MusicOn", value);
+        }
+        using var game = new GameFixture(store: store);
+        game.Host.Start();
+
+        Assert.Equal(playing, game.Host.Music.isPlaying);
+        Assert.Equal(playing ? 1 : 0, store.GetInt("MusicOn", -1));
+        game.Host.App.PressModeButton(1);
+        game.Main.QuitLevel();
+        Assert.Equal(playing, game.Host.Music.isPlaying);
+    }
+}
