@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using ZorbikSquondle.Desktop.Audio;
 using ZorbikSquondle.Desktop.Drawing;
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Headless;
@@ -61,6 +62,15 @@ internal static class DesktopHost
         var store = new JsonFileStore(paths.PrefsFile, log);
         var engine = new Engine(log, store, new FolderResources(resources, log, HeadlessHost.SpriteSizes), new WindowScreen(),
             new GameRandom(options.Seed ?? Environment.TickCount));
+        RaylibSoundPool? pool = null;
+        RaylibMusicPlayer? music = null;
+        if (Raylib.IsAudioDeviceReady())
+        {
+            pool = new RaylibSoundPool(Path.Combine(resources, "sounds"), log);
+            music = new RaylibMusicPlayer(Path.Combine(resources, "music", "music.ogg"), log);
+            engine.Sounds = pool;
+            engine.Music = music;
+        }
         var app = new GameApp(engine);
         var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
         var input = new InputSampler();
@@ -88,6 +98,7 @@ internal static class DesktopHost
             }
 
             long t0 = Stopwatch.GetTimestamp();
+            music?.Update();
             engine.Frame(dt, CollectionsMarshal.AsSpan(input.Events));
             input.Events.Clear();
             long t1 = Stopwatch.GetTimestamp();
@@ -118,6 +129,8 @@ internal static class DesktopHost
         }
         // GPU resources go before the window that owns their context.
         renderer.Dispose();
+        music?.Dispose();
+        pool?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {
             Raylib.CloseAudioDevice();

@@ -1,0 +1,91 @@
+using Raylib_cs;
+using ZorbikSquondle.Platform.Devices;
+using ZorbikSquondle.Platform.Diagnostics;
+
+namespace ZorbikSquondle.Desktop.Audio;
+
+/// <summary>
+/// Effects loaded once into memory; each has a few aliases sharing its samples so that it can overlap itself
+/// (fast clicks). At most the pool's number of streams sound at once: the oldest stream gives way.
+/// </summary>
+internal sealed class RaylibSoundPool(string folder, GameLog log) : ISoundPool, IDisposable
+{
+    private const int VoicesPerSound = 4;
+
+    private readonly List<Sound[]> sounds = new();
+    private readonly List<int> nextVoice = new();
+    private (int Sound, int Voice)[] started = new (int, int)[16];
+    private int startedCount;
+    private int streams;
+
+    public void Create(int maxStreams)
+    {
+        Release();
+        started = new (int, int)[Math.Max(1, maxStreams)];
+        startedCount = 0;
+    }
+
+    public int Load(string fileName)
+    {
+        string path = Path.Combine(folder, fileName);
+        Sound sound = File.Exists(path) ? Raylib.LoadSound(path) : default;
+        if (sound.FrameCount == 0)
+        {
+            log.Write("Sound " + path + " could not be loaded");
+            return 0;
+        }
+        var voices = new Sound[VoicesPerSound];
+        voices[0] = sound;
+        for (int i = 1; i < voices.Length; i++)
+        {
+            voices[i] = Raylib.LoadSoundAlias(sound);
+        }
+        sounds.Add(voices);
+        nextVoice.Add(0);
+        return sounds.Count;
+    }
+
+    public int Play(int soundId, float leftVolume, float rightVolume, int priority, int loop, float rate)
+    {
+        if (soundId <= 0 || soundId > sounds.Count)
+        {
+            return 0;
+        }
+        Sound[] voices = sounds[soundId - 1];
+        int voice = nextVoice[soundId - 1];
+        nextVoice[soundId - 1] = (voice + 1) % voices.Length;
+        // The slot this stream takes may still hold the oldest stream; that one stops for the new one.
+        int slot = startedCount % started.Length;
+        if (startedCount >= started.Length)
+        {
+            (int oldSound, int oldVoice) = started[slot];
+            Raylib.StopSound(sounds[oldSound][oldVoice]);
+        }
+        started[slot] = (soundId - 1, voice);
+        startedCount++;
+        Sound s = voices[voice];
+        float volume = MathF.Max(leftVolume, rightVolume);
+        Raylib.SetSoundVolume(s, volume);
+        Raylib.SetSoundPan(s, volume <= 0 ? 0.5f : 0.5f + (0.5f * (leftVolume - rightVolume) / volume));
+        Raylib.SetSoundPitch(s, rate);
+        Raylib.StopSound(s);
+        Raylib.PlaySound(s);
+        return ++streams;
+    }
+
+    private void Release()
+    {
+        foreach (Sound[] voices in sounds)
+        {
+            for (int i = voices.Length - 1; i >= 1; i--)
+            {
+                Raylib.UnloadSoundAlias(voices[i]);
+            }
+            Raylib.UnloadSound(voices[0]);
+        }
+        sounds.Clear();
+        nextVoice.Clear();
+    }
+
+    public void Dispose() => Release();
+}
