@@ -20,8 +20,12 @@ public sealed class GameApp
     public Main Main => Scene.Main;
     public Ui.Ui Ui => Scene.Ui;
 
-    /// <summary>Scene start.</summary>
-    public void Start() => Main.Start();
+    /// <summary>Scene start: the interface prepares its panels, then the controller brings the game up.</summary>
+    public void Start()
+    {
+        Ui.Start();
+        Main.Start();
+    }
 
     /// <summary>What the mode buttons of the main menu do.</summary>
     public void PressModeButton(int mode)

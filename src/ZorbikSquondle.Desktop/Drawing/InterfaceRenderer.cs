@@ -81,8 +81,20 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
         }
     }
 
+    /// <summary>The picker's marker for the chosen background: a gold badge.</summary>
+    private const string Marker = "<sprite=14>";
+
     private void DrawText(UiText text, Vector2 topLeft, Vector2 size, float scale)
     {
+        if (text.text == Marker)
+        {
+            Vector2 centre = topLeft + (size / 2);
+            float radius = MathF.Min(size.X, size.Y) / 2;
+            Raylib.DrawCircleV(centre, radius, new Color(40, 24, 8, 200));
+            Raylib.DrawCircleV(centre, radius * 0.8f, RaylibConvert.ToColor(text.color));
+            Raylib.DrawCircleV(centre, radius * 0.35f, new Color(40, 24, 8, 255));
+            return;
+        }
         float pixels = text.fontSize * scale;
         string[] lines = layout.Lines(text.text, pixels, MathF.Max(size.X, pixels));
         float lineHeight = pixels * 1.12f;

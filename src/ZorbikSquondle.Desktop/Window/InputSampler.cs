@@ -30,5 +30,20 @@ internal sealed class InputSampler
             down = isDown;
             events.Add(new InputEvent(isDown ? InputKind.Press : InputKind.Release, now));
         }
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            Key key = (KeyboardKey)code switch
+            {
+                KeyboardKey.Escape => Key.Escape,
+                KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+                KeyboardKey.Backspace => Key.Backspace,
+                _ => Key.None,
+            };
+            if (key != Key.None)
+            {
+                events.Add(new InputEvent(InputKind.Key, now, key));
+            }
+        }
     }
 }

@@ -31,6 +31,13 @@ public sealed class AdsScript(GameLog log) : Component
 
     public void HideBannerAd() => log.Write("banner hidden");
 
+    public void RemoveAds(bool removed) => log.Write("ads removed " + removed);
+
+    /// <summary>A rewarded video for a bomb; the desktop edition has no video to show yet.</summary>
+    public void GetBomb() => log.Write("GetBomb");
+
+    public void GetFreeze() => log.Write("GetFreeze");
+
     public void ShowInterstitialAd()
     {
         if (!Constants.noAds)

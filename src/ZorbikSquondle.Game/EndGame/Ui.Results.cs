@@ -55,8 +55,19 @@ public sealed partial class Ui
     public void SetPB3() => ShowBest("PB3", Constants.pb3);
     public void SetPB4() => ShowBest("PB4", Constants.pb4);
 
-    private void ShowBest(string label, int best) =>
-        Engine.Scene.Find(label)!.GetComponent<UiText>()!.text = "PB: " + best.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The main menu and the game-over panel both carry the label; every one in view is set.</summary>
+    private void ShowBest(string label, int best)
+    {
+        string text = "PB: " + best.ToString(CultureInfo.InvariantCulture);
+        IReadOnlyList<GameObject> all = Engine.Scene.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].Name == label && all[i].ActiveInHierarchy)
+            {
+                all[i].GetComponent<UiText>()!.text = text;
+            }
+        }
+    }
 
     /// <summary>Fills the result panel and shows it.</summary>
     public void OpenCompletedLevel(string title, string message)

@@ -15,7 +15,7 @@ namespace ZorbikSquondle.Game.SceneData;
 /// The scene: the room with its floor, walls and background, the camera, the templates, the interface, the
 /// controllers, and how they refer to each other. This is the one place that holds scene data.
 /// </summary>
-public sealed class GameScene
+public sealed partial class GameScene
 {
     /// <summary>Inner faces of the walls stand at x = ±3; the floor's top is at y = 0.5.</summary>
     public const float WallInnerX = 3f;
@@ -139,6 +139,7 @@ public sealed class GameScene
         Ui.UIBombs = Bombs;
         Ui.UIFreezes = Freezes;
         Ui.UIAdsBanner = AdsBanner;
+        WireMenus();
 
         Ui.SuccessPanel = SuccessPanel;
         Ui.UISuccessMessage = SuccessTitle;
@@ -203,10 +204,17 @@ public sealed class GameScene
         Canvas = root.AddComponent(new Canvas(CanvasReference, Screen));
 
         GameObject status = Panel(Rect("UIStatus", top, top, top, new Vector2(0, -70), new Vector2(1040, 120)), shelf, 0.4f);
+        Colour faint = ink.WithAlpha(0.6f);
         With(status,
             Label("Score", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 110), 80, ink, text: "0"),
-            Label("Bombs", new Vector2(0.08f, 0.5f), new Vector2(0.08f, 0.5f), Vector2.Zero, new Vector2(140, 110), 56, ink),
-            Label("Freezes", new Vector2(0.92f, 0.5f), new Vector2(0.92f, 0.5f), Vector2.Zero, new Vector2(140, 110), 56, ink));
+            Label("Bombs", new Vector2(0.07f, 0.5f), new Vector2(0.07f, 0.5f), new Vector2(0, 12), new Vector2(140, 70), 56, ink),
+            Label("Freezes", new Vector2(0.25f, 0.5f), new Vector2(0.25f, 0.5f), new Vector2(0, 12), new Vector2(140, 70), 56, ink),
+            Label("BombsCaption", new Vector2(0.07f, 0.5f), new Vector2(0.07f, 0.5f), new Vector2(0, -36), new Vector2(160, 40), 28, faint, text: "bombs"),
+            Label("FreezesCaption", new Vector2(0.25f, 0.5f), new Vector2(0.25f, 0.5f), new Vector2(0, -36), new Vector2(160, 40), 28, faint,
+                text: "freezes"),
+            Label("ScoreCaption", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(250, 0), new Vector2(120, 40), 28, faint, text: "points"),
+            Button("ButtonPause", new Vector2(0.93f, 0.5f), new Vector2(0, 50), new Vector2(110, 100), new Colour(0.3f, 0.36f, 0.7f, 1), "II",
+                () => Ui.OpenPause()));
         StatusBar = status.GetComponent<RectTransform>()!;
         Score = status.GetChild(0).GetComponent<UiText>()!;
         Bombs = status.GetChild(1).GetComponent<UiText>()!;
@@ -232,20 +240,25 @@ public sealed class GameScene
             () => Ui.TappedCheck());
         With(status, cancel, check);
 
-        AdsBanner = Panel(Rect("UIAdsBanner", top, top, top, Vector2.Zero, new Vector2(1080, 0)), Colour.Clear);
-        GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), status);
+        // Where the top banner would stand while ads are on.
+        AdsBanner = Panel(Rect("UIAdsBanner", top, top, top, Vector2.Zero, new Vector2(1080, 56)), new Colour(0, 0, 0, 0.35f));
+        GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), status, AdsBanner);
         GamePanel.SetActive(false);
         BuildResultPanel();
         BuildGameOverPanel();
-        scene.Add(With(root, GamePanel, SuccessPanel, GameOverPanel, AdsBanner));
+        BuildMenus();
+        scene.Add(With(root, GamePanel, MainMenuPanel, SuccessPanel, GameOverPanel, DarkenPanel, PausePanel, RulesPanel, CustomPanel,
+            ShopPanel, DebugPanel));
         RegisterAnimations();
+        RegisterPanelAnimations();
     }
 
-    private static readonly Colour Card = new(0.13f, 0.11f, 0.3f, 0.96f);
-    private static readonly Colour Gold = new(1f, 0.84f, 0.3f, 1);
-    private static readonly Colour Ink = new(0.96f, 0.95f, 0.9f, 1);
-    private static readonly Colour Go = new(0.16f, 0.62f, 0.3f, 1);
-    private static readonly Colour Calm = new(0.3f, 0.36f, 0.7f, 1);
+    internal static readonly Colour Card = new(0.13f, 0.11f, 0.3f, 0.96f);
+    internal static readonly Colour Gold = new(1f, 0.84f, 0.3f, 1);
+    internal static readonly Colour Ink = new(0.96f, 0.95f, 0.9f, 1);
+    internal static readonly Colour Go = new(0.16f, 0.62f, 0.3f, 1);
+    internal static readonly Colour Calm = new(0.3f, 0.36f, 0.7f, 1);
+    internal static readonly Colour Stop = new(0.78f, 0.2f, 0.24f, 1);
 
     /// <summary>The result card: tapping it (not its buttons) continues to the game-over panel.</summary>
     private void BuildResultPanel()

@@ -5,43 +5,53 @@ namespace ZorbikSquondle.Game.Ui;
 
 public sealed partial class Ui
 {
+    // Which slide-in panels are in view, so that Esc knows what to close.
+    private bool pauseShown;
+    private bool rulesShown;
+    private bool customShown;
+    private bool shopShown;
+
+    /// <summary>Scene start: every panel in its starting place.</summary>
+    public void Start()
+    {
+        Log("animations ready");
+        CounterToOpenDebugMenu = 0;
+        CloseRules();
+        GameOverPanel!.SetActive(true);
+        PausePanel!.SetActive(true);
+        RulesPanel!.SetActive(true);
+        CloseRules();
+        ShopPanel!.SetActive(false);
+        CustomPanel!.SetActive(true);
+        Log("platform " + Environment.OSVersion.Platform);
+    }
+
     public void OpenMainMenu()
     {
         Constants.status = Constants.mainMenuOpen;
         adsScript!.ShowBannerAdBottom();
+        UIAdsBanner!.SetActive(false);
         SuccessPanel!.SetActive(false);
         GamePanel!.SetActive(false);
-        CloseGameOver();
+        MainMenuPanel!.SetActive(true);
+        Engine.Animations.Restart("HideGameOver");
+        CounterToOpenDebugMenu = 0;
+        DisplayVersion();
+        Initialise();
+    }
+
+    public void CloseMainMenu() => MainMenuPanel!.SetActive(false);
+
+    /// <summary>Refreshes the four personal-best labels.</summary>
+    public void Initialise()
+    {
         SetPB1();
         SetPB2();
         SetPB3();
         SetPB4();
     }
 
-    public void CloseAllPanelsAndGoToNewGame()
-    {
-        SetCanvasPosition();
-        GamePanel!.SetActive(true);
-        SuccessPanel!.SetActive(false);
-        if (!Constants.noAds)
-        {
-            adsScript!.HideBannerAd();
-        }
-        mainScript!.NewGame();
-    }
-
-    /// <summary>The pause panel's quit: back to play for a moment, then the game ends.</summary>
-    public void QuitLevel()
-    {
-        ClosePause();
-        mainScript!.QuitLevel();
-    }
-
-    public void ClosePause()
-    {
-        Constants.status = Constants.playing;
-        mainScript!.UnFreezeAllBlocks();
-    }
+    public void DisplayVersion() => UIVersion!.text = Constants.version + "." + (Constants.noAds ? 1 : 0);
 
     /// <summary>Places the status bar and the word shelf below the banner, or higher when ads are off.</summary>
     public void SetCanvasPosition()
@@ -52,10 +62,135 @@ public sealed partial class Ui
         UIAdsBanner!.SetActive(!Constants.noAds);
     }
 
-    public void ChangeBackground(int background)
+    public void CloseAllPanelsAndGoToNewGame()
     {
-        Log(" ChangeBackground " + background);
-        Constants.background = background;
-        mainScript!.SetBackground();
+        CloseRules();
+        CloseCustom();
+        CloseMainMenu();
+        SetCanvasPosition();
+        GamePanel!.SetActive(true);
+        SuccessPanel!.SetActive(false);
+        if (!Constants.noAds)
+        {
+            adsScript!.HideBannerAd();
+        }
+        mainScript!.NewGame();
     }
+
+    /// <summary>The custom panel's start: a game in the current mode with the chosen background.</summary>
+    public void NewGameCustom()
+    {
+        Log("play custom");
+        CloseAllPanelsAndGoToNewGame();
+    }
+
+    public void OpenCustom()
+    {
+        Engine.Animations.Restart("ShowCustom");
+        customShown = true;
+        OpenDarken();
+    }
+
+    public void CloseCustom()
+    {
+        Engine.Animations.Restart("HideCustom");
+        customShown = false;
+        CloseDarken();
+    }
+
+    /// <summary>Pauses a running game; refused in every other status, a freeze included.</summary>
+    public void OpenPause()
+    {
+        Log("showp");
+        if (Constants.status != Constants.playing)
+        {
+            return;
+        }
+        Log("showpppp");
+        Constants.status = Constants.paused;
+        mainScript!.FreezeAllBlocks();
+        OpenDarken();
+        Engine.Animations.Restart("ShowPause");
+        pauseShown = true;
+    }
+
+    public void ClosePause()
+    {
+        Constants.status = Constants.playing;
+        mainScript!.UnFreezeAllBlocks();
+        CloseDarken();
+        Engine.Animations.Restart("HidePause");
+        pauseShown = false;
+    }
+
+    /// <summary>The pause panel's quit: back to play for a moment, then the game ends.</summary>
+    public void QuitLevel()
+    {
+        ClosePause();
+        mainScript!.QuitLevel();
+    }
+
+    /// <summary>Rules over the pause panel share its darkening, which stays until the pause panel closes.</summary>
+    public void OpenRules()
+    {
+        if (Constants.status != Constants.paused)
+        {
+            OpenDarken();
+        }
+        Engine.Animations.Restart("ShowRules");
+        rulesShown = true;
+    }
+
+    public void CloseRules()
+    {
+        if (Constants.status != Constants.paused)
+        {
+            CloseDarken();
+        }
+        Engine.Animations.Restart("HideRules");
+        rulesShown = false;
+    }
+
+    public void OpenShopBasic()
+    {
+        OpenDarken();
+        Engine.Animations.Restart("ShowShopBasic");
+        shopShown = true;
+    }
+
+    /// <summary>Closes the shop; a game paused for it goes on.</summary>
+    public void CloseShopBasic()
+    {
+        CloseDarken();
+        Engine.Animations.Restart("HideShopBasic");
+        shopShown = false;
+        if (Constants.status == Constants.paused)
+        {
+            Constants.status = Constants.playing;
+            mainScript!.UnFreezeAllBlocks();
+        }
+    }
+
+    public void OpenDarken()
+    {
+        Log("OpenDarken");
+        DarkenPanel!.SetActive(true);
+        Engine.Animations.Restart("ShowDarken");
+    }
+
+    public void CloseDarken()
+    {
+        Log("CloseDarken");
+        Engine.Animations.Restart("HideDarken");
+    }
+
+    /// <summary>The end of the "HideDarken" animation.</summary>
+    public void CloseDarkenComplete()
+    {
+        Log("CloseDarken22");
+        DarkenPanel!.SetActive(false);
+    }
+
+    /// <summary>Takes the game-over panel away so the player can look at the room.</summary>
+    public void ReviewHints() => Engine.Animations.Restart("HideGameOver");
 }

@@ -12,17 +12,35 @@ namespace ZorbikSquondle.Game.Ui;
 /// </summary>
 public sealed partial class Ui : Component
 {
-    public Main? mainScript;
-    public AdsScript? adsScript;
+    public float screenTopYNoAds = -20;
+    public float screenTopYAds = -70;
+    public int CounterToOpenDebugMenu;
+    public GameObject? PausePanel;
+    public GameObject? RulesPanel;
+    public GameObject? GameOverPanel;
+    public GameObject? CustomPanel;
+    public GameObject? MainMenuPanel;
+    public GameObject? DebugPanel;
+    public GameObject? ShopPanel;
+    public GameObject? DarkenPanel;
     public GameObject? GamePanel;
+    public GameObject? ButtonMusicOn;
+    public GameObject? ButtonMusicOff;
+    public GameObject? ButtonMusicOnPause;
+    public GameObject? ButtonMusicOffPause;
+    public GameObject? ButtonSoundOn;
+    public GameObject? ButtonSoundOff;
+    public GameObject? ButtonSoundOnPause;
+    public GameObject? ButtonSoundOffPause;
+    public AdsScript? adsScript;
+    public Main? mainScript;
     public RectTransform? UIStatus;
     public RectTransform? UIWordShelf;
-    public UiText? UIScore;
-    public UiText? UIBombs;
-    public UiText? UIFreezes;
     public GameObject? UIAdsBanner;
-    public float screenTopYAds = -70;
-    public float screenTopYNoAds = -20;
+    public UiText? UIVersion;
+    public UiText? UIScore;
+    public UiText? UIFreezes;
+    public UiText? UIBombs;
 
     public List<string> gameModes = ["Normal", "Erratic", "Hectic", "Panic"];
 

@@ -73,3 +73,11 @@ public sealed class ScreenMoveXTween(RectTransform target, float toX, float dura
         target.ScreenPosition = new Vector2(from + ((toX - from) * t), p.Y);
     }
 }
+
+/// <summary>Switches an object on or off at its moment on the timeline (a panel that appears as it slides in).</summary>
+public sealed class ActivateTween(GameObject target, bool active) : Tween(0f)
+{
+    public override bool TargetAlive => !target.IsDestroyed;
+    public override void Begin() { }
+    public override void Apply(float t) => target.SetActive(active);
+}

@@ -20,10 +20,18 @@ public sealed class InputRouter(PhysicsWorld physics)
     public Canvas? Canvas { get; set; }
     public Camera? Camera { get; set; }
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>What the game does with a key press.</summary>
+    public Action<Key>? KeyPressed { get; set; }
     public bool PointerDown { get; private set; }
 
     public void Handle(in InputEvent e, Vector2 screenSize)
     {
+        if (e.Kind == InputKind.Key)
+        {
+            KeyPressed?.Invoke(e.Key);
+            return;
+        }
         PointerPosition = e.Position;
         switch (e.Kind)
         {

@@ -10,8 +10,9 @@ namespace ZorbikSquondle.Tests.EndGame;
 [Collection(GameStateCollection.Name)]
 public sealed class ResultTests
 {
+    /// <summary>The text of the label of that name in view (or, when none is, of the first one).</summary>
     private static string Text(GameFixture game, string name) =>
-        game.Host.Engine.Scene.FindIncludingInactive(name)!.GetComponent<UiText>()!.text;
+        (game.Host.Engine.Scene.Find(name) ?? game.Host.Engine.Scene.FindIncludingInactive(name))!.GetComponent<UiText>()!.text;
 
     /// <summary>Plays a game that ends by quitting or by the room filling, after the given words and score.</summary>
     private static void EndGame(GameFixture game, int words, int score, bool quit)

@@ -1,0 +1,203 @@
+using System.Numerics;
+using ZorbikSquondle.Platform.Animation;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+using static ZorbikSquondle.Game.SceneData.SceneBuilder;
+
+namespace ZorbikSquondle.Game.SceneData;
+
+/// <summary>The menus and modal panels: main menu, pause, rules, custom game, shop, darkening layer and debug panel.</summary>
+public sealed partial class GameScene
+{
+    /// <summary>Where a slide-in panel waits while it is not shown: below the screen.</summary>
+    private static readonly Vector2 Away = new(0, -2300);
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public const string RulesText =
+        "Letter blocks drop into the room, one every second. Click blocks to spell a word: a clicked block turns white " +
+        "and its letter joins the word on the shelf. Click it again to take the letter back.\n\n" +
+        "Press CHECK (or Enter) when the word is ready. A real word scores the values of its letters (common letters 1, " +
+        "rare ones up to 10), and its blocks dissolve. A word that is not in the list costs 3 points.\n\n" +
+        "A black block carries a multiplier from 2 to 5: add one to a word to multiply its points. One per word.\n\n" +
+        "Long words pay more: six letters score half as much again, seven double, and ten or more four times.\n\n" +
+        "A bomb clears the blocks around where it goes off, and a freeze holds the room still for 10 seconds.\n\n" +
+        "Normal keeps blocks upright. Erratic shoves them about. Hectic lets them roll and drops more small, heavy " +
+        "blocks. Panic rolls and bounces.\n\n" +
+        "When 60 blocks are in the room, the game is over.";
+
+    public GameObject MainMenuPanel { get; private set; } = null!;
+    public GameObject PausePanel { get; private set; } = null!;
+    public GameObject RulesPanel { get; private set; } = null!;
+    public GameObject CustomPanel { get; private set; } = null!;
+    public GameObject ShopPanel { get; private set; } = null!;
+    public GameObject DarkenPanel { get; private set; } = null!;
+    public GameObject DebugPanel { get; private set; } = null!;
+    public GameObject BackgroundPickerItems { get; private set; } = null!;
+    public UiText VersionText { get; private set; } = null!;
+    private readonly Dictionary<string, GameObject> switches = new();
+
+    private void BuildMenus()
+    {
+        BuildMainMenu();
+        BuildPause();
+        RulesPanel = SlidingCard("RulesPanel", new Vector2(980, 1640),
+            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "How to play"),
+            Label("RulesText", Middle, Middle, new Vector2(0, 30), new Vector2(860, 1240), 40, Ink, TextAlignment.Left, RulesText),
+            Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRules()));
+        BuildCustom();
+        ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 860),
+            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 90, Gold, text: "Shop"),
+            Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), 46, Ink, text: "Watch a short video for a free power-up."),
+            Button("GetBomb", Middle, new Vector2(0, 20), new Vector2(520, 120), Go, "Get a bomb", () => Ui.GetBomb()),
+            Button("GetFreeze", Middle, new Vector2(0, -130), new Vector2(520, 120), Go, "Get a freeze", () => Ui.GetFreeze()),
+            Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseShopBasic()));
+        DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
+        DarkenPanel.SetActive(false);
+        DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 700)), Card, 0.12f);
+        With(DebugPanel,
+            Label("Title", Top, Top, new Vector2(0, -90), new Vector2(760, 110), 80, Gold, text: "Debug"),
+            Button("ButtonAdsOn", Middle, new Vector2(-190, 60), new Vector2(320, 120), Go, "Ads on", () => Ui.DebugSetAdsOn()),
+            Button("ButtonAdsOff", Middle, new Vector2(190, 60), new Vector2(320, 120), Stop, "Ads off", () => Ui.DebugSetAdsOff()),
+            Button("ButtonCloseDebug", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseDebugMenu()));
+        DebugPanel.SetActive(false);
+    }
+
+    private void BuildMainMenu()
+    {
+        GameObject menu = Panel(Rect("MainMenuPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0.03f, 0.03f, 0.1f, 0.55f));
+        menu.GetComponent<UiImage>()!.raycastTarget = true;
+        With(menu,
+            Label("Title", Top, Top, new Vector2(0, -230), new Vector2(1000, 300), 150, Gold, text: "Zorbik\nSquondle"),
+            Label("Subtitle", Top, Top, new Vector2(0, -430), new Vector2(1000, 80), 44, Ink, text: "Spell words before the room fills up"));
+        string[] names = ["Normal", "Erratic", "Hectic", "Panic"];
+        Colour[] colours = [new(0.85f, 0.22f, 0.25f, 1), new(0.2f, 0.45f, 0.9f, 1), new(0.15f, 0.62f, 0.35f, 1), new(0.78f, 0.25f, 0.75f, 1)];
+        Action[] presses = [() => Ui.PlayGameMode1(), () => Ui.PlayGameMode2(), () => Ui.PlayGameMode3(), () => Ui.PlayGameMode4()];
+        for (int i = 0; i < 4; i++)
+        {
+            GameObject button = Button("Button" + names[i], Middle, new Vector2(0, 380 - (150 * i)), new Vector2(700, 128), colours[i], names[i],
+                presses[i]);
+            button.GetChild(0).GetComponent<UiText>()!.fontSize = 64;
+            button.AddChild(Label("PB" + (i + 1), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 60), 36,
+                Ink.WithAlpha(0.85f), TextAlignment.Right, "PB: 0"));
+            menu.AddChild(button);
+        }
+        With(menu,
+            Button("ButtonRules", Middle, new Vector2(-190, -260), new Vector2(340, 110), Calm, "Rules", () => Ui.OpenRules()),
+            Button("ButtonCustom", Middle, new Vector2(190, -260), new Vector2(340, 110), Calm, "Custom game", () => Ui.OpenCustom()),
+            Switch("ButtonMusicOn", new Vector2(-190, -400), "Music: off", () => Ui.SetMusicOn()),
+            Switch("ButtonMusicOff", new Vector2(-190, -400), "Music: on", () => Ui.SetMusicOff()),
+            Switch("ButtonSoundOn", new Vector2(190, -400), "Sound: off", () => Ui.SetSoundOn()),
+            Switch("ButtonSoundOff", new Vector2(190, -400), "Sound: on", () => Ui.SetSoundOff()));
+        // The version text doubles as the hidden way into the debug panel.
+        GameObject version = Label("UIVersion", Bottom, Bottom, new Vector2(0, 230), new Vector2(300, 60), 34, Ink.WithAlpha(0.5f));
+        version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu() });
+        VersionText = version.GetComponent<UiText>()!;
+        menu.AddChild(version);
+        menu.AddChild(Panel(Rect("UIMenuBanner", Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(1080, 160)), new Colour(0, 0, 0, 0.35f)));
+        menu.SetActive(false);
+        MainMenuPanel = menu;
+    }
+
+    private void BuildPause()
+    {
+        PausePanel = SlidingCard("PausePanel", new Vector2(900, 1060),
+            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 96, Gold, text: "Paused"),
+            Button("ButtonResume", Middle, new Vector2(0, 230), new Vector2(560, 120), Go, "Resume", () => Ui.ClosePause()),
+            Button("ButtonRulesPause", Middle, new Vector2(0, 80), new Vector2(560, 120), Calm, "Rules", () => Ui.OpenRules()),
+            Button("ButtonQuit", Middle, new Vector2(0, -70), new Vector2(560, 120), Stop, "Quit game", () => Ui.QuitLevel()),
+            Switch("ButtonMusicOnPause", new Vector2(-170, -240), "Music: off", () => Ui.SetMusicOn()),
+            Switch("ButtonMusicOffPause", new Vector2(-170, -240), "Music: on", () => Ui.SetMusicOff()),
+            Switch("ButtonSoundOnPause", new Vector2(170, -240), "Sound: off", () => Ui.SetSoundOn()),
+            Switch("ButtonSoundOffPause", new Vector2(170, -240), "Sound: on", () => Ui.SetSoundOff()));
+    }
+
+    private void BuildCustom()
+    {
+        GameObject items = Rect("BackgroundPickerItems", Middle, Middle, Middle, new Vector2(0, 40), new Vector2(780, 1000));
+        for (int i = 0; i < 9; i++)
+        {
+            int choice = i + 1;
+            var at = new Vector2(-260 + (260 * (i % 3)), 340 - (340 * (i / 3)));
+            GameObject item = Rect("PickerItem" + choice, Middle, Middle, Middle, at, new Vector2(220, 320));
+            Sprite[] picture = engine.Resources.LoadSprites("Background" + choice);
+            item.AddComponent(new UiImage { sprite = picture.Length > 0 ? picture[0] : null, color = Colour.White });
+            item.AddComponent(new UiButton { onClick = () => Ui.ChangeBackground(choice) });
+            item.AddChild(Label("Marker", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(70, 70), 40, Gold));
+            items.AddChild(item);
+        }
+        BackgroundPickerItems = items;
+        CustomPanel = SlidingCard("CustomPanel", new Vector2(980, 1640),
+            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "Custom game"),
+            Label("Hint", Top, Top, new Vector2(0, -195), new Vector2(900, 60), 38, Ink, text: "Pick the room's background"),
+            items,
+            Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start", () => Ui.NewGameCustom()),
+            Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close", () => Ui.CloseCustom()));
+    }
+
+    /// <summary>A card that waits below the screen and slides up into the middle when shown.</summary>
+    private static GameObject SlidingCard(string name, Vector2 size, params GameObject[] children) =>
+        With(Panel(Rect(name, Middle, Middle, Middle, Away, size), Card, 0.1f), children);
+
+    private GameObject Switch(string name, Vector2 at, string caption, Action onClick)
+    {
+        GameObject button = Button(name, Middle, at, new Vector2(300, 100), new Colour(0.22f, 0.22f, 0.36f, 1), caption, onClick);
+        switches.Add(name, button);
+        return button;
+    }
+
+    private void WireMenus()
+    {
+        Ui.MainMenuPanel = MainMenuPanel;
+        Ui.PausePanel = PausePanel;
+        Ui.RulesPanel = RulesPanel;
+        Ui.CustomPanel = CustomPanel;
+        Ui.ShopPanel = ShopPanel;
+        Ui.DarkenPanel = DarkenPanel;
+        Ui.DebugPanel = DebugPanel;
+        Ui.GameOverPanel = GameOverPanel;
+        Ui.UIVersion = VersionText;
+        Ui.ButtonMusicOn = switches["ButtonMusicOn"];
+        Ui.ButtonMusicOff = switches["ButtonMusicOff"];
+        Ui.ButtonSoundOn = switches["ButtonSoundOn"];
+        Ui.ButtonSoundOff = switches["ButtonSoundOff"];
+        Ui.ButtonMusicOnPause = switches["ButtonMusicOnPause"];
+        Ui.ButtonMusicOffPause = switches["ButtonMusicOffPause"];
+        Ui.ButtonSoundOnPause = switches["ButtonSoundOnPause"];
+        Ui.ButtonSoundOffPause = switches["ButtonSoundOffPause"];
+        engine.Input.KeyPressed = Ui.KeyPressed;
+    }
+
+    /// <summary>The panels' entrances and exits: slides of 0.3 s, and the darkening that fades in and out.</summary>
+    private void RegisterPanelAnimations()
+    {
+        Animator animations = engine.Animations;
+        Slide("Pause", PausePanel);
+        Slide("Rules", RulesPanel);
+        Slide("Custom", CustomPanel);
+        RectTransform shop = ShopPanel.GetComponent<RectTransform>()!;
+        animations.Register(new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()
+            .Append(new ActivateTween(ShopPanel, true))
+            .Append(new AnchoredMoveTween(shop, Vector2.Zero, 0.3f))));
+        animations.Register(new NamedAnimation("HideShopBasic", 0f, () => new TweenSequence()
+            .Append(new AnchoredMoveTween(shop, Away, 0.3f))
+            .Append(new ActivateTween(ShopPanel, false))));
+        UiImage shade = DarkenPanel.GetComponent<UiImage>()!;
+        animations.Register(new NamedAnimation("ShowDarken", 0f, () => new TweenSequence()
+            .Append(new ColourTween(DarkenPanel, () => shade.color, c => shade.color = c, new Colour(0, 0, 0, 0.62f), 0.25f))));
+        animations.Register(new NamedAnimation("HideDarken", 0f, () => new TweenSequence()
+            .Append(new ColourTween(DarkenPanel, () => shade.color, c => shade.color = c, new Colour(0, 0, 0, 0), 0.25f))
+            .OnComplete(() => Ui.CloseDarkenComplete())));
+
+        void Slide(string name, GameObject panel)
+        {
+            RectTransform rect = panel.GetComponent<RectTransform>()!;
+            animations.Register(new NamedAnimation("Show" + name, 0f,
+                () => new TweenSequence().Append(new AnchoredMoveTween(rect, Vector2.Zero, 0.3f))));
+            animations.Register(new NamedAnimation("Hide" + name, 0f,
+                () => new TweenSequence().Append(new AnchoredMoveTween(rect, Away, 0.3f))));
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace ZorbikSquondle.Game.Ui;
+
+public sealed partial class Ui
+{
+    public const int TapsToOpenDebugMenu = 7;
+
+    public void ClickDebugMenu()
+    {
+        CounterToOpenDebugMenu++;
+        if (CounterToOpenDebugMenu == TapsToOpenDebugMenu)
+        {
+            OpenDebugMenu();
+        }
+    }
+
+    public void OpenDebugMenu() => DebugPanel!.SetActive(true);
+
+    public void CloseDebugMenu() => DebugPanel!.SetActive(false);
+
+    public void DebugSetAdsOn() => SetAdsOn();
+
+    public void DebugSetAdsOff() => SetAdsOff();
+}
