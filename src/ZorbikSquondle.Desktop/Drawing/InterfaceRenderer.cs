@@ -10,7 +10,13 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
 {
     private readonly TextLayout layout = new(fonts);
 
-    public void Draw(Canvas canvas) => DrawNode(canvas.GameObject, canvas.ScaleFactor, 1f);
+    private Vector2 screen;
+
+    public void Draw(Canvas canvas)
+    {
+        screen = canvas.ScreenSize;
+        DrawNode(canvas.GameObject, canvas.ScaleFactor, 1f);
+    }
 
     private void DrawNode(GameObject node, float scale, float parentGrowth)
     {
@@ -29,11 +35,13 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
                 topLeft = pivot + ((topLeft - pivot) * growth);
                 size *= growth;
             }
-            if (node.GetComponent<UiImage>() is { enabled: true } image)
+            // A panel waiting off screen costs nothing, and its pictures load only once they come into view.
+            bool inView = topLeft.X < screen.X && topLeft.Y < screen.Y && topLeft.X + size.X > 0 && topLeft.Y + size.Y > 0;
+            if (inView && node.GetComponent<UiImage>() is { enabled: true } image)
             {
                 DrawImage(image, node.GetComponent<UiButton>(), topLeft, size);
             }
-            if (node.GetComponent<UiText>() is { enabled: true } text && text.text.Length > 0)
+            if (inView && node.GetComponent<UiText>() is { enabled: true } text && text.text.Length > 0)
             {
                 DrawText(text, topLeft, size, scale * growth);
             }

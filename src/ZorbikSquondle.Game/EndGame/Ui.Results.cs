@@ -78,7 +78,7 @@ public sealed partial class Ui
         SuccessPanel.FindChild("GameMode")!.GetComponent<UiText>()!.text = gameModes[Constants.gameMode - 1] + " Mode";
         UIResult!.GetComponent<UiText>()!.text = message;
         UIResult.SetActive(true);
-        Engine.Animations.Restart("ShowSuccessMessage");
+        Restart("ShowSuccessMessage");
     }
 
     public void OpenPlayAgain()
@@ -110,13 +110,28 @@ public sealed partial class Ui
     /// <summary>Another game in the same mode.</summary>
     public void PlayAgain() => CloseAllPanelsAndGoToNewGame();
 
-    public void OpenGameOver() => Engine.Animations.Restart("ShowGameOver");
+    public void OpenGameOver() => Restart("ShowGameOver");
 
-    public void CloseGameOver() => Engine.Animations.Restart("HideGameOver");
+    public void CloseGameOver() => Restart("HideGameOver");
 
     /// <summary>Sharing the result comes with the share sheet; until then the press is only noted.</summary>
     public void Share() => Log("share result");
 
-    /// <summary>The rating prompt opens with the rating panel; until then the moment is only noted.</summary>
-    public void OpenRate() => Log("OpenRate");
+    /// <summary>The rating prompt, once, at the end of the tenth game.</summary>
+    public void OpenRate()
+    {
+        Log("OpenRate");
+        UIGoodRating!.SetActive(false);
+        UIBadRating!.SetActive(false);
+        OpenDarken();
+        Restart("ShowRate");
+        rateShown = true;
+    }
+
+    public void CloseRate()
+    {
+        CloseDarken();
+        Restart("HideRate");
+        rateShown = false;
+    }
 }

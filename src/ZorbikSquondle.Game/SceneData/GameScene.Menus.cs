@@ -33,6 +33,7 @@ public sealed partial class GameScene
     public GameObject RulesPanel { get; private set; } = null!;
     public GameObject CustomPanel { get; private set; } = null!;
     public GameObject ShopPanel { get; private set; } = null!;
+    public GameObject RatePanel { get; private set; } = null!;
     public GameObject DarkenPanel { get; private set; } = null!;
     public GameObject DebugPanel { get; private set; } = null!;
     public GameObject BackgroundPickerItems { get; private set; } = null!;
@@ -54,6 +55,12 @@ public sealed partial class GameScene
             Button("GetBomb", Middle, new Vector2(0, 20), new Vector2(520, 120), Go, "Get a bomb", () => Ui.GetBomb()),
             Button("GetFreeze", Middle, new Vector2(0, -130), new Vector2(520, 120), Go, "Get a freeze", () => Ui.GetFreeze()),
             Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseShopBasic()));
+        RatePanel = SlidingCard("RatePanel", new Vector2(900, 800),
+            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 80, Gold, text: "Enjoying the game?"),
+            Label("Ask", Top, Top, new Vector2(0, -230), new Vector2(780, 120), 46, Ink, text: "Ten games played! Thank you for playing."),
+            Label("UIGoodRating", Middle, Middle, new Vector2(0, -40), new Vector2(780, 80), 46, Go, text: "Thank you!"),
+            Label("UIBadRating", Middle, Middle, new Vector2(0, -40), new Vector2(780, 80), 46, Ink, text: "Thanks, we will do better."),
+            Button("ButtonCloseRate", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRate()));
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
         DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 700)), Card, 0.12f);
@@ -157,6 +164,9 @@ public sealed partial class GameScene
         Ui.ShopPanel = ShopPanel;
         Ui.DarkenPanel = DarkenPanel;
         Ui.DebugPanel = DebugPanel;
+        Ui.RatePanel = RatePanel;
+        Ui.UIGoodRating = RatePanel.FindChild("UIGoodRating");
+        Ui.UIBadRating = RatePanel.FindChild("UIBadRating");
         Ui.GameOverPanel = GameOverPanel;
         Ui.UIVersion = VersionText;
         Ui.ButtonMusicOn = switches["ButtonMusicOn"];
@@ -177,6 +187,7 @@ public sealed partial class GameScene
         Slide("Pause", PausePanel);
         Slide("Rules", RulesPanel);
         Slide("Custom", CustomPanel);
+        Slide("Rate", RatePanel);
         RectTransform shop = ShopPanel.GetComponent<RectTransform>()!;
         animations.Register(new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()
             .Append(new ActivateTween(ShopPanel, true))

@@ -53,7 +53,8 @@ public sealed partial class GameScene
         Floor = b.Box("Floor", new Vector3(0, FloorTop - (FloorThickness / 2), 0), new Vector3(2 * WallInnerX + 1f, FloorThickness, 3f),
             new Colour(0.16f, 0.17f, 0.22f, 1), true, Slippy);
         Room = scene.Add(With(Obj("Room", Vector3.Zero),
-            Picture("Background", new Vector3(0, 5.31f, 1.2f), BackgroundWorldSize.X, BackgroundWorldSize.Y, Colour.White),
+            Picture("Background", new Vector3(0, 5.31f, 1.2f), BackgroundWorldSize.X, BackgroundWorldSize.Y, Colour.White,
+                sprite: engine.Resources.LoadSprites("Background1").FirstOrDefault()),
             Floor,
             b.Box("LeftWall", new Vector3(-WallInnerX - (WallThickness / 2), (WallHeight / 2) + FloorTop - FloorThickness, 0), new Vector3(WallThickness, WallHeight, 3f),
                 new Colour(0.22f, 0.24f, 0.3f, 1), true, Slippy),
@@ -248,7 +249,7 @@ public sealed partial class GameScene
         BuildGameOverPanel();
         BuildMenus();
         scene.Add(With(root, GamePanel, MainMenuPanel, SuccessPanel, GameOverPanel, DarkenPanel, PausePanel, RulesPanel, CustomPanel,
-            ShopPanel, DebugPanel));
+            ShopPanel, RatePanel, DebugPanel));
         RegisterAnimations();
         RegisterPanelAnimations();
     }

@@ -29,10 +29,11 @@ internal sealed class SceneBuilder(Engine engine)
         return o;
     }
 
-    public static GameObject Picture(string name, Vector3 position, float width, float height, Colour colour, bool enabled = true)
+    public static GameObject Picture(string name, Vector3 position, float width, float height, Colour colour, bool enabled = true,
+        Sprite? sprite = null)
     {
         GameObject o = Obj(name, position);
-        o.AddComponent(new SpriteRenderer { color = colour, width = width, height = height, enabled = enabled });
+        o.AddComponent(new SpriteRenderer { color = colour, width = width, height = height, enabled = enabled, sprite = sprite });
         return o;
     }
 

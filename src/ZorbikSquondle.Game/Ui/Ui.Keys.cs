@@ -32,6 +32,10 @@ public sealed partial class Ui
         {
             CloseDebugMenu();
         }
+        else if (rateShown)
+        {
+            CloseRate();
+        }
         else if (rulesShown)
         {
             CloseRules();

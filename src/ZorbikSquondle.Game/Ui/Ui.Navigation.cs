@@ -10,6 +10,24 @@ public sealed partial class Ui
     private bool rulesShown;
     private bool customShown;
     private bool shopShown;
+    private bool rateShown;
+
+    /// <summary>
+    /// Restarts a panel's entrance or exit. The opposite one stops first: both move the same panel, and an exit
+    /// left running would finish after the entrance (the darkening would switch itself off under an open panel).
+    /// </summary>
+    private void Restart(string name)
+    {
+        if (name.StartsWith("Show", StringComparison.Ordinal))
+        {
+            Engine.Animations.Stop("Hide" + name[4..]);
+        }
+        else if (name.StartsWith("Hide", StringComparison.Ordinal))
+        {
+            Engine.Animations.Stop("Show" + name[4..]);
+        }
+        Engine.Animations.Restart(name);
+    }
 
     /// <summary>Scene start: every panel in its starting place.</summary>
     public void Start()
@@ -34,7 +52,7 @@ public sealed partial class Ui
         SuccessPanel!.SetActive(false);
         GamePanel!.SetActive(false);
         MainMenuPanel!.SetActive(true);
-        Engine.Animations.Restart("HideGameOver");
+        Restart("HideGameOver");
         CounterToOpenDebugMenu = 0;
         DisplayVersion();
         Initialise();
@@ -86,14 +104,14 @@ public sealed partial class Ui
 
     public void OpenCustom()
     {
-        Engine.Animations.Restart("ShowCustom");
+        Restart("ShowCustom");
         customShown = true;
         OpenDarken();
     }
 
     public void CloseCustom()
     {
-        Engine.Animations.Restart("HideCustom");
+        Restart("HideCustom");
         customShown = false;
         CloseDarken();
     }
@@ -110,7 +128,7 @@ public sealed partial class Ui
         Constants.status = Constants.paused;
         mainScript!.FreezeAllBlocks();
         OpenDarken();
-        Engine.Animations.Restart("ShowPause");
+        Restart("ShowPause");
         pauseShown = true;
     }
 
@@ -119,7 +137,7 @@ public sealed partial class Ui
         Constants.status = Constants.playing;
         mainScript!.UnFreezeAllBlocks();
         CloseDarken();
-        Engine.Animations.Restart("HidePause");
+        Restart("HidePause");
         pauseShown = false;
     }
 
@@ -137,7 +155,7 @@ public sealed partial class Ui
         {
             OpenDarken();
         }
-        Engine.Animations.Restart("ShowRules");
+        Restart("ShowRules");
         rulesShown = true;
     }
 
@@ -147,14 +165,14 @@ public sealed partial class Ui
         {
             CloseDarken();
         }
-        Engine.Animations.Restart("HideRules");
+        Restart("HideRules");
         rulesShown = false;
     }
 
     public void OpenShopBasic()
     {
         OpenDarken();
-        Engine.Animations.Restart("ShowShopBasic");
+        Restart("ShowShopBasic");
         shopShown = true;
     }
 
@@ -162,7 +180,7 @@ public sealed partial class Ui
     public void CloseShopBasic()
     {
         CloseDarken();
-        Engine.Animations.Restart("HideShopBasic");
+        Restart("HideShopBasic");
         shopShown = false;
         if (Constants.status == Constants.paused)
         {
@@ -175,13 +193,13 @@ public sealed partial class Ui
     {
         Log("OpenDarken");
         DarkenPanel!.SetActive(true);
-        Engine.Animations.Restart("ShowDarken");
+        Restart("ShowDarken");
     }
 
     public void CloseDarken()
     {
         Log("CloseDarken");
-        Engine.Animations.Restart("HideDarken");
+        Restart("HideDarken");
     }
 
     /// <summary>The end of the "HideDarken" animation.</summary>
@@ -192,5 +210,5 @@ public sealed partial class Ui
     }
 
     /// <summary>Takes the game-over panel away so the player can look at the room.</summary>
-    public void ReviewHints() => Engine.Animations.Restart("HideGameOver");
+    public void ReviewHints() => Restart("HideGameOver");
 }

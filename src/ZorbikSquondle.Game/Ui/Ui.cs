@@ -24,6 +24,9 @@ public sealed partial class Ui : Component
     public GameObject? ShopPanel;
     public GameObject? DarkenPanel;
     public GameObject? GamePanel;
+    public GameObject? RatePanel;
+    public GameObject? UIGoodRating;
+    public GameObject? UIBadRating;
     public GameObject? ButtonMusicOn;
     public GameObject? ButtonMusicOff;
     public GameObject? ButtonMusicOnPause;

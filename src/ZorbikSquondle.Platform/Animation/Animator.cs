@@ -31,6 +31,16 @@ public sealed class Animator
         animation.Current = Play(animation.Build().SetDelay(animation.StartDelay));
     }
 
+    /// <summary>Stops a named animation where it is, if it is playing, without its completion.</summary>
+    public void Stop(string name)
+    {
+        if (named.TryGetValue(name, out NamedAnimation? animation))
+        {
+            animation.Current?.Kill();
+            animation.Current = null;
+        }
+    }
+
     public void Update(float dt)
     {
         playing.AddRange(started);

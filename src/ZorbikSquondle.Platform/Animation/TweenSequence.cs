@@ -8,6 +8,7 @@ public sealed class TweenSequence
 {
     private readonly List<(float Start, Tween Tween)> steps = new();
     private readonly List<bool> begun = new();
+    private readonly List<bool> ended = new();
     private float lastAppendStart;
     private Action? onComplete;
 
@@ -29,6 +30,7 @@ public sealed class TweenSequence
     {
         steps.Add((atSeconds, tween));
         begun.Add(false);
+        ended.Add(false);
         Duration = Math.Max(Duration, atSeconds + tween.Duration);
         return this;
     }
@@ -71,7 +73,7 @@ public sealed class TweenSequence
         for (int i = 0; i < steps.Count; i++)
         {
             (float start, Tween tween) = steps[i];
-            if (t < start)
+            if (t < start || ended[i])
             {
                 continue;
             }
@@ -87,10 +89,9 @@ public sealed class TweenSequence
                 tween.Begin();
             }
             float progress = tween.Duration <= 0 ? 1f : Math.Clamp((t - start) / tween.Duration, 0f, 1f);
-            if (progress < 1f || t - dt - StartDelay < start + tween.Duration)
-            {
-                tween.Apply(progress);
-            }
+            tween.Apply(progress);
+            // Its last value is set exactly once; a later step on the same value then takes over.
+            ended[i] = progress >= 1f;
         }
         if (t >= Duration)
         {
