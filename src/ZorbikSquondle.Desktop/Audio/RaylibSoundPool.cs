@@ -8,7 +8,7 @@ namespace ZorbikSquondle.Desktop.Audio;
 /// Effects loaded once into memory; each has a few aliases sharing its samples so that it can overlap itself
 /// (fast clicks). At most the pool's number of streams sound at once: the oldest stream gives way.
 /// </summary>
-internal sealed class RaylibSoundPool(string folder, GameLog log) : ISoundPool, IDisposable
+internal sealed unsafe class RaylibSoundPool(string folder, GameLog log) : ISoundPool, IDisposable
 {
     private const int VoicesPerSound = 4;
 
@@ -28,7 +28,7 @@ internal sealed class RaylibSoundPool(string folder, GameLog log) : ISoundPool, 
     public int Load(string fileName)
     {
         string path = Path.Combine(folder, fileName);
-        Sound sound = File.Exists(path) ? Raylib.LoadSound(path) : default;
+        Sound sound = File.Exists(path) ? LoadTrimmed(path, log) : default;
         if (sound.FrameCount == 0)
         {
             log.Write("Sound " + path + " could not be loaded");
@@ -43,6 +43,38 @@ internal sealed class RaylibSoundPool(string folder, GameLog log) : ISoundPool, 
         sounds.Add(voices);
         nextVoice.Add(0);
         return sounds.Count;
+    }
+
+    /// <summary>
+    /// Loads a sound without the silence its file starts with (an MP3 encoder's lead-in is tens of milliseconds),
+    /// so that an effect is heard in the frame of its event.
+    /// </summary>
+    private static Sound LoadTrimmed(string path, GameLog log)
+    {
+        const float Quiet = 1f / 512f;
+        Wave wave = Raylib.LoadWave(path);
+        if (wave.SampleCount == 0)
+        {
+            return default;
+        }
+        int channels = (int)Math.Max(1, wave.Channels);
+        int frames = (int)wave.SampleCount;
+        float* samples = Raylib.LoadWaveSamples(wave);
+        int first = 0;
+        while (first < frames - 1 && MathF.Abs(samples[first * channels]) < Quiet)
+        {
+            first++;
+        }
+        Raylib.UnloadWaveSamples(samples);
+        int skippedMs = first * 1000 / Math.Max(1, (int)wave.SampleRate);
+        if (skippedMs > 0)
+        {
+            Raylib.WaveCrop(ref wave, first, frames);
+            log.Write($"{Path.GetFileName(path)}: {skippedMs} ms of leading silence skipped");
+        }
+        Sound sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return sound;
     }
 
     public int Play(int soundId, float leftVolume, float rightVolume, int priority, int loop, float rate)

@@ -64,4 +64,73 @@ public sealed class SoundTests
         game.Main.QuitLevel();
         Assert.Equal(playing, game.Host.Music.isPlaying);
     }
+
+    private static bool Shown(GameFixture game, string control) => game.Host.Engine.Scene.FindIncludingInactive(control)!.ActiveSelf;
+
+    [Fact]
+    public void A_first_start_has_music_off_and_sound_on_and_shows_the_controls_that_switch_them()
+    {
+        var store = new MemoryStore();
+        using var game = new GameFixture(store: store);
+        game.Host.Start();
+
+        Assert.Equal((0, 1), (store.GetInt("MusicOn", -1), store.GetInt("SoundOn", -1)));
+        Assert.False(game.Host.Music.isPlaying);
+        Assert.Equal([true, false, true, false], new[] { "ButtonMusicOn", "ButtonMusicOff", "ButtonMusicOnPause", "ButtonMusicOffPause" }
+            .Select(c => Shown(game, c)));
+        Assert.Equal([false, true, false, true], new[] { "ButtonSoundOn", "ButtonSoundOff", "ButtonSoundOnPause", "ButtonSoundOffPause" }
+            .Select(c => Shown(game, c)));
+    }
+
+    [Fact]
+    public void Switching_in_the_pause_panel_switches_the_main_menu_controls_too()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Ui.OpenPause();
+        game.Host.RunSeconds(0.4f);
+
+        Click(game, "ButtonSoundOffPause");
+        Click(game, "ButtonMusicOnPause");
+
+        Assert.Equal(0, Constants.soundOn);
+        Assert.True(game.Host.Music.isPlaying);
+        Assert.True(Shown(game, "ButtonSoundOn") && !Shown(game, "ButtonSoundOff"));
+        Assert.True(Shown(game, "ButtonMusicOff") && !Shown(game, "ButtonMusicOn"));
+        Assert.Equal((0, 1), (game.Host.Store.GetInt("SoundOn"), game.Host.Store.GetInt("MusicOn")));
+        Assert.Equal(["SetSoundOff", "SetMusicOn"], game.Log.Where(l => l is "SetSoundOff" or "SetMusicOn").TakeLast(2));
+    }
+
+    [Fact]
+    public void Each_event_of_play_requests_its_own_effect()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        GameFixture.UseWords("AT");
+        var blocks = game.Spell("AT2");
+        game.Make("3").OnTap();
+        blocks[1].OnTap();
+        blocks[1].OnTap();
+        game.Ui.TappedCheck();
+        game.Spell("ZZ");
+        game.Ui.TappedCheck();
+        game.Host.RunSeconds(0.3f);
+        game.Spell("Q");
+        game.Ui.TappedCancel();
+        game.Main.PlayExplosionSoundEffect();
+        game.Main.PlayInvalidSoundEffect();
+        game.Main.QuitLevel();
+
+        Assert.Equal(
+            ["pip1", "pip1", "gotnumber", "numberinvalid", "beep2", "pip1", "gotword1", "pip1", "pip1", "badguess2", "pip1", "cancel1",
+                "explosion1", "invalid1", "gameover1"],
+            game.Sounds);
+    }
+
+    private static void Click(GameFixture game, string name)
+    {
+        var rect = game.Host.Engine.Scene.Find(name)!.GetComponent<ZorbikSquondle.Platform.Interface.RectTransform>()!;
+        (var topLeft, var size) = rect.ScreenRect;
+        game.Host.Click(topLeft + (size / 2));
+        game.Host.Frame();
+    }
 }
