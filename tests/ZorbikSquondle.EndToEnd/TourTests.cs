@@ -1,0 +1,68 @@
+namespace ZorbikSquondle.EndToEnd;
+
+/// <summary>A newcomer's way through the game with the mouse: main menu, a game, pause, quit, result, main menu.</summary>
+public sealed class TourTests : IClassFixture<XServer>, IDisposable
+{
+    private readonly XServer x;
+    private readonly string work = Directory.CreateTempSubdirectory("zorbik-tour-").FullName;
+
+    public TourTests(XServer x) => this.x = x;
+
+    // Control centres in the 540×960 window (the 1080×1920 layout at half size).
+    private static readonly (int X, int Y) Hectic = (270, 472);
+    private static readonly (int X, int Y) Pause = (493, 65);
+    private static readonly (int X, int Y) Quit = (270, 545);
+    private static readonly (int X, int Y) MainMenu = (395, 630);
+
+    [Fact]
+    public void From_the_main_menu_through_a_game_and_back()
+    {
+        string shots = Path.Combine(work, "shots");
+        Directory.CreateDirectory(shots);
+        using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 2 --quit-after 40");
+        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        Thread.Sleep(500);
+        string menu = x.Screenshot(Path.Combine(shots, "1-main-menu.png"));
+
+        x.Click(Hectic.X, Hectic.Y);
+        game.WaitForLog("countdown to show ad 1", TimeSpan.FromSeconds(5));
+        Thread.Sleep(3000);
+        string playing = x.Screenshot(Path.Combine(shots, "2-playing.png"));
+
+        x.Click(Pause.X, Pause.Y);
+        game.WaitForLog("showpppp", TimeSpan.FromSeconds(5));
+        Thread.Sleep(600);
+        string paused = x.Screenshot(Path.Combine(shots, "3-paused.png"));
+
+        x.Click(Quit.X, Quit.Y);
+        game.WaitForLog("Quit level", TimeSpan.FromSeconds(5));
+        game.WaitForLog("CheckSetPB", TimeSpan.FromSeconds(5));
+        Thread.Sleep(3600);
+        string result = x.Screenshot(Path.Combine(shots, "4-result.png"));
+
+        x.Click(MainMenu.X, MainMenu.Y);
+        Thread.Sleep(600);
+        string back = x.Screenshot(Path.Combine(shots, "5-main-menu-again.png"));
+
+        string[] log = game.LogLines;
+        Assert.Contains("CheckSetPB 3", log);
+        Assert.Equal(2, log.Count(l => l == "banner bottom"));
+        Assert.True(Differ(menu, playing) && Differ(playing, paused) && Differ(paused, result) && Differ(result, back));
+        // Back on the main menu: the same mode buttons as at the start.
+        Assert.False(Differ(menu, back, "300x50+120+298"));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(40)));
+    }
+
+    private bool Differ(string a, string b, string crop = "540x960+0+0")
+    {
+        string ca = a + ".crop.png";
+        string cb = b + ".crop.png";
+        Assert.Equal(0, x.Run("convert", $"{a} -crop {crop} +repage {ca}").ExitCode);
+        Assert.Equal(0, x.Run("convert", $"{b} -crop {crop} +repage {cb}").ExitCode);
+        var (_, _, error) = x.Run("compare", $"-metric AE -fuzz 10% {ca} {cb} null:");
+        long differing = (long)double.Parse(error.Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        return differing > 5000;
+    }
+
+    public void Dispose() => Directory.Delete(work, true);
+}
