@@ -26,7 +26,7 @@ public sealed class FrameStats
         (float um, float u99) = Percentiles(update, n);
         (float dm, float d99) = Percentiles(draw, n);
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames {Frames}, update median {um:F3} ms p99 {u99:F3} ms, draw median {dm:F3} ms p99 {d99:F3} ms");
+            $"frames {Frames}, update median {um:F3} ms p99 {u99:F3} ms, draw median {dm:F3} ms p99 {d99:F3} ms, gen0 collections {GC.CollectionCount(0)}");
     }
 
     private static (float Median, float P99) Percentiles(float[] samples, int n)

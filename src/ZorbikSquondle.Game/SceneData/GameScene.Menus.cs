@@ -49,7 +49,7 @@ public sealed partial class GameScene
             Label("RulesText", Middle, Middle, new Vector2(0, 30), new Vector2(860, 1240), 40, Ink, TextAlignment.Left, RulesText),
             Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRules()));
         BuildCustom();
-        ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 860),
+        ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 980),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 90, Gold, text: "Shop"),
             Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), 46, Ink, text: "Watch a short video for a free power-up."),
             Button("GetBomb", Middle, new Vector2(0, 20), new Vector2(520, 120), Go, "Get a bomb", () => Ui.GetBomb()),
