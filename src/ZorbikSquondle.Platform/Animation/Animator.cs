@@ -18,8 +18,6 @@ public sealed class Animator
     /// <summary>Registers an animation prepared with the scene, to be restarted by its name.</summary>
     public void Register(NamedAnimation animation) => named.Add(animation.Name, animation);
 
-    public bool Has(string name) => named.ContainsKey(name);
-
     /// <summary>Plays a named animation from its beginning, its start delay included; a running copy is stopped.</summary>
     public void Restart(string name)
     {

@@ -14,31 +14,6 @@ public sealed class ScaleTween(GameObject target, Vector3 to, float duration) : 
     public override void Apply(float t) => target.LocalScale = Vector3.Lerp(from, to, t);
 }
 
-/// <summary>Moves an object's world position to a target.</summary>
-public sealed class MoveTween(GameObject target, Vector3 to, float duration) : Tween(duration)
-{
-    private Vector3 from;
-
-    public override bool TargetAlive => !target.IsDestroyed;
-    public override void Begin() => from = target.Position;
-    public override void Apply(float t) => target.Position = Vector3.Lerp(from, to, t);
-}
-
-/// <summary>Moves only the world x coordinate of an object.</summary>
-public sealed class MoveXTween(GameObject target, float to, float duration) : Tween(duration)
-{
-    private float from;
-
-    public override bool TargetAlive => !target.IsDestroyed;
-    public override void Begin() => from = target.Position.X;
-
-    public override void Apply(float t)
-    {
-        Vector3 p = target.Position;
-        target.Position = new Vector3(from + ((to - from) * t), p.Y, p.Z);
-    }
-}
-
 /// <summary>Moves an interface rectangle's anchored position.</summary>
 public sealed class AnchoredMoveTween(RectTransform target, Vector2 to, float duration) : Tween(duration)
 {

@@ -19,11 +19,8 @@ public sealed class InputRouter(PhysicsWorld physics)
 
     public Canvas? Canvas { get; set; }
     public Camera? Camera { get; set; }
-    public Vector2 PointerPosition { get; private set; }
-
     /// <summary>What the game does with a key press.</summary>
     public Action<Key>? KeyPressed { get; set; }
-    public bool PointerDown { get; private set; }
 
     public void Handle(in InputEvent e, Vector2 screenSize)
     {
@@ -32,11 +29,9 @@ public sealed class InputRouter(PhysicsWorld physics)
             KeyPressed?.Invoke(e.Key);
             return;
         }
-        PointerPosition = e.Position;
         switch (e.Kind)
         {
             case InputKind.Press:
-                PointerDown = true;
                 Press(e.Position, screenSize);
                 break;
             case InputKind.Move:
@@ -47,7 +42,6 @@ public sealed class InputRouter(PhysicsWorld physics)
                 }
                 break;
             case InputKind.Release:
-                PointerDown = false;
                 Release(e.Position);
                 break;
         }

@@ -167,16 +167,6 @@ public sealed class GameObject
         }
     }
 
-    /// <summary>Attaches this (root) object under a parent, keeping its world position.</summary>
-    public void SetParentKeepWorld(GameObject parent)
-    {
-        Vector3 world = Position;
-        Quaternion rotation = Rotation;
-        parent.AddChild(this);
-        localPosition = parent.InverseTransformPoint(world);
-        localRotation = Quaternion.Inverse(parent.Rotation) * rotation;
-    }
-
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);

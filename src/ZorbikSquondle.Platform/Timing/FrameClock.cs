@@ -13,7 +13,6 @@ public sealed class FrameClock
     /// <summary>Scaled seconds since start.</summary>
     public double time { get; private set; }
 
-    public double unscaledTime { get; private set; }
     public long frameCount { get; private set; }
 
     public void Advance(float unscaledSeconds)
@@ -21,7 +20,6 @@ public sealed class FrameClock
         unscaledDeltaTime = unscaledSeconds;
         deltaTime = unscaledSeconds * timeScale;
         time += deltaTime;
-        unscaledTime += unscaledSeconds;
         frameCount++;
     }
 }

@@ -15,9 +15,10 @@ public sealed class TimingTests
         var obj = new GameObject("t");
         var done = new List<float>();
         float elapsed = 0;
+        var label = new ZorbikSquondle.Platform.Interface.UiText();
         var sequence = new TweenSequence()
             .Append(new ScaleTween(obj, new Vector3(3), 0.02f))
-            .Join(new MoveXTween(obj, 10, 0.1f))
+            .Join(new ColourTween(obj, () => label.color, c => label.color = c, new Colour(1, 0, 0, 1), 0.1f))
             .Insert(0.1f, new ScaleTween(obj, Vector3.One, 0.02f))
             .OnComplete(() => done.Add(elapsed));
 
@@ -29,11 +30,11 @@ public sealed class TimingTests
             if (MathF.Abs(elapsed - 0.05f) < 1e-4f)
             {
                 Assert.Equal(new Vector3(3), obj.LocalScale);
-                Assert.Equal(5f, obj.Position.X, 1e-3f);
+                Assert.Equal(0.5f, label.color.g, 1e-3f);
             }
         }
         Assert.Equal(Vector3.One, obj.LocalScale);
-        Assert.Equal(10f, obj.Position.X, 1e-4f);
+        Assert.Equal(new Colour(1, 0, 0, 1), label.color);
         Assert.Single(done);
         Assert.InRange(done[0], 0.119f, 0.131f);
     }
@@ -45,18 +46,18 @@ public sealed class TimingTests
         var panel = new GameObject("panel");
         int completed = 0;
         animator.Register(new NamedAnimation("ShowPanel", 0.5f,
-            () => new TweenSequence().Append(new MoveXTween(panel, 100, 1f)).OnComplete(() => completed++)));
+            () => new TweenSequence().Append(new ScaleTween(panel, new Vector3(101), 1f)).OnComplete(() => completed++)));
 
         animator.Restart("ShowPanel");
         Step(animator, 1.0f);
-        Assert.Equal(50f, panel.Position.X, 1e-2f);
+        Assert.Equal(51f, panel.LocalScale.X, 1e-2f);
 
-        panel.Position = Vector3.Zero;
+        panel.LocalScale = Vector3.One;
         animator.Restart("ShowPanel");
         Step(animator, 0.4f);
-        Assert.Equal(0f, panel.Position.X);
+        Assert.Equal(1f, panel.LocalScale.X);
         Step(animator, 1.2f);
-        Assert.Equal(100f, panel.Position.X, 1e-3f);
+        Assert.Equal(101f, panel.LocalScale.X, 1e-3f);
         Assert.Equal(1, completed);
     }
 
