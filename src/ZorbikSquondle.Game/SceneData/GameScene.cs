@@ -105,6 +105,16 @@ public sealed partial class GameScene
             palette = [new(1f, 1f, 0.85f, 1), new(1f, 0.85f, 0.3f, 1), new(1f, 0.5f, 0.12f, 1), new(0.95f, 0.25f, 0.1f, 1)],
             bias = new Vector3(0, 0, -1),
         });
+        // A bomb going off: a small burst of hot sparks.
+        ExplosionTemplate = new GameObject("Explosion");
+        ExplosionTemplate.AddComponent(new ParticleBurst(engine)
+        {
+            count = 70, minSpeed = 1f, maxSpeed = 3.5f, gravity = -3f, drag = 2f, minLife = 0.35f, maxLife = 0.8f, size = 0.12f,
+            palette = [new(1f, 1f, 0.85f, 1), new(1f, 0.8f, 0.3f, 1), new(1f, 0.45f, 0.1f, 1)],
+        });
+        // A snowflake: a fleck of white, its size, turn and opacity set as it appears.
+        SnowflakeTemplate = new GameObject("Snowflake", Main.SnowflakeTag);
+        SnowflakeTemplate.AddComponent(new SpriteRenderer { color = Colour.White, width = 1f, height = 1f });
         // One letter of a found word, flying off the shelf.
         LetterFromWordTemplate = Label("LetterFromWord", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), 36,
             new Colour(1f, 0.9f, 0.4f, 1));
@@ -150,6 +160,15 @@ public sealed partial class GameScene
         Ui.ButtonPlayAgain = PlayAgainButton;
         Ui.ButtonMainMenu = MainMenuButton;
         Main.FireworksTemplate = FireworksTemplate;
+        Main.snowflakeTemplate = SnowflakeTemplate;
+        Ui.ButtonBomb = BombButton;
+        Ui.ButtonFreeze = FreezeButton;
+        Main.BombScript = BombIcon.AddComponent(new PowerUps.Bomb(engine)
+        {
+            blockScript = BlockFactory,
+            mainScript = Main,
+            explosionTemplate = ExplosionTemplate,
+        });
         Main.BlastTemplate = BlastTemplate;
 
         Ads.MainScript = Main;
@@ -189,6 +208,30 @@ public sealed partial class GameScene
     public GameObject BlastTemplate { get; }
     public GameObject ShareResult { get; private set; } = null!;
     public GameObject AdsBanner { get; private set; } = null!;
+    public GameObject BombButton { get; private set; } = null!;
+    public GameObject FreezeButton { get; private set; } = null!;
+    public GameObject BombIcon { get; private set; } = null!;
+    public GameObject ExplosionTemplate { get; }
+    public GameObject SnowflakeTemplate { get; }
+
+    /// <summary>A power-up control of the status bar: its icon (the first child, named for the power-up), its stock and a caption.</summary>
+    private static (GameObject Button, GameObject Count, GameObject Icon) PowerUpButton(string name, string iconName, float at, Colour body,
+        Colour spark, string caption, Action onClick)
+    {
+        GameObject button = Panel(Rect(name, new Vector2(at, 0.5f), new Vector2(at, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(200, 110)), new Colour(1, 1, 1, 0.06f), 0.4f);
+        button.AddComponent(new UiButton { onClick = onClick });
+        GameObject icon = Panel(Rect(iconName, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50, 0),
+            new Vector2(74, 74)), body, 1f);
+        icon.AddChild(Panel(Rect("Spark", new Vector2(0.8f, 0.85f), new Vector2(0.8f, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(24, 24)), spark, 1f));
+        icon.GetChild(0).GetComponent<UiImage>()!.raycastTarget = false;
+        GameObject count = Label(name + "Count", new Vector2(0.7f, 0.5f), new Vector2(0.7f, 0.5f), new Vector2(0, 12), new Vector2(110, 70), 56,
+            new Colour(0.96f, 0.95f, 0.9f, 1));
+        GameObject label = Label(name + "Caption", new Vector2(0.7f, 0.5f), new Vector2(0.7f, 0.5f), new Vector2(0, -36), new Vector2(140, 40), 28,
+            new Colour(0.96f, 0.95f, 0.9f, 0.6f), text: caption);
+        return (With(button, icon, count, label), count, icon);
+    }
 
     public static GameScene Build(Engine engine) => new(engine);
 
@@ -206,20 +249,25 @@ public sealed partial class GameScene
 
         GameObject status = Panel(Rect("UIStatus", top, top, top, new Vector2(0, -70), new Vector2(1040, 120)), shelf, 0.4f);
         Colour faint = ink.WithAlpha(0.6f);
+        (GameObject bombButton, GameObject bombCount, GameObject bombIcon) = PowerUpButton("ButtonBomb", "Bomb", 0.11f,
+            new Colour(0.12f, 0.12f, 0.15f, 1), new Colour(1f, 0.55f, 0.15f, 1), "bombs", () => Ui.TappedBomb());
+        (GameObject freezeButton, GameObject freezeCount, _) = PowerUpButton("ButtonFreeze", "Freeze", 0.32f,
+            new Colour(0.55f, 0.85f, 1f, 1), Colour.White, "freezes", () => Ui.TappedFreeze());
         With(status,
-            Label("Score", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 110), 80, ink, text: "0"),
-            Label("Bombs", new Vector2(0.07f, 0.5f), new Vector2(0.07f, 0.5f), new Vector2(0, 12), new Vector2(140, 70), 56, ink),
-            Label("Freezes", new Vector2(0.25f, 0.5f), new Vector2(0.25f, 0.5f), new Vector2(0, 12), new Vector2(140, 70), 56, ink),
-            Label("BombsCaption", new Vector2(0.07f, 0.5f), new Vector2(0.07f, 0.5f), new Vector2(0, -36), new Vector2(160, 40), 28, faint, text: "bombs"),
-            Label("FreezesCaption", new Vector2(0.25f, 0.5f), new Vector2(0.25f, 0.5f), new Vector2(0, -36), new Vector2(160, 40), 28, faint,
-                text: "freezes"),
-            Label("ScoreCaption", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(250, 0), new Vector2(120, 40), 28, faint, text: "points"),
+            Label("Score", new Vector2(0.58f, 0.5f), new Vector2(0.58f, 0.5f), Vector2.Zero, new Vector2(300, 110), 80, ink, text: "0"),
+            Label("ScoreCaption", new Vector2(0.58f, 0.5f), new Vector2(0.58f, 0.5f), new Vector2(190, 0), new Vector2(120, 40), 28, faint,
+                text: "points"),
+            bombButton,
+            freezeButton,
             Button("ButtonPause", new Vector2(0.93f, 0.5f), new Vector2(0, 50), new Vector2(110, 100), new Colour(0.3f, 0.36f, 0.7f, 1), "II",
                 () => Ui.OpenPause()));
+        BombButton = bombButton;
+        FreezeButton = freezeButton;
+        BombIcon = bombIcon;
         StatusBar = status.GetComponent<RectTransform>()!;
         Score = status.GetChild(0).GetComponent<UiText>()!;
-        Bombs = status.GetChild(1).GetComponent<UiText>()!;
-        Freezes = status.GetChild(2).GetComponent<UiText>()!;
+        Bombs = bombCount.GetComponent<UiText>()!;
+        Freezes = freezeCount.GetComponent<UiText>()!;
 
         // The shelf hangs below the status bar and moves with it; its width follows the word, letter by letter.
         Vector2 below = new(0.5f, 0f);

@@ -13,9 +13,14 @@ public sealed class InputRouter(PhysicsWorld physics)
 {
     private const float RayLength = 500f;
 
+    /// <summary>A press becomes a drag once the pointer has moved this far (pixels); short of it, it is a click.</summary>
+    private const float DragThreshold = 8f;
+
     private UiButton? pressedButton;
-    private IDragHandler? dragging;
+    private IDragHandler? dragCandidate;
     private GameObject? dragObject;
+    private IDragHandler? dragging;
+    private Vector2 pressedAt;
 
     public Canvas? Canvas { get; set; }
     public Camera? Camera { get; set; }
@@ -36,6 +41,20 @@ public sealed class InputRouter(PhysicsWorld physics)
                 break;
             case InputKind.Move:
                 UpdateHover(e.Position);
+                if (dragging == null && dragCandidate != null && Vector2.Distance(e.Position, pressedAt) >= DragThreshold)
+                {
+                    dragging = dragCandidate;
+                    dragCandidate = null;
+                    if (pressedButton != null)
+                    {
+                        pressedButton.IsPressed = false;
+                        pressedButton = null;
+                    }
+                    if (dragObject is { IsDestroyed: false })
+                    {
+                        dragging.OnBeginDrag(pressedAt);
+                    }
+                }
                 if (dragging != null && dragObject is { IsDestroyed: false })
                 {
                     dragging.OnDrag(e.Position);
@@ -52,12 +71,11 @@ public sealed class InputRouter(PhysicsWorld physics)
         GameObject? target = Canvas == null ? null : HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position));
         if (target != null)
         {
+            pressedAt = position;
             if (FindInParents<IDragHandler>(target, out GameObject? owner) is { } drag)
             {
-                dragging = drag;
+                dragCandidate = drag;
                 dragObject = owner;
-                drag.OnBeginDrag(position);
-                return;
             }
             if (FindInParents<UiButton>(target, out _) is { } button && button.interactable)
             {
@@ -80,6 +98,7 @@ public sealed class InputRouter(PhysicsWorld physics)
 
     private void Release(Vector2 position)
     {
+        dragCandidate = null;
         if (dragging != null)
         {
             IDragHandler drag = dragging;

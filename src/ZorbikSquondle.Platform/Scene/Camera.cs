@@ -32,6 +32,14 @@ public sealed class Camera : Component
         return (GameObject.Position, direction);
     }
 
+    /// <summary>The world point under a screen point at a distance along the camera's forward axis.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screenPoint, float depth, Vector2 screenSize)
+    {
+        (Vector3 origin, Vector3 direction) = ScreenPointToRay(screenPoint, screenSize);
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, GameObject.Rotation);
+        return origin + (direction * (depth / Vector3.Dot(direction, forward)));
+    }
+
     /// <summary>The screen point of a world point (undefined behind the camera).</summary>
     public Vector2 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
     {

@@ -1,0 +1,102 @@
+using System.Numerics;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Input;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.PowerUps;
+
+/// <summary>
+/// The bomb icon on the bomb button. Dragged off the button and let go over the room, a bomb goes off where the
+/// pointer is lifted: every unmarked block within a unit of that point dissolves.
+/// </summary>
+public sealed class Bomb(Engine engine) : Component, IDragHandler
+{
+    public const float Radius = 1f;
+
+    public Block? blockScript;
+    public Main? mainScript;
+    public GameObject? explosionTemplate;
+    public Vector3 position;
+    public float timeCount;
+
+    private readonly List<PhysicsBody> hits = new();
+
+    public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the bomb icon is never copied");
+
+    private static bool CanDrag => Constants.status is Constants.playing or Constants.frozen && Constants.bombs >= 1;
+
+    public void OnBeginDrag(Vector2 screenPosition)
+    {
+        if (!CanDrag)
+        {
+            return;
+        }
+        if (Constants.bombWarmUpCounter != 0)
+        {
+            mainScript!.PlayInvalidSoundEffect();
+            return;
+        }
+        position = new Vector3(Icon.ScreenPosition, 0);
+        engine.Log.Write("begin drag " + position);
+    }
+
+    public void OnDrag(Vector2 screenPosition)
+    {
+        if (!CanDrag || Constants.bombWarmUpCounter != 0)
+        {
+            return;
+        }
+        timeCount += engine.Clock.deltaTime;
+        if (timeCount > 0.25f)
+        {
+            engine.Log.Write("Dragging:" + screenPosition);
+            timeCount = 0;
+        }
+        Icon.ScreenPosition = screenPosition;
+    }
+
+    public void OnEndDrag(Vector2 screenPosition)
+    {
+        if (!CanDrag || Constants.bombWarmUpCounter != 0)
+        {
+            return;
+        }
+        Icon.ScreenPosition = new Vector2(position.X, position.Y);
+        engine.Log.Write("end drag " + screenPosition);
+        CreateBomb(new Vector3(screenPosition, 0));
+    }
+
+    private RectTransform Icon => GameObject.GetComponent<RectTransform>()!;
+
+    /// <summary>One bomb at a screen point: it goes off on the plane just in front of the pile.</summary>
+    public void CreateBomb(Vector3 screenPoint)
+    {
+        engine.Log.Write("CreateBomb");
+        mainScript!.SetBombToWarmUp();
+        Camera camera = mainScript.MainCamera!;
+        float depth = -1 - camera.GameObject.Position.Z;
+        Vector3 world = camera.ScreenToWorldPoint(new Vector2(screenPoint.X, screenPoint.Y), depth, engine.ScreenSize);
+        engine.Scene.Instantiate(explosionTemplate!, world, Quaternion.Identity);
+        ExplodeBomb(world, Radius);
+        Prefs.DecrementBombs();
+        mainScript.uiScript!.SetBombs();
+    }
+
+    private void ExplodeBomb(Vector3 center, float radius)
+    {
+        mainScript!.PlayExplosionSoundEffect();
+        engine.Physics.OverlapSphere(center, radius, hits);
+        for (int i = 0; i < hits.Count; i++)
+        {
+            GameObject obj = hits[i].GameObject;
+            if (obj.Tag == Block.LetterTag && obj.GetComponent<Block>() is { selected: false } block)
+            {
+                blockScript!.DissolveBlock(block);
+            }
+        }
+        hits.Clear();
+    }
+}
