@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ZorbikSquondle.Headless;
+using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Storage;
 
@@ -16,6 +17,9 @@ internal static class HeadlessRun
         {
             var store = new JsonFileStore(paths.PrefsFile, log);
             using var host = new HeadlessHost(options.Seed ?? Environment.TickCount, store, log, width: options.Width, height: options.Height);
+            // A run may go on for hours: nothing is heard, and nothing is kept of what would have played.
+            host.Engine.Sounds = new SilentSoundPool();
+            host.Engine.Music = new SilentMusicPlayer();
             host.Start();
             if (options.Mode is { } m)
             {
