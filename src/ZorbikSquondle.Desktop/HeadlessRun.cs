@@ -20,6 +20,7 @@ internal static class HeadlessRun
             // A run may go on for hours: nothing is heard, and nothing is kept of what would have played.
             host.Engine.Sounds = new SilentSoundPool();
             host.Engine.Music = new SilentMusicPlayer();
+            host.Engine.CacheFolder = paths.CacheDir;
             host.Start();
             if (options.Mode is { } m)
             {

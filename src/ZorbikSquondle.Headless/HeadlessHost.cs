@@ -26,12 +26,20 @@ public sealed class HeadlessHost : IDisposable
         Store = store ?? new MemoryStore();
         Screen = new FixedScreen(width, height);
         Resources = new FolderResources(resourcesRoot ?? FolderResources.Locate(), Log, SpriteSizes);
-        Engine = new Engine(Log, Store, Resources, Screen, new GameRandom(seed)) { Sounds = SoundPool, Music = Music };
+        Engine = new Engine(Log, Store, Resources, Screen, new GameRandom(seed))
+        {
+            Sounds = SoundPool,
+            Music = Music,
+            Addresses = Devices,
+            ScreenCapture = Devices,
+            ShareSheet = Devices,
+        };
         App = new GameApp(Engine);
     }
 
     public RecordingSoundPool SoundPool { get; } = new();
     public RecordingMusicPlayer Music { get; } = new();
+    public RecordingDevices Devices { get; } = new();
     public GameLog Log { get; }
     public IKeyValueStore Store { get; }
     public FixedScreen Screen { get; }

@@ -24,6 +24,10 @@ public sealed class Engine
         Random = random;
         Sequences = new SequenceRunner(Clock);
         Input = new InputRouter(Physics);
+        var unconnected = new Unconnected(log);
+        Addresses = unconnected;
+        ScreenCapture = unconnected;
+        ShareSheet = unconnected;
     }
 
     public Scene.Scene Scene { get; } = new();
@@ -41,6 +45,14 @@ public sealed class Engine
     /// <summary>Sound effects and music; silent until a host with an audio device provides its own.</summary>
     public ISoundPool Sounds { get; set; } = new SilentSoundPool();
     public IMusicPlayer Music { get; set; } = new SilentMusicPlayer();
+
+    /// <summary>The way out to the store page, the mail program and the share sheet.</summary>
+    public IAddressOpener Addresses { get; set; }
+    public IScreenCapture ScreenCapture { get; set; }
+    public IShareSheet ShareSheet { get; set; }
+
+    /// <summary>Where the game may keep temporary files (a shared screenshot).</summary>
+    public string CacheFolder { get; set; } = Path.GetTempPath();
 
     /// <summary>The game's per-frame handler.</summary>
     public Action? FrameUpdate { get; set; }

@@ -25,7 +25,7 @@ internal sealed class Renderer : IDisposable
         ui = new InterfaceRenderer(fonts, sprites);
     }
 
-    public void Draw(GameScene scene)
+    public void Draw(GameScene scene, Devices.RaylibScreenCapture capture)
     {
         var objects = scene.Main.Engine.Scene.All;
         Raylib.BeginDrawing();
@@ -33,6 +33,7 @@ internal sealed class Renderer : IDisposable
         Raylib.ClearBackground(Backdrop);
         world.Draw(objects, scene.Camera);
         ui.Draw(scene.Canvas);
+        capture.TakePending();
         Raylib.EndDrawing();
     }
 

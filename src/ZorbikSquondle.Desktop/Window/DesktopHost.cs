@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using ZorbikSquondle.Desktop.Audio;
+using ZorbikSquondle.Desktop.Devices;
 using ZorbikSquondle.Desktop.Drawing;
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Headless;
@@ -71,6 +72,12 @@ internal static class DesktopHost
             engine.Sounds = pool;
             engine.Music = music;
         }
+        var opener = new XdgOpen(log);
+        var capture = new RaylibScreenCapture(log);
+        engine.Addresses = opener;
+        engine.ShareSheet = opener;
+        engine.ScreenCapture = capture;
+        engine.CacheFolder = paths.CacheDir;
         var app = new GameApp(engine);
         var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
         var input = new InputSampler();
@@ -104,7 +111,7 @@ internal static class DesktopHost
             long t1 = Stopwatch.GetTimestamp();
             if (!Raylib.IsWindowMinimized() && engine.Screen.width > 0 && engine.Screen.height > 0)
             {
-                renderer.Draw(app.Scene);
+                renderer.Draw(app.Scene, capture);
             }
             long t2 = Stopwatch.GetTimestamp();
             input.Sample();

@@ -113,25 +113,4 @@ public sealed partial class Ui
     public void OpenGameOver() => Restart("ShowGameOver");
 
     public void CloseGameOver() => Restart("HideGameOver");
-
-    /// <summary>Sharing the result comes with the share sheet; until then the press is only noted.</summary>
-    public void Share() => Log("share result");
-
-    /// <summary>The rating prompt, once, at the end of the tenth game.</summary>
-    public void OpenRate()
-    {
-        Log("OpenRate");
-        UIGoodRating!.SetActive(false);
-        UIBadRating!.SetActive(false);
-        OpenDarken();
-        Restart("ShowRate");
-        rateShown = true;
-    }
-
-    public void CloseRate()
-    {
-        CloseDarken();
-        Restart("HideRate");
-        rateShown = false;
-    }
 }

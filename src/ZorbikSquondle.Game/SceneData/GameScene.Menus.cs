@@ -55,12 +55,16 @@ public sealed partial class GameScene
             Button("GetBomb", Middle, new Vector2(0, 20), new Vector2(520, 120), Go, "Get a bomb", () => Ui.GetBomb()),
             Button("GetFreeze", Middle, new Vector2(0, -130), new Vector2(520, 120), Go, "Get a freeze", () => Ui.GetFreeze()),
             Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseShopBasic()));
-        RatePanel = SlidingCard("RatePanel", new Vector2(900, 800),
-            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 80, Gold, text: "Enjoying the game?"),
-            Label("Ask", Top, Top, new Vector2(0, -230), new Vector2(780, 120), 46, Ink, text: "Ten games played! Thank you for playing."),
-            Label("UIGoodRating", Middle, Middle, new Vector2(0, -40), new Vector2(780, 80), 46, Go, text: "Thank you!"),
-            Label("UIBadRating", Middle, Middle, new Vector2(0, -40), new Vector2(780, 80), 46, Ink, text: "Thanks, we will do better."),
-            Button("ButtonCloseRate", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRate()));
+        RatePanel = SlidingCard("RatePanel", new Vector2(920, 1000),
+            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(880, 120), 80, Gold, text: "Enjoying the game?"),
+            Label("Ask", Top, Top, new Vector2(0, -215), new Vector2(800, 80), 44, Ink, text: "How many stars would you give it?"),
+            BuildStars(),
+            Label("UIGoodRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), 44, Gold,
+                text: "Thank you! The store page opens in a moment."),
+            Label("UIBadRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), 44, Ink,
+                text: "Thank you. Tell us how to make it better?"),
+            Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.SendFeedback()),
+            Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRate()));
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
         DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 700)), Card, 0.12f);
@@ -70,6 +74,33 @@ public sealed partial class GameScene
             Button("ButtonAdsOff", Middle, new Vector2(190, 60), new Vector2(320, 120), Stop, "Ads off", () => Ui.DebugSetAdsOff()),
             Button("ButtonCloseDebug", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseDebugMenu()));
         DebugPanel.SetActive(false);
+    }
+
+    /// <summary>Five stars in a row; each is dim, with its lit look ("StarOn") over it, shown once it is rated.</summary>
+    private GameObject BuildStars()
+    {
+        GameObject row = Rect("UIStarsToRate", Middle, Middle, Middle, new Vector2(0, 110), new Vector2(800, 150));
+        Sprite? star = engine.Resources.LoadSprites("Star").FirstOrDefault();
+        for (int i = 1; i <= 5; i++)
+        {
+            int rating = i;
+            var item = new GameObject("Star" + i, ZorbikSquondle.Game.Ui.Ui.RatingStarTag);
+            item.AddComponent(new RectTransform
+            {
+                anchorMin = new Vector2(0.5f, 0.5f),
+                anchorMax = new Vector2(0.5f, 0.5f),
+                anchoredPosition = new Vector2(-320 + (160 * (i - 1)), 0),
+                sizeDelta = new Vector2(140, 140),
+            });
+            item.AddComponent(new UiImage { sprite = star, color = new Colour(1, 1, 1, 0.22f) });
+            item.AddComponent(new UiButton { onClick = () => Ui.TapStar(rating) });
+            GameObject on = Rect("StarOn", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero);
+            on.AddComponent(new UiImage { sprite = star, color = Gold, raycastTarget = false });
+            on.SetActive(false);
+            item.AddChild(on);
+            row.AddChild(item);
+        }
+        return row;
     }
 
     private void BuildMainMenu()

@@ -320,7 +320,7 @@ public sealed partial class GameScene
         GameObject mode = Label("GameMode", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(900, 80), 54, Ink);
         GameObject result = Label("UIResult", middle, middle, new Vector2(0, 20), new Vector2(820, 260), 58, Ink);
         TapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 300), new Vector2(800, 70), 40, Ink.WithAlpha(0.7f), text: "Tap to continue");
-        ShareResult = Button("UIShareResult", low, new Vector2(0, 270), new Vector2(300, 110), Calm, "Share", () => Ui.Share());
+        ShareResult = Button("UIShareResult", low, new Vector2(0, 270), new Vector2(300, 110), Calm, "Share", () => Ui.ShareResult());
         GameObject again = Button("ButtonPlayAgain", low, new Vector2(-250, 150), new Vector2(380, 120), Go, "Play again", () => Ui.PlayAgain());
         GameObject menu = Button("ButtonMainMenu", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu", () => Ui.OpenMainMenu());
         With(card, title, mode, result, TapToContinue, ShareResult, again, menu);

@@ -41,7 +41,7 @@ public sealed partial class Ui
         CloseRules();
         ShopPanel!.SetActive(false);
         CustomPanel!.SetActive(true);
-        Log("platform " + Environment.OSVersion.Platform);
+        Log("platform " + PlatformName);
     }
 
     public void OpenMainMenu()

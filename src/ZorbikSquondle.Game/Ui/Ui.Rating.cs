@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Timing;
+
+namespace ZorbikSquondle.Game.Ui;
+
+public sealed partial class Ui
+{
+    public const string RatingStarTag = "RatingStar";
+
+    /// <summary>The lowest rating that counts as good and leads to the store page.</summary>
+    public const int LowestGoodRating = 4;
+
+    public Settings settings = Settings.Default;
+
+    private readonly List<GameObject> stars = new();
+
+    /// <summary>The rating prompt, once, at the end of the tenth game.</summary>
+    public void OpenRate()
+    {
+        Log("OpenRate");
+        UIGoodRating!.SetActive(false);
+        UIBadRating!.SetActive(false);
+        OpenDarken();
+        Restart("ShowRate");
+        rateShown = true;
+    }
+
+    public void CloseRate()
+    {
+        CloseDarken();
+        Restart("HideRate");
+        rateShown = false;
+    }
+
+    /// <summary>A tap on one of the five stars: lights the stars up to it and answers the rating.</summary>
+    public void TapStar(int rating)
+    {
+        Prefs.SetHasRated();
+        Log(rating.ToString(CultureInfo.InvariantCulture));
+        Engine.Scene.FindGameObjectsWithTag(RatingStarTag, stars);
+        for (int i = 0; i < stars.Count && i < 5; i++)
+        {
+            stars[i].FindChild("StarOn")!.SetActive(false);
+        }
+        stars.Clear();
+        GameObject row = RatePanel!.FindChild("UIStarsToRate")!;
+        for (int star = 1; star <= 5; star++)
+        {
+            if (star == 1 || rating >= star)
+            {
+                row.FindChild("Star" + star)!.FindChild("StarOn")!.SetActive(true);
+            }
+        }
+        if (rating >= LowestGoodRating)
+        {
+            UIBadRating!.SetActive(false);
+            UIGoodRating!.SetActive(true);
+            Engine.Sequences.Start(OpenRateAppDelayed());
+        }
+        else
+        {
+            UIGoodRating!.SetActive(false);
+            UIBadRating!.SetActive(true);
+        }
+    }
+
+    private IEnumerator OpenRateAppDelayed()
+    {
+        yield return Wait.ForSeconds(2);
+        RateApp();
+    }
+
+    /// <summary>Opens the game's store page: the iPhone's store on an iPhone, the Android store everywhere else.</summary>
+    public void RateApp() => Engine.Addresses.Open(OperatingSystem.IsIOS() ? settings.IosStorePage : settings.AndroidStorePage);
+
+    public void SendFeedback() => Engine.Addresses.Open("mailto:" + settings.FeedbackEmail);
+
+    public void TellFriends() => Log("tell friends");
+
+    /// <summary>The platform's name, as the log reports it at scene start.</summary>
+    private static string PlatformName => RuntimeInformation.OSDescription;
+}

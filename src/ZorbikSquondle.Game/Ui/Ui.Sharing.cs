@@ -1,0 +1,36 @@
+using System.Collections;
+using ZorbikSquondle.Platform.Timing;
+
+namespace ZorbikSquondle.Game.Ui;
+
+public sealed partial class Ui
+{
+    public const string ScreenshotFile = "zantiflorss.png";
+    public const string ShareSubject = "Zorbik Squondle";
+
+    /// <summary>The share control: a picture of the result, without the share and continue controls on it.</summary>
+    public void ShareResult()
+    {
+        Log("ShareResult");
+        UIShareResult!.SetActive(false);
+        UITapToContinue!.SetActive(false);
+        Engine.Sequences.Start(TakeSSAndShareResult());
+    }
+
+    private IEnumerator TakeSSAndShareResult()
+    {
+        yield return Wait.EndOfFrame;
+        string path = Path.Combine(Engine.CacheFolder, ScreenshotFile);
+        bool? written = null;
+        Engine.ScreenCapture.Capture(path, ok => written = ok);
+        while (written == null)
+        {
+            yield return null;
+        }
+        if (written == true)
+        {
+            Engine.ShareSheet.Share(path, ShareSubject, ShareSubject + "\n" + settings.StoreShortLink + " - can you beat that?");
+        }
+        UIShareResult!.SetActive(true);
+    }
+}

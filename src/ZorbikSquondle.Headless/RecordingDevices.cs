@@ -1,0 +1,29 @@
+using ZorbikSquondle.Platform.Devices;
+
+namespace ZorbikSquondle.Headless;
+
+/// <summary>The way out of the game, recorded instead of taken: addresses opened, captures and shares asked for.</summary>
+public sealed class RecordingDevices : IAddressOpener, IScreenCapture, IShareSheet
+{
+    private readonly List<string> opened = new();
+    private readonly List<string> captured = new();
+    private readonly List<(string File, string Subject, string Text)> shared = new();
+
+    public IReadOnlyList<string> Opened => opened;
+    public IReadOnlyList<string> Captured => captured;
+    public IReadOnlyList<(string File, string Subject, string Text)> Shared => shared;
+
+    public bool Open(string address)
+    {
+        opened.Add(address);
+        return true;
+    }
+
+    public void Capture(string path, Action<bool> done)
+    {
+        captured.Add(path);
+        done(true);
+    }
+
+    public void Share(string filePath, string subject, string text) => shared.Add((filePath, subject, text));
+}

@@ -1,0 +1,97 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.Ui;
+
+[Collection(GameStateCollection.Name)]
+public sealed class RatingTests
+{
+    private static bool[] LitStars(GameFixture game)
+    {
+        GameObject row = game.Host.Engine.Scene.FindIncludingInactive("UIStarsToRate")!;
+        return Enumerable.Range(1, 5).Select(i => row.FindChild("Star" + i)!.FindChild("StarOn")!.ActiveSelf).ToArray();
+    }
+
+    private static bool Shown(GameFixture game, string name) => game.Host.Engine.Scene.FindIncludingInactive(name)!.ActiveSelf;
+
+    [Theory]
+    [InlineData(1, new[] { true, false, false, false, false }, false)]
+    [InlineData(3, new[] { true, true, true, false, false }, false)]
+    [InlineData(4, new[] { true, true, true, true, false }, true)]
+    [InlineData(5, new[] { true, true, true, true, true }, true)]
+    public void A_star_lights_the_stars_up_to_it_and_a_good_rating_opens_the_store_two_seconds_later(int rating, bool[] lit, bool good)
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+        game.Ui.OpenRate();
+        Assert.False(Shown(game, "UIGoodRating") || Shown(game, "UIBadRating"));
+
+        game.Ui.TapStar(rating);
+
+        Assert.Equal(lit, LitStars(game));
+        Assert.Equal((good, !good), (Shown(game, "UIGoodRating"), Shown(game, "UIBadRating")));
+        Assert.Equal(1, game.Host.Store.GetInt("HasRated"));
+        game.Host.RunSeconds(1.9f);
+        Assert.Empty(game.Host.Devices.Opened);
+        game.Host.RunSeconds(0.2f);
+        Assert.Equal(good ? [Settings.Default.AndroidStorePage] : [], game.Host.Devices.Opened);
+    }
+
+    [Fact]
+    public void A_poor_rating_after_a_good_one_darkens_the_stars_but_the_store_page_still_opens()
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+        game.Ui.OpenRate();
+        game.Ui.TapStar(5);
+        game.Host.RunSeconds(1);
+
+        game.Ui.TapStar(2);
+        game.Host.RunSeconds(1.1f);
+
+        Assert.Equal([true, true, false, false, false], LitStars(game));
+        Assert.True(Shown(game, "UIBadRating"));
+        Assert.Equal([Settings.Default.AndroidStorePage], game.Host.Devices.Opened);
+    }
+
+    [Fact]
+    public void Sharing_takes_a_picture_without_the_share_and_continue_controls_and_hands_it_on()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Main.QuitLevel();
+        game.Host.RunSeconds(4.2f);
+        Assert.True(Shown(game, "UIShareResult"));
+
+        game.Ui.ShareResult();
+        Assert.False(Shown(game, "UIShareResult"));
+        Assert.False(Shown(game, "UITapToContinue"));
+        Assert.Empty(game.Host.Devices.Captured);
+        game.Host.Frame();
+        game.Host.Frame();
+
+        string path = Path.Combine(game.Host.Engine.CacheFolder, "zantiflorss.png");
+        Assert.Equal([path], game.Host.Devices.Captured);
+        Assert.Equal([(path, "Zorbik Squondle", "Zorbik Squondle\n" + Settings.Default.StoreShortLink + " - can you beat that?")],
+            game.Host.Devices.Shared);
+        Assert.True(Shown(game, "UIShareResult"));
+        Assert.False(Shown(game, "UITapToContinue"));
+
+        game.Ui.ShareResult();
+        game.Host.RunFrames(2);
+        Assert.Equal([path, path], game.Host.Devices.Captured);
+    }
+
+    [Fact]
+    public void Feedback_opens_a_new_mail_to_the_feedback_address()
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+
+        game.Ui.SendFeedback();
+        game.Ui.TellFriends();
+
+        Assert.Equal(["mailto:" + Settings.Default.FeedbackEmail], game.Host.Devices.Opened);
+        Assert.Contains("tell friends", game.Log);
+    }
+}
