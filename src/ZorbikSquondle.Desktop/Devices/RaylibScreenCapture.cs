@@ -18,6 +18,8 @@ internal sealed class RaylibScreenCapture(GameLog log) : IScreenCapture
         {
             return;
         }
+        // Drawing is batched; what is still queued must reach the frame before it is read back.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         foreach ((string path, Action<bool> done) in pending)
