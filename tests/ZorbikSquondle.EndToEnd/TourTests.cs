@@ -53,16 +53,7 @@ public sealed class TourTests : IClassFixture<XServer>, IDisposable
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(40)));
     }
 
-    private bool Differ(string a, string b, string crop = "540x960+0+0")
-    {
-        string ca = a + ".crop.png";
-        string cb = b + ".crop.png";
-        Assert.Equal(0, x.Run("convert", $"{a} -crop {crop} +repage {ca}").ExitCode);
-        Assert.Equal(0, x.Run("convert", $"{b} -crop {crop} +repage {cb}").ExitCode);
-        var (_, _, error) = x.Run("compare", $"-metric AE -fuzz 10% {ca} {cb} null:");
-        long differing = (long)double.Parse(error.Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
-        return differing > 5000;
-    }
+    private bool Differ(string a, string b, string region = "540x960+0+0") => x.DifferingPixels(a, b, region, 10) > 5000;
 
     public void Dispose() => Directory.Delete(work, true);
 }

@@ -21,10 +21,10 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
         // The floor band: empty while the first block is still falling, covered by resting blocks later.
-        long floorChanged = DifferingPixels(early, late, "540x110+0+760");
+        long floorChanged = x.DifferingPixels(early, late, "540x110+0+760");
         Assert.True(floorChanged > 540 * 110 / 8, $"only {floorChanged} pixels of the floor band changed");
         // The room keeps filling: more of the view differs from the empty room than the floor alone.
-        Assert.True(DifferingPixels(early, late, "460x700+40+150") > floorChanged / 2);
+        Assert.True(x.DifferingPixels(early, late, "460x700+40+150") > floorChanged / 2);
 
         string[] log = game.LogLines;
         Assert.Contains("countdown to show ad 1", log);
@@ -56,7 +56,7 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
         Assert.Matches("^[A-Z]{2,}$", parts[2]);
         Assert.Contains(log, l => l.StartsWith("Got word: " + parts[2], StringComparison.Ordinal) || l.StartsWith("Badguess: ", StringComparison.Ordinal));
         // The shelf with the word appeared below the status bar.
-        Assert.True(DifferingPixels(before, marked, "300x70+120+130") > 1000);
+        Assert.True(x.DifferingPixels(before, marked, "300x70+120+130") > 1000);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
     }
 
@@ -72,23 +72,12 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
         string result = x.Screenshot(Path.Combine(work, "result.png"));
 
         // The result card covers the middle of the darkened room.
-        Assert.True(DifferingPixels(blast, result, "400x400+70+280") > 400 * 400 / 3);
+        Assert.True(x.DifferingPixels(blast, result, "400x400+70+280") > 400 * 400 / 3);
         string[] log = game.LogLines;
         Assert.Contains("Game over ", log);
         Assert.Contains("ExplodeSceneTowardsPlayer", log);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.Contains("\"GamesPlayed\": 1", File.ReadAllText(Path.Combine(work, "data", "prefs.json")), StringComparison.Ordinal);
-    }
-
-    private long DifferingPixels(string a, string b, string crop)
-    {
-        string ca = Path.Combine(work, Path.GetFileNameWithoutExtension(a) + "-crop.png");
-        string cb = Path.Combine(work, Path.GetFileNameWithoutExtension(b) + "-crop.png");
-        Assert.Equal(0, x.Run("convert", $"{a} -crop {crop} +repage {ca}").ExitCode);
-        Assert.Equal(0, x.Run("convert", $"{b} -crop {crop} +repage {cb}").ExitCode);
-        // compare prints the count on standard error and exits 1 when the pictures differ.
-        var (_, _, error) = x.Run("compare", $"-metric AE -fuzz 12% {ca} {cb} null:");
-        return (long)double.Parse(error.Trim().Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
     public void Dispose() => Directory.Delete(work, true);

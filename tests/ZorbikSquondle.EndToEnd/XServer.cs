@@ -67,6 +67,14 @@ public sealed class XServer : IDisposable
         Thread.Sleep(120);
     }
 
+    /// <summary>How many pixels of a region (ImageMagick geometry, WxH+X+Y) differ between two screenshots.</summary>
+    public long DifferingPixels(string a, string b, string region, int fuzzPercent = 12)
+    {
+        // compare prints the count on standard error and exits 1 when the pictures differ.
+        var (_, _, error) = Run("compare", $"-metric AE -fuzz {fuzzPercent}% \"{a}[{region}]\" \"{b}[{region}]\" null:");
+        return (long)double.Parse(error.Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public string Screenshot(string path)
     {
         var (code, _, error) = Run("import", $"-window root {path}");

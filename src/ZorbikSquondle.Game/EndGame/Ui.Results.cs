@@ -23,31 +23,27 @@ public sealed partial class Ui
         Log(Constants.pb2.ToString(CultureInfo.InvariantCulture));
         Log(Constants.pb3.ToString(CultureInfo.InvariantCulture));
         Log(Constants.pb4.ToString(CultureInfo.InvariantCulture));
-        switch (Constants.gameMode)
+        return Constants.gameMode switch
         {
-            case 1 when score > Constants.pb1:
-                Constants.pb1 = score;
-                SetPB1();
-                Prefs.SetPB1();
-                return true;
-            case 2 when score > Constants.pb2:
-                Constants.pb2 = score;
-                SetPB2();
-                Prefs.SetPB2();
-                return true;
-            case 3 when score > Constants.pb3:
-                Constants.pb3 = score;
-                SetPB3();
-                Prefs.SetPB3();
-                return true;
-            case 4 when score > Constants.pb4:
-                Constants.pb4 = score;
-                SetPB4();
-                Prefs.SetPB4();
-                return true;
-            default:
-                return false;
+            1 => TrySetBest(ref Constants.pb1, score, SetPB1, Prefs.SetPB1),
+            2 => TrySetBest(ref Constants.pb2, score, SetPB2, Prefs.SetPB2),
+            3 => TrySetBest(ref Constants.pb3, score, SetPB3, Prefs.SetPB3),
+            4 => TrySetBest(ref Constants.pb4, score, SetPB4, Prefs.SetPB4),
+            _ => false,
+        };
+    }
+
+    /// <summary>An equal score is not a new best.</summary>
+    private static bool TrySetBest(ref int best, int score, Action showLabel, Action store)
+    {
+        if (best >= score)
+        {
+            return false;
         }
+        best = score;
+        showLabel();
+        store();
+        return true;
     }
 
     public void SetPB1() => ShowBest("PB1", Constants.pb1);

@@ -24,12 +24,22 @@ public sealed partial class Main
 
     private void UpdateBombWarmUp()
     {
-        Constants.bombWarmUpCounter -= Engine.Clock.deltaTime;
-        if (Constants.bombWarmUpCounter <= 0)
+        if (WarmUpEnded(ref Constants.bombWarmUpCounter))
         {
-            Constants.bombWarmUpCounter = 0;
             uiScript!.SetBombButtonEnabled();
         }
+    }
+
+    /// <summary>Counts a warm-up down by the frame time; at its end it stands at exactly 0, which means ready.</summary>
+    private bool WarmUpEnded(ref float counter)
+    {
+        counter -= Engine.Clock.deltaTime;
+        if (counter > 0)
+        {
+            return false;
+        }
+        counter = 0;
+        return true;
     }
 
     /// <summary>A completed rewarded video's bomb.</summary>

@@ -108,10 +108,8 @@ public sealed partial class Main
 
     private void UpdateFreezeWarmUp()
     {
-        Constants.freezeWarmUpCounter -= Engine.Clock.deltaTime;
-        if (Constants.freezeWarmUpCounter <= 0)
+        if (WarmUpEnded(ref Constants.freezeWarmUpCounter))
         {
-            Constants.freezeWarmUpCounter = 0;
             uiScript!.SetFreezeButtonEnabled();
         }
     }

@@ -41,7 +41,7 @@ public sealed partial class Ui
         CloseRules();
         ShopPanel!.SetActive(false);
         CustomPanel!.SetActive(true);
-        Log("platform " + PlatformName);
+        Log("platform " + System.Runtime.InteropServices.RuntimeInformation.OSDescription);
     }
 
     public void OpenMainMenu()

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Scene;
 using ZorbikSquondle.Platform.Timing;
@@ -80,7 +79,4 @@ public sealed partial class Ui
     public void SendFeedback() => Engine.Addresses.Open("mailto:" + settings.FeedbackEmail);
 
     public void TellFriends() => Log("tell friends");
-
-    /// <summary>The platform's name, as the log reports it at scene start.</summary>
-    private static string PlatformName => RuntimeInformation.OSDescription;
 }

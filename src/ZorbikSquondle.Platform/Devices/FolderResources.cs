@@ -40,17 +40,23 @@ public sealed class FolderResources(string root, GameLog log, Func<string, (floa
         return [new Sprite(name, file, w, h)];
     }
 
+    private Dictionary<string, string>? index;
+
+    /// <summary>The folder is read once: later look-ups (a background at every new game) touch no disk.</summary>
     private string? FindFile(string fileName)
     {
-        if (!Directory.Exists(Root))
+        if (index == null)
         {
-            return null;
+            index = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (Directory.Exists(Root))
+            {
+                foreach (string f in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+                {
+                    index.TryAdd(Path.GetFileName(f), f);
+                }
+            }
         }
-        foreach (string f in Directory.EnumerateFiles(Root, fileName, SearchOption.AllDirectories))
-        {
-            return f;
-        }
-        return null;
+        return index.GetValueOrDefault(fileName);
     }
 
     /// <summary>The resources folder beside the program, or the nearest one above it (running from a build tree).</summary>

@@ -89,8 +89,8 @@ public sealed class SoundTests
         game.Ui.OpenPause();
         game.Host.RunSeconds(0.4f);
 
-        Click(game, "ButtonSoundOffPause");
-        Click(game, "ButtonMusicOnPause");
+        game.ClickControl("ButtonSoundOffPause");
+        game.ClickControl("ButtonMusicOnPause");
 
         Assert.Equal(0, Constants.soundOn);
         Assert.True(game.Host.Music.isPlaying);
@@ -124,13 +124,5 @@ public sealed class SoundTests
             ["pip1", "pip1", "gotnumber", "numberinvalid", "beep2", "pip1", "gotword1", "pip1", "pip1", "badguess2", "pip1", "cancel1",
                 "explosion1", "invalid1", "gameover1"],
             game.Sounds);
-    }
-
-    private static void Click(GameFixture game, string name)
-    {
-        var rect = game.Host.Engine.Scene.Find(name)!.GetComponent<ZorbikSquondle.Platform.Interface.RectTransform>()!;
-        (var topLeft, var size) = rect.ScreenRect;
-        game.Host.Click(topLeft + (size / 2));
-        game.Host.Frame();
     }
 }

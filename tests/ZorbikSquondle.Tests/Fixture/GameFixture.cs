@@ -86,6 +86,20 @@ public sealed class GameFixture : IDisposable
         Constants.wordsArray = lists;
     }
 
+    /// <summary>The screen point at the middle of the interface object of that name.</summary>
+    public System.Numerics.Vector2 CentreOf(string name)
+    {
+        (var topLeft, var size) = Host.Engine.Scene.Find(name)!.GetComponent<ZorbikSquondle.Platform.Interface.RectTransform>()!.ScreenRect;
+        return topLeft + (size / 2);
+    }
+
+    /// <summary>Clicks the interface object of that name and lets the frame that handles it run.</summary>
+    public void ClickControl(string name)
+    {
+        Host.Click(CentreOf(name));
+        Host.Frame();
+    }
+
     /// <summary>The effects played so far, by name.</summary>
     public IEnumerable<string> Sounds => Host.SoundPool.Played.Select(Path.GetFileNameWithoutExtension)!;
 

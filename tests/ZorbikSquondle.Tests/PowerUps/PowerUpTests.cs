@@ -12,12 +12,6 @@ public sealed class PowerUpTests
 {
     private static UiButton Button(GameFixture game, string name) => game.Host.Engine.Scene.FindIncludingInactive(name)!.GetComponent<UiButton>()!;
 
-    private static Vector2 Centre(GameFixture game, string name)
-    {
-        (Vector2 topLeft, Vector2 size) = game.Host.Engine.Scene.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
-        return topLeft + (size / 2);
-    }
-
     [Fact]
     public void A_dragged_bomb_dissolves_the_unmarked_blocks_around_where_it_is_let_go()
     {
@@ -33,7 +27,7 @@ public sealed class PowerUpTests
         Block far = game.Make("C");
         far.GameObject.GetComponent<ZorbikSquondle.Platform.Physics.PhysicsBody>()!.isKinematic = true;
         far.GameObject.Position = new Vector3(-2.5f, 3, 0);
-        Vector2 icon = Centre(game, "Bomb");
+        Vector2 icon = game.CentreOf("Bomb");
         Vector2 target = game.Host.ScreenPointOf(new Vector3(0.3f, 3, -1));
 
         game.Host.Engine.Input.Handle(new InputEvent(InputKind.Press, icon), game.Host.Engine.ScreenSize);
@@ -41,14 +35,14 @@ public sealed class PowerUpTests
         {
             game.Host.Engine.Input.Handle(new InputEvent(InputKind.Move, Vector2.Lerp(icon, target, i / 10f)), game.Host.Engine.ScreenSize);
         }
-        Assert.True(Vector2.Distance(target, Centre(game, "Bomb")) < 0.01f);
+        Assert.True(Vector2.Distance(target, game.CentreOf("Bomb")) < 0.01f);
         game.Host.Engine.Input.Handle(new InputEvent(InputKind.Release, target), game.Host.Engine.ScreenSize);
         game.Host.RunSeconds(0.3f);
 
         Assert.True(near.GameObject.IsDestroyed);
         Assert.False(marked.GameObject.IsDestroyed);
         Assert.False(far.GameObject.IsDestroyed);
-        Assert.True(Vector2.Distance(icon, Centre(game, "Bomb")) < 0.01f);
+        Assert.True(Vector2.Distance(icon, game.CentreOf("Bomb")) < 0.01f);
         Assert.Equal(9, Constants.bombs);
         Assert.Equal(9, game.Host.Store.GetInt("Bombs"));
         Assert.Equal("9", game.Ui.UIBombs!.text);
@@ -61,8 +55,7 @@ public sealed class PowerUpTests
     public void A_tapped_bomb_warms_up_for_five_seconds_of_play_and_the_button_pulses_once_ready()
     {
         using var game = new GameFixture().StartMode(1);
-        game.Host.Click(Centre(game, "ButtonBomb"));
-        game.Host.Frame();
+        game.ClickControl("ButtonBomb");
         Assert.Contains("DropRandomBomb", game.Log);
         Assert.Equal(9, Constants.bombs);
 

@@ -90,7 +90,8 @@ public sealed class NavigationTests
         Assert.True(Obj(game, "CustomPanel").ActiveSelf);
         Assert.True(Obj(game, "GameOverPanel").ActiveSelf);
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
-        Assert.All(new[] { "PausePanel", "RulesPanel", "CustomPanel", "GameOverPanel" }, p => Assert.False(InView(game, p) && p != "GameOverPanel"));
+        Assert.All(new[] { "PausePanel", "RulesPanel", "CustomPanel", "RatePanel" }, p => Assert.False(InView(game, p)));
+        Assert.True(Obj(game, "GameOverPanel").GetComponent<RectTransform>()!.anchoredPosition.X > 1000);
         Assert.Equal("1.0.0.0", game.Ui.UIVersion!.text);
     }
 
@@ -249,7 +250,7 @@ public sealed class NavigationTests
         game.Host.RunSeconds(4.2f);
         game.Ui.TappedToContinue();
         game.Host.RunSeconds(0.4f);
-        Assert.True(InView(game, "GameOverPanel") || Obj(game, "GameOverPanel").GetComponent<RectTransform>()!.anchoredPosition.X == 0);
+        Assert.Equal(0, Obj(game, "GameOverPanel").GetComponent<RectTransform>()!.anchoredPosition.X);
 
         game.Ui.OpenMainMenu();
         game.Host.RunSeconds(0.4f);

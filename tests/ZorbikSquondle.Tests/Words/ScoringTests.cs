@@ -239,22 +239,13 @@ public sealed class ScoringTests
         Constants.status = Constants.frozen;
         game.Main.frozenTimer = 100;
 
-        game.Host.Click(ButtonCentre(game, "ButtonCheck"));
-        game.Host.Frame();
+        game.ClickControl("ButtonCheck");
         Assert.Equal(1, game.Main.wordsGot);
 
         var blocks = game.Spell("TO2");
-        game.Host.Click(ButtonCentre(game, "ButtonCancel"));
-        game.Host.Frame();
+        game.ClickControl("ButtonCancel");
         Assert.All(blocks, b => Assert.False(b.selected));
         Assert.Equal(("", ""), (Constants.word, game.Main.MultiplierText!.text));
         Assert.Equal("cancel1", game.Sounds.Last());
-    }
-
-    private static System.Numerics.Vector2 ButtonCentre(GameFixture game, string name)
-    {
-        var rect = game.Host.Engine.Scene.Find(name)!.GetComponent<ZorbikSquondle.Platform.Interface.RectTransform>()!;
-        (var topLeft, var size) = rect.ScreenRect;
-        return topLeft + (size / 2);
     }
 }
