@@ -20,4 +20,6 @@ fi
 
 # Debian's ImageMagick first: a stand-in named convert can sit earlier on PATH.
 export PATH="/usr/bin:$PATH"
+# Formatting is part of the suite: a change that leaves code unformatted fails here, not in review.
+dotnet format ZorbikSquondle.slnx --verify-no-changes
 dotnet test ZorbikSquondle.slnx -c Release "$@"

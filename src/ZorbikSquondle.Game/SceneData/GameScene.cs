@@ -92,7 +92,14 @@ public sealed partial class GameScene
         FireworksTemplate = new GameObject("Fireworks");
         FireworksTemplate.AddComponent(new ParticleBurst(engine)
         {
-            count = 90, minSpeed = 1.4f, maxSpeed = 3.2f, gravity = -1.8f, drag = 1.1f, minLife = 1.1f, maxLife = 2f, size = 0.09f,
+            count = 90,
+            minSpeed = 1.4f,
+            maxSpeed = 3.2f,
+            gravity = -1.8f,
+            drag = 1.1f,
+            minLife = 1.1f,
+            maxLife = 2f,
+            size = 0.09f,
             oneColour = true,
             palette = [new(1f, 0.3f, 0.3f, 1), new(1f, 0.85f, 0.25f, 1), new(0.35f, 1f, 0.45f, 1), new(0.35f, 0.7f, 1f, 1),
                 new(1f, 0.45f, 1f, 1), new(1f, 1f, 1f, 1), new(1f, 0.6f, 0.2f, 1)],
@@ -101,7 +108,14 @@ public sealed partial class GameScene
         BlastTemplate = new GameObject("Blast");
         BlastTemplate.AddComponent(new ParticleBurst(engine)
         {
-            count = 170, minSpeed = 2f, maxSpeed = 7.5f, gravity = -5f, drag = 1.6f, minLife = 0.5f, maxLife = 1.3f, size = 0.15f,
+            count = 170,
+            minSpeed = 2f,
+            maxSpeed = 7.5f,
+            gravity = -5f,
+            drag = 1.6f,
+            minLife = 0.5f,
+            maxLife = 1.3f,
+            size = 0.15f,
             palette = [new(1f, 1f, 0.85f, 1), new(1f, 0.85f, 0.3f, 1), new(1f, 0.5f, 0.12f, 1), new(0.95f, 0.25f, 0.1f, 1)],
             bias = new Vector3(0, 0, -1),
         });
@@ -109,7 +123,14 @@ public sealed partial class GameScene
         ExplosionTemplate = new GameObject("Explosion");
         ExplosionTemplate.AddComponent(new ParticleBurst(engine)
         {
-            count = 70, minSpeed = 1f, maxSpeed = 3.5f, gravity = -3f, drag = 2f, minLife = 0.35f, maxLife = 0.8f, size = 0.12f,
+            count = 70,
+            minSpeed = 1f,
+            maxSpeed = 3.5f,
+            gravity = -3f,
+            drag = 2f,
+            minLife = 0.35f,
+            maxLife = 0.8f,
+            size = 0.12f,
             palette = [new(1f, 1f, 0.85f, 1), new(1f, 0.8f, 0.3f, 1), new(1f, 0.45f, 0.1f, 1)],
         });
         // A snowflake: a fleck of white, its size, turn and opacity set as it appears.
