@@ -19,9 +19,13 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly List<InputEvent> pending = new();
 
+    // A log handed in belongs to the caller, who may still write to it (an error report) after this host is gone.
+    private readonly bool ownsLog;
+
     public HeadlessHost(int seed = 1, IKeyValueStore? store = null, GameLog? log = null, string? resourcesRoot = null,
         int width = 540, int height = 960)
     {
+        ownsLog = log == null;
         Log = log ?? new GameLog(keepLines: true);
         Store = store ?? new MemoryStore();
         Screen = new FixedScreen(width, height);
@@ -81,5 +85,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The screen point at which a world point is seen.</summary>
     public Vector2 ScreenPointOf(Vector3 world) => App.Scene.Camera.WorldToScreenPoint(world, Engine.ScreenSize);
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        if (ownsLog)
+        {
+            Log.Dispose();
+        }
+    }
 }

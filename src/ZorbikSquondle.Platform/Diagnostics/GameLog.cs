@@ -1,10 +1,13 @@
 namespace ZorbikSquondle.Platform.Diagnostics;
 
-/// <summary>The diagnostic log: plain lines, to a file, optionally echoed, and kept in memory for tests.</summary>
+/// <summary>
+/// The diagnostic log: plain lines, to a file, optionally echoed, and kept in memory for tests. It is best effort:
+/// a full disk or a closed output stops that output with one line on standard error, and never the game.
+/// </summary>
 public sealed class GameLog : IDisposable
 {
-    private readonly StreamWriter? file;
     private readonly List<string>? kept;
+    private TextWriter? file;
 
     public GameLog(string? filePath = null, bool echo = false, bool keepLines = false)
     {
@@ -19,22 +22,61 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    public bool Echo { get; }
+    /// <summary>A log on a writer of the caller's (a test's stream that fills up).</summary>
+    public GameLog(TextWriter writer)
+    {
+        file = writer;
+    }
+
+    public bool Echo { get; private set; }
     public IReadOnlyList<string> Lines => kept ?? (IReadOnlyList<string>)Array.Empty<string>();
 
     public void Write(string line)
     {
         kept?.Add(line);
-        file?.WriteLine(line);
+        if (file != null)
+        {
+            try
+            {
+                file.WriteLine(line);
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine($"the log file cannot be written any more ({e.Message}); the game goes on without it");
+                Close();
+            }
+        }
         if (Echo)
         {
-            Console.Out.WriteLine(line);
+            try
+            {
+                Console.Out.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // Standard output went away (a closed pipe): nobody is reading the echo.
+                Echo = false;
+            }
         }
     }
 
     public void Error(string what, Exception e) => Write($"{what}: {e}");
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        TextWriter? f = file;
+        file = null;
+        try
+        {
+            f?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was still buffered cannot reach a full disk; the lines are lost, the game is not.
+        }
+    }
 
     /// <summary>Each start begins a fresh log and keeps the previous one as ".1".</summary>
     private static StreamWriter? OpenFresh(string path)

@@ -15,4 +15,7 @@ public interface IKeyValueStore
 
     /// <summary>The keys in the order in which they were first written.</summary>
     IReadOnlyList<string> Keys { get; }
+
+    /// <summary>Why changes are not being kept (where, and what stands in the way), or null while they are.</summary>
+    string? SaveProblem => null;
 }

@@ -6,27 +6,36 @@ namespace ZorbikSquondle.Platform.Storage;
 
 /// <summary>
 /// Preferences in one JSON object of integers, keys in the order first written. Every change is written at once
-/// and atomically (temporary file, flush, rename), so a crash never loses a stored value. A corrupt file is kept
-/// aside under a ".bad-" name and whatever it held that still reads as integers is kept; a file that cannot be read
-/// at all is never overwritten.
+/// and atomically (temporary file, flush, rename), so a crash never loses a stored value. A damaged file is kept
+/// aside under a ".bad-" name and every pair in it that still reads is kept; a file that cannot be read at all
+/// (no regular file, no permission, a link to nothing) is never overwritten.
 /// </summary>
 public sealed class JsonFileStore : IKeyValueStore
 {
+    /// <summary>A dozen numbers take a few hundred bytes: beyond this a file is damage, and only its start is read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     private readonly OrderedIntMap map = new();
     private readonly string path;
     private readonly GameLog log;
     private readonly Func<DateTime> now;
-    private bool writable = true;
+    private bool writable;
 
-    public JsonFileStore(string path, GameLog log, Func<DateTime>? clock = null)
+    /// <param name="readOnlyBecause">When given, the file is read but never written, and this is the save problem.</param>
+    public JsonFileStore(string path, GameLog log, Func<DateTime>? clock = null, string? readOnlyBecause = null)
     {
         this.path = path;
         this.log = log;
         now = clock ?? (() => DateTime.UtcNow);
+        writable = readOnlyBecause == null;
+        SaveProblem = readOnlyBecause;
         Load();
+        // One write at start shows at once whether progress can be kept, not only after the first game.
+        Write();
     }
 
     public IReadOnlyList<string> Keys => map.Keys;
+    public string? SaveProblem { get; private set; }
     public bool HasKey(string key) => map.Has(key);
     public int GetInt(string key, int fallback = 0) => map.Get(key, fallback);
 
@@ -42,35 +51,63 @@ public sealed class JsonFileStore : IKeyValueStore
 
     private void Load()
     {
-        byte[] bytes;
+        FileRead read;
         try
         {
-            if (!File.Exists(path) && !Directory.Exists(path))
-            {
-                return;
-            }
-            bytes = File.ReadAllBytes(path);
+            read = RegularFile.Read(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            writable = false;
-            log.Write($"Preferences at {path} cannot be read ({e.Message}); playing with defaults and leaving the file untouched");
+            read = FileRead.Refused(e.Message);
+        }
+        if (!read.Found)
+        {
             return;
         }
-        if (Encoding.UTF8.GetString(bytes).Trim().Trim('\uFEFF').Length == 0)
+        if (read.Problem != null)
+        {
+            StopWriting($"{path} cannot be read: {read.Problem}");
+            log.Write($"Preferences at {path} cannot be read ({read.Problem}); playing with defaults and leaving the file untouched");
+            return;
+        }
+        byte[] bytes = read.Bytes!;
+        if (!read.Cut && IsBlank(bytes))
         {
             log.Write($"Preferences at {path} were empty; starting from defaults");
             return;
         }
-        bool clean = TryParse(bytes);
-        if (!clean)
+        if (!read.Cut && TryStrict(bytes))
         {
-            SetAside(bytes);
+            return;
         }
+        // What is kept must be rewritten every change and read back whole next time: keep it well within the limit.
+        int room = MaxFileBytes / 4;
+        int dropped = 0;
+        TolerantPrefsReader.Read(bytes, (key, value) =>
+        {
+            // Room for the worst case: every character escaped, the indent, the number and the comma.
+            int cost = (key.Length * 6) + 20;
+            if (!map.Has(key) && cost > room)
+            {
+                dropped++;
+                return;
+            }
+            room -= map.Has(key) ? 0 : cost;
+            map.Set(key, value);
+        });
+        if (dropped > 0)
+        {
+            log.Write($"Preferences at {path}: {dropped} more values left out, beyond what a preferences file holds");
+        }
+        SetAside(read.Cut ? $"longer than {MaxFileBytes} bytes" : "corrupt");
     }
 
-    private bool TryParse(byte[] bytes)
+    private static bool IsBlank(byte[] bytes) => Encoding.UTF8.GetString(bytes).Trim().Trim('\uFEFF').Length == 0;
+
+    /// <summary>Takes the values only when the whole file is a JSON object of integers under valid keys.</summary>
+    private bool TryStrict(byte[] bytes)
     {
+        var pairs = new List<(string, int)>();
         try
         {
             using JsonDocument doc = JsonDocument.Parse(bytes);
@@ -78,39 +115,51 @@ public sealed class JsonFileStore : IKeyValueStore
             {
                 return false;
             }
-            bool clean = true;
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v))
+                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
                 {
-                    map.Set(p.Name, v);
+                    return false;
                 }
-                else
-                {
-                    clean = false;
-                }
+                pairs.Add((p.Name, v));
             }
-            return clean;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // Invalid UTF-8 in a name surfaces only when the name is read, and not as a JsonException.
             return false;
         }
+        foreach ((string key, int value) in pairs)
+        {
+            map.Set(key, value);
+        }
+        return true;
     }
 
-    private void SetAside(byte[] bytes)
+    private void SetAside(string damage)
     {
+        if (!writable)
+        {
+            log.Write($"Preferences at {path} were {damage}; kept {map.Keys.Count} readable values and left the file as it is");
+            return;
+        }
         string aside = $"{path}.bad-{now():yyyyMMddTHHmmss}";
         try
         {
-            File.WriteAllBytes(aside, bytes);
-            log.Write($"Preferences at {path} were corrupt; kept them as {aside} and kept {map.Keys.Count} readable values");
+            File.Copy(path, aside, true);
+            log.Write($"Preferences at {path} were {damage}; kept them as {aside} and kept {map.Keys.Count} readable values");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            writable = false;
-            log.Write($"Preferences at {path} were corrupt and could not be kept aside ({e.Message}); leaving the file untouched");
+            StopWriting($"{path} was damaged and cannot be kept aside: {e.Message}");
+            log.Write($"Preferences at {path} were {damage} and could not be kept aside ({e.Message}); leaving the file untouched");
         }
+    }
+
+    private void StopWriting(string problem)
+    {
+        writable = false;
+        SaveProblem ??= problem;
     }
 
     private void Write()
@@ -120,12 +169,16 @@ public sealed class JsonFileStore : IKeyValueStore
             return;
         }
         string temp = path + ".tmp";
+        bool made = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            // Whatever sits at the temporary name (a leftover, a link) is removed, never written through.
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                made = true;
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 writer.WriteStartObject();
                 foreach (string key in map.Keys)
                 {
@@ -139,7 +192,24 @@ public sealed class JsonFileStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (made)
+            {
+                TryDelete(temp);
+            }
+            SaveProblem ??= $"{path} cannot be written: {e.Message}";
             log.Write($"Preferences could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be done about a leftover here; the next write removes it first.
         }
     }
 }
