@@ -1,0 +1,112 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace ZorbikSquondle.Desktop;
+
+/// <summary>
+/// The options of the game's executable. Every value is read here, and a bad one gets a single line saying what
+/// the option takes, never an exception.
+/// </summary>
+internal sealed class GameCommandLine
+{
+    /// <summary>The exit code of a command line that could not be read.</summary>
+    public const int BadUsage = 2;
+
+    // Beyond these a run is a mistake: a week of game time, or a window larger than a 4K screen's width.
+    public const double MaxQuitAfter = 1_000_000;
+    public const int MinSide = 100;
+    public const int MaxSide = 3840;
+
+    private const string AllOptions = "--headless, --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --help";
+
+    private readonly Option<bool> headless = new("--headless") { Description = "No window and no audio; fixed 1/60 s frames as fast as the machine allows" };
+    private readonly Option<double?> quitAfter = new("--quit-after") { Description = "End cleanly after that many seconds (game time headless, wall time windowed)" };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed every random draw; a headless run then repeats exactly" };
+    private readonly Option<int?> mode = new("--mode") { Description = "Right after start-up, press the button of game mode 1 to 4" };
+    private readonly Option<(int Width, int Height)?> size = new("--size") { Description = "Window size as WIDTHxHEIGHT, 540x960 unless given" };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep preferences, log and cache under this folder" };
+    private readonly Option<bool> log = new("--log") { Description = "Echo the log to standard output" };
+    private readonly Dictionary<Symbol, string> allowed = new();
+
+    public GameCommandLine()
+    {
+        Takes(quitAfter, $"--quit-after takes a number of seconds from 0 to {MaxQuitAfter:0}, such as 90 or 2.5", text =>
+            double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) && s <= MaxQuitAfter ? s : null);
+        Takes(seed, "--seed takes a whole number from -2147483648 to 2147483647", text =>
+            int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null);
+        Takes(mode, "--mode takes a game mode: 1, 2, 3 or 4", text =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int m) && m is >= 1 and <= 4 ? m : null);
+        Takes(size, $"--size takes WIDTHxHEIGHT, each side from {MinSide} to {MaxSide}, such as 540x960", ParseSize);
+        Takes(dataDir, "--data-dir takes the path of a folder", text => text.Length > 0 && !text.Contains('\0') ? text : null);
+        Root = new RootCommand("Zorbik Squondle: spell words with the letter blocks before the room fills up.")
+        {
+            headless, quitAfter, seed, mode, size, dataDir, log,
+        };
+    }
+
+    public RootCommand Root { get; }
+
+    public ParseResult Parse(string[] args) => Root.Parse(args);
+
+    /// <summary>The one line to show for a command line that cannot be used, or null when it can.</summary>
+    public string? Problem(ParseResult parsed)
+    {
+        if (parsed.Errors.Count == 0)
+        {
+            return null;
+        }
+        ParseError first = parsed.Errors[0];
+        if (first.SymbolResult is OptionResult or ArgumentResult
+            && Owner(first.SymbolResult) is { } option && allowed.TryGetValue(option, out string? line))
+        {
+            return line;
+        }
+        string? stray = parsed.UnmatchedTokens.FirstOrDefault();
+        return stray != null
+            ? $"unknown option or argument '{stray}'; the options are {AllOptions}"
+            : $"{first.Message} The options are {AllOptions}";
+    }
+
+    public Options Read(ParseResult parsed)
+    {
+        (int w, int h) = parsed.GetValue(size) ?? (540, 960);
+        return new Options(parsed.GetValue(headless), parsed.GetValue(quitAfter), parsed.GetValue(seed), parsed.GetValue(mode),
+            w, h, parsed.GetValue(dataDir), parsed.GetValue(log));
+    }
+
+    /// <summary>Sets how an option reads its one value, and the line shown when the value does not read.</summary>
+    private void Takes<T>(Option<T> option, string line, Func<string, T?> read)
+    {
+        allowed[option] = line;
+        option.CustomParser = result =>
+        {
+            T? value = result.Tokens.Count == 1 ? read(result.Tokens[0].Value) : default;
+            if (value == null)
+            {
+                result.AddError(line);
+            }
+            return value;
+        };
+    }
+
+    private static Symbol? Owner(SymbolResult result) => result switch
+    {
+        OptionResult o => o.Option,
+        ArgumentResult { Parent: OptionResult o } => o.Option,
+        _ => null,
+    };
+
+    private static (int, int)? ParseSize(string text)
+    {
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+        {
+            return (w, h);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using ZorbikSquondle.Desktop;
+
+namespace ZorbikSquondle.EndToEnd;
+
+public sealed class CommandLineTests
+{
+    /// <summary>Bad command lines, and the start of the one line that says what the option takes.</summary>
+    public static TheoryData<string[], string> BadOptions => new()
+    {
+        { ["--mode", "abc"], "--mode takes" },
+        { ["--mode", "1.5"], "--mode takes" },
+        { ["--mode", ""], "--mode takes" },
+        { ["--mode", "2147483648"], "--mode takes" },
+        { ["--mode", "5"], "--mode takes" },
+        { ["--mode", "-1"], "--mode takes" },
+        { ["--mode"], "--mode takes" },
+        { ["--quit-after", "abc"], "--quit-after takes" },
+        { ["--quit-after", ""], "--quit-after takes" },
+        { ["--quit-after", "0x10"], "--quit-after takes" },
+        { ["--quit-after", "1,5"], "--quit-after takes" },
+        { ["--quit-after", "1e308"], "--quit-after takes" },
+        { ["--quit-after", "Infinity"], "--quit-after takes" },
+        { ["--quit-after", "NaN"], "--quit-after takes" },
+        { ["--quit-after", "-2"], "--quit-after takes" },
+        { ["--quit-after", "1000001"], "--quit-after takes" },
+        { ["--seed", "2147483648"], "--seed takes" },
+        { ["--seed", "one"], "--seed takes" },
+        { ["--data-dir", ""], "--data-dir takes" },
+        { ["--size", "8192x8192"], "--size takes" },
+        { ["--size", "540x99"], "--size takes" },
+        { ["--size", "0x0"], "--size takes" },
+        { ["--size", "-540x960"], "--size takes" },
+        { ["--size", "540x960x2"], "--size takes" },
+        { ["--size", "540"], "--size takes" },
+        { ["--bogus"], "unknown option or argument '--bogus'; the options are --headless" },
+        { ["--quit-after", "2", "3"], "unknown option or argument '3'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadOptions))]
+    public void Every_bad_value_gets_one_line_saying_what_is_allowed(string[] args, string line)
+    {
+        var commandLine = new GameCommandLine();
+        string? problem = commandLine.Problem(commandLine.Parse(args));
+
+        Assert.NotNull(problem);
+        Assert.StartsWith(line, problem, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', problem);
+    }
+
+    [Fact]
+    public void Good_values_are_read_as_given()
+    {
+        var commandLine = new GameCommandLine();
+        string[] args = ["--headless", "--quit-after", "2.5", "--seed", "-7", "--mode", "4", "--size", "1280x720", "--data-dir", "d", "--log"];
+        System.CommandLine.ParseResult parsed = commandLine.Parse(args);
+
+        Assert.Null(commandLine.Problem(parsed));
+        Assert.Equal(new Options(true, 2.5, -7, 4, 1280, 720, "d", true), commandLine.Read(parsed));
+        Assert.Equal(new Options(false, null, null, null, 540, 960, null, false), commandLine.Read(commandLine.Parse([])));
+    }
+
+    [Theory]
+    [InlineData("--mode", "abc")]
+    [InlineData("--data-dir", "")]
+    public void The_executable_exits_with_code_2_and_only_that_line(string option, string value)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ZorbikSquondle.dll"));
+        start.ArgumentList.Add(option);
+        start.ArgumentList.Add(value);
+        using Process game = Process.Start(start)!;
+        string output = game.StandardOutput.ReadToEnd();
+        string error = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Equal(GameCommandLine.BadUsage, game.ExitCode);
+        Assert.Equal("", output);
+        Assert.StartsWith(option + " takes", error, StringComparison.Ordinal);
+        Assert.Single(error.TrimEnd().Split('\n'));
+    }
+}
