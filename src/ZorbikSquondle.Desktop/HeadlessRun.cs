@@ -12,10 +12,11 @@ internal static class HeadlessRun
     public static int Run(Options options)
     {
         DataPaths paths = DataPaths.For(options.DataDir);
-        using var log = new GameLog(paths.LogFile, options.Log);
+        using var files = PlayerFiles.Open(paths, options.Log);
+        GameLog log = files.Log;
         try
         {
-            var store = new JsonFileStore(paths.PrefsFile, log);
+            JsonFileStore store = files.Store;
             using var host = new HeadlessHost(options.Seed ?? Environment.TickCount, store, log, width: options.Width, height: options.Height);
             // A run may go on for hours: nothing is heard, and nothing is kept of what would have played.
             host.Engine.Sounds = new SilentSoundPool();

@@ -27,10 +27,11 @@ internal static class DesktopHost
     public static int Run(Options options)
     {
         DataPaths paths = DataPaths.For(options.DataDir);
-        using var log = new GameLog(paths.LogFile, options.Log);
+        using var files = PlayerFiles.Open(paths, options.Log);
+        GameLog log = files.Log;
         try
         {
-            return Play(options, paths, log);
+            return Play(options, paths, files);
         }
         catch (Exception e)
         {
@@ -40,8 +41,9 @@ internal static class DesktopHost
         }
     }
 
-    private static int Play(Options options, DataPaths paths, GameLog log)
+    private static int Play(Options options, DataPaths paths, PlayerFiles files)
     {
+        GameLog log = files.Log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, "Zorbik Squondle");
@@ -60,7 +62,7 @@ internal static class DesktopHost
         }
 
         string resources = FolderResources.Locate();
-        var store = new JsonFileStore(paths.PrefsFile, log);
+        JsonFileStore store = files.Store;
         var engine = new Engine(log, store, new FolderResources(resources, log, HeadlessHost.SpriteSizes), new WindowScreen(),
             new GameRandom(options.Seed ?? Environment.TickCount));
         RaylibSoundPool? pool = null;

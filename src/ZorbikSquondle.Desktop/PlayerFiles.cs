@@ -1,0 +1,46 @@
+using ZorbikSquondle.Headless;
+using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
+
+namespace ZorbikSquondle.Desktop;
+
+/// <summary>
+/// The player's files for one run: the lock that makes this copy the one that keeps them, the log and the
+/// preferences. A second copy on the same files says so and plays on without writing any of them: its saves would
+/// undo the first copy's, and its fresh log would push the first copy's live one aside.
+/// </summary>
+internal sealed class PlayerFiles : IDisposable
+{
+    private readonly DataFolderLock folderLock;
+
+    private PlayerFiles(DataFolderLock folderLock, GameLog log, JsonFileStore store)
+    {
+        this.folderLock = folderLock;
+        Log = log;
+        Store = store;
+    }
+
+    public GameLog Log { get; }
+    public JsonFileStore Store { get; }
+
+    public static PlayerFiles Open(DataPaths paths, bool echo)
+    {
+        var folderLock = DataFolderLock.Take(paths.PrefsFile);
+        if (!folderLock.TakenElsewhere)
+        {
+            var log = new GameLog(paths.LogFile, echo);
+            return new PlayerFiles(folderLock, log, new JsonFileStore(paths.PrefsFile, log));
+        }
+        string why = $"another copy of the game is using {Path.GetDirectoryName(paths.PrefsFile)}";
+        Console.Error.WriteLine($"Zorbik Squondle: {why}; this one plays without saving progress");
+        var memoryLog = new GameLog(echo: echo);
+        memoryLog.Write($"{why}: playing without saving progress, and without a log file");
+        return new PlayerFiles(folderLock, memoryLog, new JsonFileStore(paths.PrefsFile, memoryLog, readOnlyBecause: why));
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        folderLock.Dispose();
+    }
+}
