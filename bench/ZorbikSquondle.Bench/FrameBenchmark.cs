@@ -17,7 +17,6 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Constants.Reset();
         host = new HeadlessHost(seed: 7);
         host.Start();
         host.App.PressModeButton(Mode);

@@ -11,9 +11,8 @@ public class StartUpBenchmark
     [Benchmark]
     public int StartUp()
     {
-        Constants.Reset();
         using var host = new HeadlessHost(seed: 1);
         host.Start();
-        return Constants.wordsArray.Count;
+        return host.App.State.wordsArray.Count;
     }
 }

@@ -14,13 +14,12 @@ public class WordsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Constants.Reset();
         host = new HeadlessHost(seed: 1);
         host.Start();
         int longest = 0;
         for (int k = 1; k < 26; k++)
         {
-            if (Constants.wordsArray[k].Count > Constants.wordsArray[longest].Count)
+            if (host.App.State.wordsArray[k].Count > host.App.State.wordsArray[longest].Count)
             {
                 longest = k;
             }
@@ -33,11 +32,11 @@ public class WordsBenchmark
     public int LoadWords()
     {
         host.App.Main.LoadWords();
-        return Constants.wordsArray.Count;
+        return host.App.State.wordsArray.Count;
     }
 
     [Benchmark]
-    public int CheckWorstCase() => WordList.IndexOf(Constants.wordsArray, WordList.Candidate(missing, null));
+    public int CheckWorstCase() => WordList.IndexOf(host.App.State.wordsArray, WordList.Candidate(missing, null));
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using ZorbikSquondle.Game.Core;
 
 namespace ZorbikSquondle.Desktop;
 
@@ -23,7 +24,7 @@ internal sealed class GameCommandLine
     private readonly Option<bool> headless = new("--headless") { Description = "No window and no audio; fixed 1/60 s frames as fast as the machine allows" };
     private readonly Option<double?> quitAfter = new("--quit-after") { Description = "End cleanly after that many seconds (game time headless, wall time windowed)" };
     private readonly Option<int?> seed = new("--seed") { Description = "Seed every random draw; a headless run then repeats exactly" };
-    private readonly Option<int?> mode = new("--mode") { Description = "Right after start-up, press the button of game mode 1 to 4" };
+    private readonly Option<int?> mode = new("--mode") { Description = $"Right after start-up, press the button of game mode 1 to {Modes.Count}" };
     private readonly Option<(int Width, int Height)?> size = new("--size") { Description = "Window size as WIDTHxHEIGHT, 540x960 unless given" };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep preferences, log and cache under this folder" };
     private readonly Option<bool> log = new("--log") { Description = "Echo the log to standard output" };
@@ -35,8 +36,8 @@ internal sealed class GameCommandLine
             double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) && s <= MaxQuitAfter ? s : null);
         Takes(seed, "--seed takes a whole number from -2147483648 to 2147483647", text =>
             int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null);
-        Takes(mode, "--mode takes a game mode: 1, 2, 3 or 4", text =>
-            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int m) && m is >= 1 and <= 4 ? m : null);
+        Takes(mode, "--mode takes a game mode: " + ModeNumbers(), text =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int m) && Modes.IsMode(m) ? m : null);
         Takes(size, $"--size takes WIDTHxHEIGHT, each side from {MinSide} to {MaxSide}, such as 540x960", ParseSize);
         Takes(dataDir, "--data-dir takes the path of a folder", text => text.Length > 0 && !text.Contains('\0') ? text : null);
         Root = new RootCommand("Zorbik Squondle: spell words with the letter blocks before the room fills up.")
@@ -46,6 +47,10 @@ internal sealed class GameCommandLine
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>The mode numbers as a reader says them: "1, 2, 3 or 4".</summary>
+    private static string ModeNumbers() =>
+        string.Join(", ", Enumerable.Range(1, Modes.Count - 1)) + " or " + Modes.Count.ToString(CultureInfo.InvariantCulture);
 
     public ParseResult Parse(string[] args) => Root.Parse(args);
 

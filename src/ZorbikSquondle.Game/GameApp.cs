@@ -10,12 +10,16 @@ public sealed class GameApp
     public GameApp(Engine engine)
     {
         Engine = engine;
-        Prefs.Store = engine.Store;
-        Scene = GameScene.Build(engine);
+        Prefs = new Prefs(engine.Store, State);
+        Scene = GameScene.Build(engine, State, Prefs);
         engine.FrameUpdate = Scene.Main.Update;
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The game's state for this run; every controller is handed this one.</summary>
+    public GameState State { get; } = new();
+    public Prefs Prefs { get; }
     public GameScene Scene { get; }
     public Main Main => Scene.Main;
     public Ui.Ui Ui => Scene.Ui;
@@ -30,13 +34,10 @@ public sealed class GameApp
     /// <summary>What the mode buttons of the main menu do.</summary>
     public void PressModeButton(int mode)
     {
-        switch (mode)
+        if (!Modes.IsMode(mode))
         {
-            case 1: Ui.PlayGameMode1(); break;
-            case 2: Ui.PlayGameMode2(); break;
-            case 3: Ui.PlayGameMode3(); break;
-            case 4: Ui.PlayGameMode4(); break;
-            default: throw new ArgumentOutOfRangeException(nameof(mode), mode, "modes are 1 to 4");
+            throw new ArgumentOutOfRangeException(nameof(mode), mode, $"modes are 1 to {Modes.Count}");
         }
+        Ui.PlayGameMode((GameMode)mode);
     }
 }

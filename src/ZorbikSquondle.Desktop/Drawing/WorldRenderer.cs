@@ -90,8 +90,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
             ZorbikSquondle.Platform.Scene.Material m = renderer.material;
             float metallic = m.GetFloat("_Metallic");
-            // Only blocks carry a letter; their faces get the bevel, the room's big boxes stay plain.
-            float edge = o.Children.Count > 0 ? 0.07f : 0f;
+            float edge = renderer.bevelled ? 0.07f : 0f;
             Raylib.SetShaderValue(lit, metallicLoc, metallic, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(lit, edgeLoc, edge, ShaderUniformDataType.Float);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(m.color with { a = 1 });

@@ -5,17 +5,15 @@ using ZorbikSquondle.Platform.Scene;
 namespace ZorbikSquondle.Game.Ads;
 
 /// <summary>The advertising controller. The desktop edition has no ad network yet; placements are only logged.</summary>
-public sealed class AdsScript(GameLog log) : Component
+public sealed class AdsScript(GameLog log, GameState state) : Component
 {
-    public Main? MainScript;
-
     public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
 
     public void InitialiseAds() => log.Write("ads initialised");
 
     public void ShowBannerAdTop()
     {
-        if (!Constants.noAds)
+        if (!state.noAds)
         {
             log.Write("banner top");
         }
@@ -23,7 +21,7 @@ public sealed class AdsScript(GameLog log) : Component
 
     public void ShowBannerAdBottom()
     {
-        if (!Constants.noAds)
+        if (!state.noAds)
         {
             log.Write("banner bottom");
         }
@@ -40,7 +38,7 @@ public sealed class AdsScript(GameLog log) : Component
 
     public void ShowInterstitialAd()
     {
-        if (!Constants.noAds)
+        if (!state.noAds)
         {
             log.Write("interstitial");
         }

@@ -6,9 +6,8 @@ public sealed partial class Ui
 {
     public void SetAdsOff()
     {
-        Constants.noAds = true;
-        Prefs.Store.SetInt("NoAds", 1);
-        Prefs.Store.Save();
+        state.noAds = true;
+        prefs.SetNoAds(true);
         adsScript!.RemoveAds(true);
         DisplayVersion();
         Log("SetAdsOff");
@@ -17,9 +16,8 @@ public sealed partial class Ui
 
     public void SetAdsOn()
     {
-        Constants.noAds = false;
-        Prefs.Store.SetInt("NoAds", 0);
-        Prefs.Store.Save();
+        state.noAds = false;
+        prefs.SetNoAds(false);
         adsScript!.RemoveAds(false);
         DisplayVersion();
         Log("SetAdsOn");

@@ -10,7 +10,7 @@ public sealed partial class Ui
         Log("SetMusicOn");
         ShowSwitch(ButtonMusicOn, ButtonMusicOff, ButtonMusicOnPause, ButtonMusicOffPause, on: true);
         Engine.Music.Play();
-        Prefs.Store.SetInt("MusicOn", 1);
+        prefs.SetMusicOn(true);
     }
 
     public void SetMusicOff()
@@ -18,23 +18,23 @@ public sealed partial class Ui
         Log("SetMusicOff");
         ShowSwitch(ButtonMusicOn, ButtonMusicOff, ButtonMusicOnPause, ButtonMusicOffPause, on: false);
         Engine.Music.Pause();
-        Prefs.Store.SetInt("MusicOn", 0);
+        prefs.SetMusicOn(false);
     }
 
     public void SetSoundOn()
     {
         Log("SetSoundOn");
         ShowSwitch(ButtonSoundOn, ButtonSoundOff, ButtonSoundOnPause, ButtonSoundOffPause, on: true);
-        Constants.soundOn = 1;
-        Prefs.Store.SetInt("SoundOn", 1);
+        state.soundOn = 1;
+        prefs.SetSoundOn(true);
     }
 
     public void SetSoundOff()
     {
         Log("SetSoundOff");
         ShowSwitch(ButtonSoundOn, ButtonSoundOff, ButtonSoundOnPause, ButtonSoundOffPause, on: false);
-        Constants.soundOn = 0;
-        Prefs.Store.SetInt("SoundOn", 0);
+        state.soundOn = 0;
+        prefs.SetSoundOn(false);
     }
 
     private static void ShowSwitch(Platform.Scene.GameObject? onControl, Platform.Scene.GameObject? offControl,

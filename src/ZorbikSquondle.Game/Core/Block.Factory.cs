@@ -28,18 +28,17 @@ public sealed partial class Block
     {
         int i = Platform.Random.Range(0, letterChances);
         string letter = LetterStrings[letterFrequency3[i] - '0'];
-        bool small = Constants.gameMode == 3
-            ? Platform.Random.Range(0, 6) == 0
-            : Platform.Random.Range(0, 10) == 0;
+        ModeRules mode = state.Mode;
+        bool small = Platform.Random.Range(0, mode.SmallBlockOneIn) == 0;
         float size = 1f;
         float mass = 1f;
         if (small)
         {
             size = smallScale;
-            mass = Constants.gameMode == 3 ? 50f : 10f;
+            mass = mode.SmallBlockMass;
         }
         float x = Platform.Random.Range(-2.5f, 2.5f);
-        CreateBlock(letter, x, Constants.blockStartY, 0, size, mass);
+        CreateBlock(letter, x, state.blockStartY, 0, size, mass);
     }
 
     public void CreateBlock(string letter, float x, float y, float z, float size, float mass)
@@ -52,7 +51,7 @@ public sealed partial class Block
         label.text = letter;
         Material bodyMaterial = obj.GetComponent<MeshRenderer>()!.material;
         bodyMaterial.SetFloat("_Metallic", 1);
-        body.Constraints = Constants.allowRoll
+        body.Constraints = state.allowRoll
             ? RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY
             : RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
 
@@ -79,7 +78,7 @@ public sealed partial class Block
         {
             obj.Position = new Vector3(x, y, z - 0.25f);
         }
-        body.Material = Constants.gameMode == 4 ? bouncyMaterial : slippyMaterial;
+        body.Material = state.Mode.Bouncy ? bouncyMaterial : slippyMaterial;
         CheckHowManyBlocksOnScreen();
     }
 
@@ -128,7 +127,7 @@ public sealed partial class Block
     }
 
     // One cached string per drop character, so a drop allocates no letter text.
-    private static readonly string[] LetterStrings = BuildLetterStrings();
+    private static IReadOnlyList<string> LetterStrings { get; } = Array.AsReadOnly(BuildLetterStrings());
 
     private static string[] BuildLetterStrings()
     {

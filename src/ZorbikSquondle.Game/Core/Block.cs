@@ -8,7 +8,7 @@ namespace ZorbikSquondle.Game.Core;
 /// The record every letter block carries. The record on the block template is also the block factory: it holds
 /// the creation tables and creates, counts, freezes and removes the blocks (see the other part of this class).
 /// </summary>
-public sealed partial class Block : Component, ITappable
+public sealed partial class Block(GameState state) : Component, ITappable
 {
     public string letter = "";
     public int value;
@@ -52,7 +52,7 @@ public sealed partial class Block : Component, ITappable
     public int letterChances;
 
     /// <summary>Every block copy carries the factory's tables and its link to the controller, as its template did.</summary>
-    public override Component CloneFor(GameObject copy) => new Block
+    public override Component CloneFor(GameObject copy) => new Block(state)
     {
         letter = letter,
         value = value,
@@ -74,7 +74,7 @@ public sealed partial class Block : Component, ITappable
     /// <summary>Tap routing: only while playing or frozen; a marked block is unmarked, any other marked.</summary>
     public void OnTap()
     {
-        if (Constants.status != Constants.playing && Constants.status != Constants.frozen)
+        if (state.status is not (GameStatus.playing or GameStatus.frozen))
         {
             return;
         }

@@ -8,7 +8,7 @@ public sealed partial class Main
     public void NewGame()
     {
         SetBackground();
-        uiScript!.ChangeBackground(Constants.background);
+        uiScript!.ChangeBackground(state.background);
         Floor!.SetActive(true);
         if (Engine.Scene.Find("BlackHaze")?.GetComponent<SpriteRenderer>() is { } haze)
         {
@@ -25,17 +25,17 @@ public sealed partial class Main
         uiScript.SetBombs();
         ClearWord();
         ClearMultiplier();
-        if (!Constants.noAds)
+        if (!state.noAds)
         {
-            Constants.countdownToInterstitialAd++;
-            Log("countdown to show ad " + Constants.countdownToInterstitialAd);
-            if (Constants.countdownToInterstitialAd == 3)
+            state.countdownToInterstitialAd++;
+            Log("countdown to show ad " + state.countdownToInterstitialAd);
+            if (state.countdownToInterstitialAd == 3)
             {
                 adsScript.ShowInterstitialAd();
-                Constants.countdownToInterstitialAd = 0;
+                state.countdownToInterstitialAd = 0;
             }
         }
-        Constants.status = Constants.playing;
+        state.status = GameStatus.playing;
         Engine.Clock.timeScale = 1;
     }
 

@@ -12,30 +12,30 @@ public sealed partial class Main
     /// <summary>The frame update, by status: drops, kicks and warm-ups while playing; only the freeze timer while frozen.</summary>
     public void Update()
     {
-        int status = Constants.status;
-        if (status == Constants.playing)
+        GameStatus status = state.status;
+        if (status == GameStatus.playing)
         {
             rndDropCounter -= Engine.Clock.deltaTime;
             if (rndDropCounter < 0)
             {
-                rndDropCounter = Constants.rndDropDelay;
+                rndDropCounter = state.rndDropDelay;
                 BlockScript!.RandomlyGenerateBlock();
                 ShiftABlock();
             }
-            if (Constants.erraticMovement)
+            if (state.erraticMovement)
             {
                 ShiftABlockErratically();
             }
-            if (Constants.bombWarmUpCounter > 0)
+            if (state.bombWarmUpCounter > 0)
             {
                 UpdateBombWarmUp();
             }
-            if (Constants.freezeWarmUpCounter > 0)
+            if (state.freezeWarmUpCounter > 0)
             {
                 UpdateFreezeWarmUp();
             }
         }
-        else if (status == Constants.frozen)
+        else if (status == GameStatus.frozen)
         {
             UpdateFrozenTimer();
         }

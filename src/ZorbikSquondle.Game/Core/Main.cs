@@ -1,4 +1,5 @@
 using ZorbikSquondle.Game.Ads;
+using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -56,7 +57,18 @@ public sealed partial class Main : Component
         "Background6", "Background7", "Background8", "Background9",
     ];
 
-    public Main(Engine engine) => Engine = engine;
+    private readonly GameState state;
+    private readonly Prefs prefs;
+
+    public Main(Engine engine, GameState state, Prefs prefs)
+    {
+        Engine = engine;
+        this.state = state;
+        this.prefs = prefs;
+        Sounds = new SoundEffects(engine, state);
+    }
+
+    public SoundEffects Sounds { get; }
 
     /// <summary>The platform services this controller works through.</summary>
     public Engine Engine { get; }
@@ -68,9 +80,9 @@ public sealed partial class Main : Component
     {
         adsScript!.InitialiseAds();
         FixCameraToDeviceResolution();
-        SetupAudio();
-        Prefs.GetPlayerPrefs();
-        if (Prefs.Store.GetInt("MusicOn") == 1)
+        Sounds.SetupAudio();
+        prefs.GetPlayerPrefs();
+        if (prefs.GetMusicOn() == 1)
         {
             uiScript!.SetMusicOn();
         }
@@ -78,8 +90,8 @@ public sealed partial class Main : Component
         {
             uiScript!.SetMusicOff();
         }
-        Constants.soundOn = Prefs.Store.GetInt("SoundOn");
-        if (Constants.soundOn == 1)
+        state.soundOn = prefs.Store.GetInt(Prefs.SoundOn);
+        if (state.soundOn == 1)
         {
             uiScript.SetSoundOn();
         }
@@ -89,10 +101,10 @@ public sealed partial class Main : Component
         }
         BlockScript!.Initialise();
         LoadWords();
-        Log("noAds " + Constants.noAds);
-        Log("coins " + Constants.coins + " bombs " + Constants.bombs + " freezes " + Constants.freezes);
-        Log(Prefs.Store.HasKey("Coins")
-            ? "stored Coins " + Prefs.Store.GetInt("Coins")
+        Log("noAds " + state.noAds);
+        Log("coins " + state.coins + " bombs " + state.bombs + " freezes " + state.freezes);
+        Log(prefs.Store.HasKey(Prefs.Coins)
+            ? "stored Coins " + prefs.Store.GetInt(Prefs.Coins)
             : "no stored Coins");
         BlockScript = BlockTemplate!.GetComponent<Block>();
         uiScript.SetCanvasPosition();

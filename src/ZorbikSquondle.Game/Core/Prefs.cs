@@ -2,118 +2,132 @@ using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Game.Core;
 
-/// <summary>Copies parts of the game state to and from the persistent store; every write goes to the store at once.</summary>
-public static class Prefs
+/// <summary>
+/// The stored preferences: each key, its default and its place in the first-start order, named here once. Copies
+/// parts of the game state to and from the store; every write goes to the store at once.
+/// </summary>
+public sealed class Prefs
 {
-    private static IKeyValueStore? store;
+    public const string NoAds = "NoAds";
+    public const string Background = "Background";
+    public const string SoundOn = "SoundOn";
+    public const string MusicOn = "MusicOn";
+    public const string GamesPlayed = "GamesPlayed";
+    public const string HasRated = "HasRated";
+    public const string Coins = "Coins";
+    public const string Bombs = "Bombs";
+    public const string Freezes = "Freezes";
 
-    /// <summary>The store the game runs on; set once by the host before start-up.</summary>
-    public static IKeyValueStore Store
+    private readonly GameState state;
+
+    /// <summary>What a first start stores, in this order; "MusicOn" is left to the music switch.</summary>
+    private readonly KeyValuePair<string, int>[] defaults;
+
+    public Prefs(IKeyValueStore store, GameState state)
     {
-        get => store ?? throw new InvalidOperationException("no preference store attached");
-        set => store = value;
+        Store = store;
+        this.state = state;
+        var first = new List<KeyValuePair<string, int>>
+        {
+            new(NoAds, 0),
+            new(Background, 1),
+            new(SoundOn, 1),
+            new(GamesPlayed, 0),
+            new(HasRated, 0),
+            new(Coins, Constants.coinsToStart),
+            new(Bombs, Constants.bombsToStart),
+            new(Freezes, Constants.freezesToStart),
+        };
+        foreach (ModeRules mode in Modes.All)
+        {
+            first.Add(new(mode.BestKey, 0));
+        }
+        defaults = [.. first];
     }
 
-    /// <summary>The start-up load: every key in a fixed order, storing the default of a missing one.</summary>
-    public static void GetPlayerPrefs()
+    public IKeyValueStore Store { get; }
+
+    /// <summary>
+    /// The start-up load. The defaults of all missing keys are stored in one write, so a crash during a first
+    /// start leaves either all of them or none. A stock or best that reads negative (an edited file) counts as 0.
+    /// </summary>
+    public void GetPlayerPrefs()
     {
-        if (Store.HasKey("NoAds"))
+        var missing = new List<KeyValuePair<string, int>>(defaults.Length);
+        foreach (KeyValuePair<string, int> entry in defaults)
         {
-            Constants.noAds = Store.GetInt("NoAds") == 1;
+            if (!Store.HasKey(entry.Key))
+            {
+                missing.Add(entry);
+            }
         }
-        else
+        if (missing.Count > 0)
         {
-            Store.SetInt("NoAds", 0);
-            Constants.noAds = false;
+            Store.SetInts(missing);
         }
-
-        if (Store.HasKey("Background"))
+        state.noAds = Store.GetInt(NoAds) == 1;
+        GetBackground();
+        state.soundOn = Store.GetInt(SoundOn);
+        state.coins = NotNegative(Coins);
+        state.bombs = NotNegative(Bombs);
+        state.freezes = NotNegative(Freezes);
+        foreach (ModeRules mode in Modes.All)
         {
-            GetBackground();
-        }
-        else
-        {
-            Store.SetInt("Background", 1);
-            Constants.background = 1;
-        }
-
-        if (Store.HasKey("SoundOn"))
-        {
-            Constants.soundOn = Store.GetInt("SoundOn");
-        }
-        else
-        {
-            Store.SetInt("SoundOn", Constants.soundOn);
-            Constants.soundOn = 1;
-        }
-
-        StoreIfMissing("GamesPlayed", 0);
-        StoreIfMissing("HasRated", 0);
-
-        Constants.coins = LoadOrStore("Coins", Constants.coinsToStart);
-        Constants.bombs = LoadOrStore("Bombs", Constants.bombsToStart);
-        Constants.freezes = LoadOrStore("Freezes", Constants.freezesToStart);
-
-        Constants.pb1 = LoadOrStore("PB1", 0);
-        Constants.pb2 = LoadOrStore("PB2", 0);
-        Constants.pb3 = LoadOrStore("PB3", 0);
-        Constants.pb4 = LoadOrStore("PB4", 0);
-    }
-
-    public static void GetBackground() => Constants.background = Store.GetInt("Background");
-
-    public static void SetBackground(int background) => Store.SetInt("Background", background);
-
-    public static void IncrementGamesPlayed() => Store.SetInt("GamesPlayed", Store.GetInt("GamesPlayed") + 1);
-
-    public static int GetGamesPlayed() => Store.GetInt("GamesPlayed");
-
-    public static void SetHasRated() => Store.SetInt("HasRated", 1);
-
-    public static void IncrementBombs()
-    {
-        Constants.bombs++;
-        Store.SetInt("Bombs", Constants.bombs);
-    }
-
-    public static void DecrementBombs()
-    {
-        Constants.bombs--;
-        Store.SetInt("Bombs", Constants.bombs);
-    }
-
-    public static void IncrementFreezes()
-    {
-        Constants.freezes++;
-        Store.SetInt("Freezes", Constants.freezes);
-    }
-
-    public static void DecrementFreezes()
-    {
-        Constants.freezes--;
-        Store.SetInt("Freezes", Constants.freezes);
-    }
-
-    public static void SetPB1() => Store.SetInt("PB1", Constants.pb1);
-    public static void SetPB2() => Store.SetInt("PB2", Constants.pb2);
-    public static void SetPB3() => Store.SetInt("PB3", Constants.pb3);
-    public static void SetPB4() => Store.SetInt("PB4", Constants.pb4);
-
-    private static void StoreIfMissing(string key, int value)
-    {
-        if (!Store.HasKey(key))
-        {
-            Store.SetInt(key, value);
+            state.pb[mode.Index] = NotNegative(mode.BestKey);
         }
     }
 
-    private static int LoadOrStore(string key, int fallback)
+    public void GetBackground() => state.background = Store.GetInt(Background);
+
+    public void SetBackground(int background) => Store.SetInt(Background, background);
+
+    /// <summary>The count stops at its largest value rather than wrapping to a negative one.</summary>
+    public void IncrementGamesPlayed() => Store.SetInt(GamesPlayed, Saturated(Store.GetInt(GamesPlayed)));
+
+    public int GetGamesPlayed() => Store.GetInt(GamesPlayed);
+
+    public void SetHasRated() => Store.SetInt(HasRated, 1);
+
+    public void IncrementBombs()
     {
-        if (Store.HasKey(key))
-        {
-            return Store.GetInt(key);
-        }
-        Store.SetInt(key, fallback);
-        return fallback;
+        state.bombs = Saturated(state.bombs);
+        Store.SetInt(Bombs, state.bombs);
     }
+
+    public void DecrementBombs()
+    {
+        state.bombs--;
+        Store.SetInt(Bombs, state.bombs);
+    }
+
+    public void IncrementFreezes()
+    {
+        state.freezes = Saturated(state.freezes);
+        Store.SetInt(Freezes, state.freezes);
+    }
+
+    public void DecrementFreezes()
+    {
+        state.freezes--;
+        Store.SetInt(Freezes, state.freezes);
+    }
+
+    /// <summary>Stores the personal best of a mode under the mode's key.</summary>
+    public void SetPB(GameMode mode) => Store.SetInt(Modes.Of(mode).BestKey, state.Best(mode));
+
+    public int GetMusicOn() => Store.GetInt(MusicOn);
+
+    public void SetMusicOn(bool on) => Store.SetInt(MusicOn, on ? 1 : 0);
+
+    public void SetSoundOn(bool on) => Store.SetInt(SoundOn, on ? 1 : 0);
+
+    public void SetNoAds(bool noAds)
+    {
+        Store.SetInt(NoAds, noAds ? 1 : 0);
+        Store.Save();
+    }
+
+    private static int Saturated(int count) => count == int.MaxValue ? count : count + 1;
+
+    private int NotNegative(string key) => Math.Max(0, Store.GetInt(key));
 }

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using ZorbikSquondle.Platform.Physics;
@@ -22,10 +23,10 @@ public sealed partial class Main
 
     private void GameOver()
     {
-        Constants.status = Constants.gameOver;
-        Prefs.IncrementGamesPlayed();
+        state.status = GameStatus.gameOver;
+        prefs.IncrementGamesPlayed();
         Log("Game over ");
-        PlaySoundEffect("gameover1");
+        Sounds.PlaySoundEffect(SoundEffect.gameover1);
         ExplodeSceneTowardsPlayer();
         Engine.Sequences.Start(OpenCompletedLevel());
     }

@@ -37,11 +37,11 @@ public sealed partial class Main
 
         yield return Wait.ForSeconds(2);
 
-        if (Prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
+        if (prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
         {
             uiScript.OpenRate();
         }
-        Constants.status = Constants.menuOpen;
+        state.status = GameStatus.menuOpen;
         uiScript.OpenPlayAgain();
     }
 }

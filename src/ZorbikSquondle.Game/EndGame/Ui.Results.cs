@@ -18,49 +18,37 @@ public sealed partial class Ui
     /// <summary>Makes the score the current mode's personal best when it beats it, and stores it at once.</summary>
     public bool CheckSetPB(int score)
     {
-        Log("CheckSetPB " + Constants.gameMode);
-        Log(Constants.pb1.ToString(CultureInfo.InvariantCulture));
-        Log(Constants.pb2.ToString(CultureInfo.InvariantCulture));
-        Log(Constants.pb3.ToString(CultureInfo.InvariantCulture));
-        Log(Constants.pb4.ToString(CultureInfo.InvariantCulture));
-        return Constants.gameMode switch
+        Log("CheckSetPB " + (int)state.gameMode);
+        foreach (int best in state.pb)
         {
-            1 => TrySetBest(ref Constants.pb1, score, SetPB1, Prefs.SetPB1),
-            2 => TrySetBest(ref Constants.pb2, score, SetPB2, Prefs.SetPB2),
-            3 => TrySetBest(ref Constants.pb3, score, SetPB3, Prefs.SetPB3),
-            4 => TrySetBest(ref Constants.pb4, score, SetPB4, Prefs.SetPB4),
-            _ => false,
-        };
-    }
-
-    /// <summary>An equal score is not a new best.</summary>
-    private static bool TrySetBest(ref int best, int score, Action showLabel, Action store)
-    {
-        if (best >= score)
+            Log(best.ToString(CultureInfo.InvariantCulture));
+        }
+        GameMode mode = state.gameMode;
+        ref int current = ref state.Best(mode);
+        // An equal score is not a new best.
+        if (current >= score)
         {
             return false;
         }
-        best = score;
-        showLabel();
-        store();
+        current = score;
+        SetPB(mode);
+        prefs.SetPB(mode);
         return true;
     }
 
-    public void SetPB1() => ShowBest("PB1", Constants.pb1);
-    public void SetPB2() => ShowBest("PB2", Constants.pb2);
-    public void SetPB3() => ShowBest("PB3", Constants.pb3);
-    public void SetPB4() => ShowBest("PB4", Constants.pb4);
+    /// <summary>The personal-best labels of each mode, in the mode table's order: on the main menu and on the game-over panel.</summary>
+    public IReadOnlyList<UiText>[] BestLabels = [];
 
-    /// <summary>The main menu and the game-over panel both carry the label; every one in view is set.</summary>
-    private void ShowBest(string label, int best)
+    /// <summary>Refreshes a mode's personal-best labels; only those in view, as the menu refreshes its own when it opens.</summary>
+    public void SetPB(GameMode mode)
     {
-        string text = "PB: " + best.ToString(CultureInfo.InvariantCulture);
-        IReadOnlyList<GameObject> all = Engine.Scene.All;
-        for (int i = 0; i < all.Count; i++)
+        string text = "PB: " + state.Best(mode).ToString(CultureInfo.InvariantCulture);
+        IReadOnlyList<UiText> labels = BestLabels[Modes.Of(mode).Index];
+        for (int i = 0; i < labels.Count; i++)
         {
-            if (all[i].Name == label && all[i].ActiveInHierarchy)
+            if (labels[i].GameObject.ActiveInHierarchy)
             {
-                all[i].GetComponent<UiText>()!.text = text;
+                labels[i].text = text;
             }
         }
     }
@@ -71,7 +59,7 @@ public sealed partial class Ui
         ClosePlayAgain();
         SuccessPanel!.SetActive(true);
         UISuccessMessage!.text = title;
-        SuccessPanel.FindChild("GameMode")!.GetComponent<UiText>()!.text = gameModes[Constants.gameMode - 1] + " Mode";
+        SuccessPanel.FindChild("GameMode")!.GetComponent<UiText>()!.text = gameModes[(int)state.gameMode - 1] + " Mode";
         UIResult!.GetComponent<UiText>()!.text = message;
         UIResult.SetActive(true);
         Restart("ShowSuccessMessage");
@@ -99,7 +87,7 @@ public sealed partial class Ui
         UIResult!.SetActive(false);
         UIShareResult!.SetActive(false);
         SuccessPanel!.SetActive(false);
-        Constants.status = Constants.menuOpen;
+        state.status = GameStatus.menuOpen;
         OpenGameOver();
     }
 

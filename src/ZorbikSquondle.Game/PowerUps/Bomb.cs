@@ -12,7 +12,7 @@ namespace ZorbikSquondle.Game.PowerUps;
 /// The bomb icon on the bomb button. Dragged off the button and let go over the room, a bomb goes off where the
 /// pointer is lifted: every unmarked block within a unit of that point dissolves.
 /// </summary>
-public sealed class Bomb(Engine engine) : Component, IDragHandler
+public sealed class Bomb(Engine engine, GameState state, Prefs prefs) : Component, IDragHandler
 {
     public const float Radius = 1f;
 
@@ -26,7 +26,7 @@ public sealed class Bomb(Engine engine) : Component, IDragHandler
 
     public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the bomb icon is never copied");
 
-    private static bool CanDrag => Constants.status is Constants.playing or Constants.frozen && Constants.bombs >= 1;
+    private bool CanDrag => state.status is GameStatus.playing or GameStatus.frozen && state.bombs >= 1;
 
     public void OnBeginDrag(Vector2 screenPosition)
     {
@@ -34,9 +34,9 @@ public sealed class Bomb(Engine engine) : Component, IDragHandler
         {
             return;
         }
-        if (Constants.bombWarmUpCounter != 0)
+        if (state.bombWarmUpCounter != 0)
         {
-            mainScript!.PlayInvalidSoundEffect();
+            mainScript!.Sounds.PlayInvalidSoundEffect();
             return;
         }
         position = new Vector3(Icon.ScreenPosition, 0);
@@ -45,7 +45,7 @@ public sealed class Bomb(Engine engine) : Component, IDragHandler
 
     public void OnDrag(Vector2 screenPosition)
     {
-        if (!CanDrag || Constants.bombWarmUpCounter != 0)
+        if (!CanDrag || state.bombWarmUpCounter != 0)
         {
             return;
         }
@@ -60,7 +60,7 @@ public sealed class Bomb(Engine engine) : Component, IDragHandler
 
     public void OnEndDrag(Vector2 screenPosition)
     {
-        if (!CanDrag || Constants.bombWarmUpCounter != 0)
+        if (!CanDrag || state.bombWarmUpCounter != 0)
         {
             return;
         }
@@ -81,13 +81,13 @@ public sealed class Bomb(Engine engine) : Component, IDragHandler
         Vector3 world = camera.ScreenToWorldPoint(new Vector2(screenPoint.X, screenPoint.Y), depth, engine.ScreenSize);
         engine.Scene.Instantiate(explosionTemplate!, world, Quaternion.Identity);
         ExplodeBomb(world, Radius);
-        Prefs.DecrementBombs();
+        prefs.DecrementBombs();
         mainScript.uiScript!.SetBombs();
     }
 
     private void ExplodeBomb(Vector3 center, float radius)
     {
-        mainScript!.PlayExplosionSoundEffect();
+        mainScript!.Sounds.PlayExplosionSoundEffect();
         engine.Physics.OverlapSphere(center, radius, hits);
         for (int i = 0; i < hits.Count; i++)
         {

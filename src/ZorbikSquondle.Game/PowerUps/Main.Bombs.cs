@@ -18,13 +18,13 @@ public sealed partial class Main
     public void SetBombToWarmUp()
     {
         Log("SetBombToWarmUp");
-        Constants.bombWarmUpCounter = Constants.bombWarmupDuration;
+        state.bombWarmUpCounter = state.bombWarmupDuration;
         uiScript!.SetBombButtonDisabled();
     }
 
     private void UpdateBombWarmUp()
     {
-        if (WarmUpEnded(ref Constants.bombWarmUpCounter))
+        if (WarmUpEnded(ref state.bombWarmUpCounter))
         {
             uiScript!.SetBombButtonEnabled();
         }
@@ -45,7 +45,7 @@ public sealed partial class Main
     /// <summary>A completed rewarded video's bomb.</summary>
     public void GotAFreeBomb()
     {
-        Prefs.IncrementBombs();
+        prefs.IncrementBombs();
         uiScript!.SetBombs();
     }
 }

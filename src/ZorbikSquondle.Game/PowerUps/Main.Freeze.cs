@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using ZorbikSquondle.Platform.Scene;
@@ -19,11 +20,11 @@ public sealed partial class Main
             Engine.Sequences.Start(CreateSnowFlakes(side, 0));
         }
         Engine.Sequences.Start(CreateSnowFlakes(4, 0.3f));
-        PlaySoundEffect("freeze1");
-        frozenTimer = Constants.freezeDuration;
-        Constants.status = Constants.frozen;
+        Sounds.PlaySoundEffect(SoundEffect.freeze1);
+        frozenTimer = state.freezeDuration;
+        state.status = GameStatus.frozen;
         FreezeAllBlocks();
-        Prefs.DecrementFreezes();
+        prefs.DecrementFreezes();
     }
 
     /// <summary>Ten snowflakes along one edge of the room (0 left, 1 right, 2 bottom, 3 top) or across it (4).</summary>
@@ -96,19 +97,19 @@ public sealed partial class Main
         }
         snowflakes.Clear();
         UnFreezeAllBlocks();
-        Constants.status = Constants.playing;
+        state.status = GameStatus.playing;
     }
 
     public void SetFreezeToWarmUp()
     {
         Log("SetFreezeToWarmUp");
-        Constants.freezeWarmUpCounter = Constants.freezeWarmupDuration;
+        state.freezeWarmUpCounter = state.freezeWarmupDuration;
         uiScript!.SetFreezeButtonDisabled();
     }
 
     private void UpdateFreezeWarmUp()
     {
-        if (WarmUpEnded(ref Constants.freezeWarmUpCounter))
+        if (WarmUpEnded(ref state.freezeWarmUpCounter))
         {
             uiScript!.SetFreezeButtonEnabled();
         }
@@ -117,7 +118,7 @@ public sealed partial class Main
     /// <summary>A completed rewarded video's freeze.</summary>
     public void GotAFreeFreeze()
     {
-        Prefs.IncrementFreezes();
+        prefs.IncrementFreezes();
         uiScript!.SetFreezes();
     }
 }

@@ -15,15 +15,15 @@ public sealed partial class Ui
     /// <summary>The bomb button: a bomb at a random point, the shop when the stock is empty, or a refusal.</summary>
     public void TappedBomb()
     {
-        if (Constants.status == Constants.playing)
+        if (state.status == GameStatus.playing)
         {
-            if (Constants.bombs <= 0)
+            if (state.bombs <= 0)
             {
-                Constants.status = Constants.paused;
+                state.status = GameStatus.paused;
                 mainScript!.FreezeAllBlocks();
                 OpenShopBasic();
             }
-            else if (Constants.bombWarmUpCounter == 0)
+            else if (state.bombWarmUpCounter == 0)
             {
                 Log("TappedBomb");
                 mainScript!.DropRandomBomb();
@@ -31,31 +31,31 @@ public sealed partial class Ui
             }
             else
             {
-                mainScript!.PlayInvalidSoundEffect();
+                mainScript!.Sounds.PlayInvalidSoundEffect();
             }
         }
-        else if (Constants.status == Constants.frozen)
+        else if (state.status == GameStatus.frozen)
         {
-            mainScript!.PlayInvalidSoundEffect();
+            mainScript!.Sounds.PlayInvalidSoundEffect();
         }
     }
 
     /// <summary>The freeze button: a freeze, the shop when the stock is empty, or a refusal while warming up.</summary>
     public void TappedFreeze()
     {
-        if (Constants.status != Constants.playing)
+        if (state.status != GameStatus.playing)
         {
             return;
         }
-        if (Constants.freezes <= 0)
+        if (state.freezes <= 0)
         {
-            Constants.status = Constants.paused;
+            state.status = GameStatus.paused;
             mainScript!.FreezeAllBlocks();
             OpenShopBasic();
         }
-        else if (Constants.freezeWarmUpCounter != 0)
+        else if (state.freezeWarmUpCounter != 0)
         {
-            mainScript!.PlayInvalidSoundEffect();
+            mainScript!.Sounds.PlayInvalidSoundEffect();
         }
         else
         {
@@ -66,11 +66,11 @@ public sealed partial class Ui
 
     public void SetBombs()
     {
-        UIBombs!.text = Constants.bombs.ToString(CultureInfo.InvariantCulture);
-        Log(UIBombs.text + " " + Constants.bombs);
+        UIBombs!.text = state.bombs.ToString(CultureInfo.InvariantCulture);
+        Log(UIBombs.text + " " + state.bombs);
     }
 
-    public void SetFreezes() => UIFreezes!.text = Constants.freezes.ToString(CultureInfo.InvariantCulture);
+    public void SetFreezes() => UIFreezes!.text = state.freezes.ToString(CultureInfo.InvariantCulture);
 
     public void SetBombButtonDisabled()
     {

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Core;
 using System.Numerics;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Platform.Interface;
@@ -110,16 +111,16 @@ public sealed partial class GameScene
         With(menu,
             Label("Title", Top, Top, new Vector2(0, -230), new Vector2(1000, 300), 150, Gold, text: "Zorbik\nSquondle"),
             Label("Subtitle", Top, Top, new Vector2(0, -430), new Vector2(1000, 80), 44, Ink, text: "Spell words before the room fills up"));
-        string[] names = ["Normal", "Erratic", "Hectic", "Panic"];
-        Colour[] colours = [new(0.85f, 0.22f, 0.25f, 1), new(0.2f, 0.45f, 0.9f, 1), new(0.15f, 0.62f, 0.35f, 1), new(0.78f, 0.25f, 0.75f, 1)];
-        Action[] presses = [() => Ui.PlayGameMode1(), () => Ui.PlayGameMode2(), () => Ui.PlayGameMode3(), () => Ui.PlayGameMode4()];
-        for (int i = 0; i < 4; i++)
+        foreach (ModeRules mode in Modes.All)
         {
-            GameObject button = Button("Button" + names[i], Middle, new Vector2(0, 380 - (150 * i)), new Vector2(700, 128), colours[i], names[i],
-                presses[i]);
+            int i = mode.Index;
+            GameObject button = Button("Button" + mode.Name, Middle, new Vector2(0, 380 - (150 * i)), new Vector2(700, 128), mode.ButtonColour,
+                mode.Name, () => Ui.PlayGameMode(mode.Mode));
             button.GetChild(0).GetComponent<UiText>()!.fontSize = 64;
-            button.AddChild(Label("PB" + (i + 1), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 60), 36,
-                Ink.WithAlpha(0.85f), TextAlignment.Right, "PB: 0"));
+            GameObject best = Label(mode.BestKey, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 60), 36,
+                Ink.WithAlpha(0.85f), TextAlignment.Right, "PB: 0");
+            bestLabels[i].Add(best.GetComponent<UiText>()!);
+            button.AddChild(best);
             menu.AddChild(button);
         }
         With(menu,

@@ -41,7 +41,10 @@ public sealed partial class GameScene
 
     private readonly Engine engine;
 
-    private GameScene(Engine engine)
+    /// <summary>The personal-best labels of each mode, in the mode table's order, as the panels are built.</summary>
+    private readonly List<UiText>[] bestLabels = Modes.All.Select(_ => new List<UiText>()).ToArray();
+
+    private GameScene(Engine engine, GameState state, Prefs prefs)
     {
         this.engine = engine;
         var b = new SceneBuilder(engine);
@@ -64,9 +67,9 @@ public sealed partial class GameScene
         scene.Add(Picture("BlackHaze", new Vector3(0, 5.5f, -1.6f), 14f, 22f, new Colour(0, 0, 0, 0.72f), enabled: false));
 
         BlockTemplate = new GameObject("Block", Block.LetterTag);
-        BlockTemplate.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = Colour.White }));
+        BlockTemplate.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = Colour.White }) { bevelled = true });
         BlockTemplate.AddComponent(new PhysicsBody(engine.Physics, Vector3.One, false) { Material = Slippy, Mass = 1 });
-        BlockFactory = BlockTemplate.AddComponent(new Block
+        BlockFactory = BlockTemplate.AddComponent(new Block(state)
         {
             BlockTemplate = BlockTemplate,
             slippyMaterial = Slippy,
@@ -141,9 +144,9 @@ public sealed partial class GameScene
             new Colour(1f, 0.9f, 0.4f, 1));
 
         GameObject mainObject = scene.Add(Obj("Main", Vector3.Zero));
-        Main = mainObject.AddComponent(new Main(engine));
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine));
-        Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine.Log));
+        Main = mainObject.AddComponent(new Main(engine, state, prefs));
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, prefs));
+        Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine.Log, state));
 
         Main.adsScript = Ads;
         Main.uiScript = Ui;
@@ -184,7 +187,7 @@ public sealed partial class GameScene
         Main.snowflakeTemplate = SnowflakeTemplate;
         Ui.ButtonBomb = BombButton;
         Ui.ButtonFreeze = FreezeButton;
-        Main.BombScript = BombIcon.AddComponent(new PowerUps.Bomb(engine)
+        Main.BombScript = BombIcon.AddComponent(new PowerUps.Bomb(engine, state, prefs)
         {
             blockScript = BlockFactory,
             mainScript = Main,
@@ -192,7 +195,7 @@ public sealed partial class GameScene
         });
         Main.BlastTemplate = BlastTemplate;
 
-        Ads.MainScript = Main;
+        Ui.BestLabels = bestLabels.Select(l => (IReadOnlyList<UiText>)l).ToArray();
 
         engine.Input.Canvas = Canvas;
         engine.Input.Camera = Camera;
@@ -254,7 +257,7 @@ public sealed partial class GameScene
         return (With(button, icon, count, label), count, icon);
     }
 
-    public static GameScene Build(Engine engine) => new(engine);
+    public static GameScene Build(Engine engine, GameState state, Prefs prefs) => new(engine, state, prefs);
 
     private void BuildInterface(Platform.Scene.Scene scene, ZorbikSquondle.Platform.Devices.IScreen Screen)
     {
@@ -362,15 +365,17 @@ public sealed partial class GameScene
         With(card,
             Label("Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(900, 160), 104, Gold, text: "Game Over"),
             Label("Bests", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(900, 80), 54, Ink, text: "Personal bests"));
-        string[] modes = ["Normal", "Erratic", "Hectic", "Panic"];
-        for (int i = 0; i < 4; i++)
+        foreach (ModeRules mode in Modes.All)
         {
+            int i = mode.Index;
             float y = -340 - (90 * i);
+            GameObject best = Label(mode.BestKey, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(190, y), new Vector2(360, 80), 54, Gold,
+                TextAlignment.Right, "PB: 0");
+            bestLabels[i].Add(best.GetComponent<UiText>()!);
             With(card,
                 Label("ModeName" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-170, y), new Vector2(360, 80), 54, Ink,
-                    TextAlignment.Left, modes[i]),
-                Label("PB" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(190, y), new Vector2(360, 80), 54, Gold,
-                    TextAlignment.Right, "PB: 0"));
+                    TextAlignment.Left, mode.Name),
+                best);
         }
         With(card,
             Button("ButtonPlayAgainOver", low, new Vector2(-250, 150), new Vector2(380, 120), Go, "Play again", () => Ui.PlayAgain()),

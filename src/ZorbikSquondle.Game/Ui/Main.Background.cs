@@ -10,7 +10,7 @@ public sealed partial class Main
     /// </summary>
     public void SetBackground()
     {
-        int choice = Constants.background;
+        int choice = state.background;
         int index = choice - 1;
         if (index < 0 || index >= backgrounds2.Length)
         {
@@ -27,6 +27,6 @@ public sealed partial class Main
         {
             Log("Background picture " + backgrounds2[index] + " is missing");
         }
-        Prefs.SetBackground(Constants.background);
+        prefs.SetBackground(state.background);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class Ui
     public void ChangeBackground(int background)
     {
         Log(" ChangeBackground " + background);
-        Constants.background = background;
+        state.background = background;
         GameObject items = Engine.Scene.Find("BackgroundPickerItems")!;
         for (int i = 0; i < Constants.backgroundsQty; i++)
         {

@@ -52,7 +52,7 @@ public sealed partial class Ui
         {
             ClosePause();
         }
-        else if (Constants.status == Constants.playing)
+        else if (state.status == GameStatus.playing)
         {
             OpenPause();
         }
@@ -60,11 +60,11 @@ public sealed partial class Ui
 
     private void UnmarkLast()
     {
-        if (Constants.status is not (Constants.playing or Constants.frozen))
+        if (state.status is not (GameStatus.playing or GameStatus.frozen))
         {
             return;
         }
-        List<GameObject> selected = Constants.blocksSelected;
+        List<GameObject> selected = state.blocksSelected;
         for (int i = selected.Count - 1; i >= 0; i--)
         {
             if (!selected[i].IsDestroyed && selected[i].GetComponent<Block>() is { selected: true } block)

@@ -4,17 +4,13 @@ namespace ZorbikSquondle.Game.Ui;
 
 public sealed partial class Ui
 {
-    public void PlayGameMode1() => PlayGameMode(false, false, 1);
-    public void PlayGameMode2() => PlayGameMode(false, true, 2);
-    public void PlayGameMode3() => PlayGameMode(true, false, 3);
-    public void PlayGameMode4() => PlayGameMode(true, true, 4);
-
-    /// <summary>Every mode button writes all three mode fields, so no switch of an earlier mode lingers.</summary>
-    private void PlayGameMode(bool allowRoll, bool erraticMovement, int gameMode)
+    /// <summary>A mode button: writes all three mode fields from the mode table, so no switch of an earlier mode lingers.</summary>
+    public void PlayGameMode(GameMode mode)
     {
-        Constants.allowRoll = allowRoll;
-        Constants.erraticMovement = erraticMovement;
-        Constants.gameMode = gameMode;
+        ModeRules rules = Modes.Of(mode);
+        state.allowRoll = rules.AllowRoll;
+        state.erraticMovement = rules.ErraticMovement;
+        state.gameMode = mode;
         CloseAllPanelsAndGoToNewGame();
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class Ui
 
     public void OpenMainMenu()
     {
-        Constants.status = Constants.mainMenuOpen;
+        state.status = GameStatus.mainMenuOpen;
         adsScript!.ShowBannerAdBottom();
         UIAdsBanner!.SetActive(false);
         SuccessPanel!.SetActive(false);
@@ -60,24 +60,24 @@ public sealed partial class Ui
 
     public void CloseMainMenu() => MainMenuPanel!.SetActive(false);
 
-    /// <summary>Refreshes the four personal-best labels.</summary>
+    /// <summary>Refreshes the personal-best labels of every mode.</summary>
     public void Initialise()
     {
-        SetPB1();
-        SetPB2();
-        SetPB3();
-        SetPB4();
+        foreach (ModeRules mode in Modes.All)
+        {
+            SetPB(mode.Mode);
+        }
     }
 
-    public void DisplayVersion() => UIVersion!.text = Constants.version + "." + (Constants.noAds ? 1 : 0);
+    public void DisplayVersion() => UIVersion!.text = Constants.version + "." + (state.noAds ? 1 : 0);
 
     /// <summary>Places the status bar and the word shelf below the banner, or higher when ads are off.</summary>
     public void SetCanvasPosition()
     {
-        float y = Constants.noAds ? screenTopYNoAds : screenTopYAds;
+        float y = state.noAds ? screenTopYNoAds : screenTopYAds;
         UIStatus!.anchoredPosition = new Vector2(0, y);
         UIWordShelf!.anchoredPosition = new Vector2(0, y - 8);
-        UIAdsBanner!.SetActive(!Constants.noAds);
+        UIAdsBanner!.SetActive(!state.noAds);
     }
 
     public void CloseAllPanelsAndGoToNewGame()
@@ -88,7 +88,7 @@ public sealed partial class Ui
         SetCanvasPosition();
         GamePanel!.SetActive(true);
         SuccessPanel!.SetActive(false);
-        if (!Constants.noAds)
+        if (!state.noAds)
         {
             adsScript!.HideBannerAd();
         }
@@ -120,12 +120,12 @@ public sealed partial class Ui
     public void OpenPause()
     {
         Log("showp");
-        if (Constants.status != Constants.playing)
+        if (state.status != GameStatus.playing)
         {
             return;
         }
         Log("showpppp");
-        Constants.status = Constants.paused;
+        state.status = GameStatus.paused;
         mainScript!.FreezeAllBlocks();
         OpenDarken();
         Restart("ShowPause");
@@ -134,7 +134,7 @@ public sealed partial class Ui
 
     public void ClosePause()
     {
-        Constants.status = Constants.playing;
+        state.status = GameStatus.playing;
         mainScript!.UnFreezeAllBlocks();
         CloseDarken();
         Restart("HidePause");
@@ -151,7 +151,7 @@ public sealed partial class Ui
     /// <summary>Rules over the pause panel share its darkening, which stays until the pause panel closes.</summary>
     public void OpenRules()
     {
-        if (Constants.status != Constants.paused)
+        if (state.status != GameStatus.paused)
         {
             OpenDarken();
         }
@@ -161,7 +161,7 @@ public sealed partial class Ui
 
     public void CloseRules()
     {
-        if (Constants.status != Constants.paused)
+        if (state.status != GameStatus.paused)
         {
             CloseDarken();
         }
@@ -182,9 +182,9 @@ public sealed partial class Ui
         CloseDarken();
         Restart("HideShopBasic");
         shopShown = false;
-        if (Constants.status == Constants.paused)
+        if (state.status == GameStatus.paused)
         {
-            Constants.status = Constants.playing;
+            state.status = GameStatus.playing;
             mainScript!.UnFreezeAllBlocks();
         }
     }
@@ -208,7 +208,4 @@ public sealed partial class Ui
         Log("CloseDarken22");
         DarkenPanel!.SetActive(false);
     }
-
-    /// <summary>Takes the game-over panel away so the player can look at the room.</summary>
-    public void ReviewHints() => Restart("HideGameOver");
 }

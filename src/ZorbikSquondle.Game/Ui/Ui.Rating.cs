@@ -38,7 +38,7 @@ public sealed partial class Ui
     /// <summary>A tap on one of the five stars: lights the stars up to it and answers the rating.</summary>
     public void TapStar(int rating)
     {
-        Prefs.SetHasRated();
+        prefs.SetHasRated();
         Log(rating.ToString(CultureInfo.InvariantCulture));
         Engine.Scene.FindGameObjectsWithTag(RatingStarTag, stars);
         for (int i = 0; i < stars.Count && i < 5; i++)

@@ -45,9 +45,18 @@ public sealed partial class Ui : Component
     public UiText? UIFreezes;
     public UiText? UIBombs;
 
-    public List<string> gameModes = ["Normal", "Erratic", "Hectic", "Panic"];
+    private readonly GameState state;
+    private readonly Prefs prefs;
 
-    public Ui(Engine engine) => Engine = engine;
+    public Ui(Engine engine, GameState state, Prefs prefs)
+    {
+        Engine = engine;
+        this.state = state;
+        this.prefs = prefs;
+    }
+
+    /// <summary>The mode names by mode number, from the mode table.</summary>
+    public IReadOnlyList<string> gameModes { get; } = Modes.All.Select(m => m.Name).ToList();
 
     public Engine Engine { get; }
 

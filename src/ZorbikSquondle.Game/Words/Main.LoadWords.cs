@@ -53,6 +53,6 @@ public sealed partial class Main
         {
             Log($"words: {skipped} lines skipped in all");
         }
-        Constants.wordsArray = lists;
+        state.wordsArray = lists;
     }
 }

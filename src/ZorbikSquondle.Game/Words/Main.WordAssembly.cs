@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Audio;
 using System.Numerics;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -12,31 +13,31 @@ public sealed partial class Main
         if (block.value != 0)
         {
             Log("got letter");
-            PlaySoundEffect("pip1");
+            Sounds.PlaySoundEffect(SoundEffect.pip1);
         }
         else
         {
-            if (MultiplierText!.text.Length >= 1)
+            if (state.multiplier.Length >= 1)
             {
-                PlaySoundEffect("numberinvalid");
+                Sounds.PlaySoundEffect(SoundEffect.numberinvalid);
                 Log("already got a multiplier");
                 return;
             }
             Log("got number");
-            PlaySoundEffect("gotnumber");
+            Sounds.PlaySoundEffect(SoundEffect.gotnumber);
         }
         MarkBlock(block.GameObject);
         AddLetterToWord(block);
-        Constants.blocksSelected.Add(block.GameObject);
+        state.blocksSelected.Add(block.GameObject);
     }
 
     /// <summary>A tap on a marked block: unmarks it and takes its letter (or digit) back out.</summary>
     public void TappedToClearBlock(Block block)
     {
-        PlaySoundEffect("beep2");
+        Sounds.PlaySoundEffect(SoundEffect.beep2);
         ClearBlock(block.GameObject);
         RemoveLetterFromWord(block);
-        Constants.blocksSelected.Remove(block.GameObject);
+        state.blocksSelected.Remove(block.GameObject);
     }
 
     public void MarkBlock(GameObject obj)
@@ -57,13 +58,14 @@ public sealed partial class Main
         UIWordShelf!.SetActive(true);
         if (block.value != 0)
         {
-            Constants.word += block.letter;
+            state.word += block.letter;
         }
         else
         {
+            state.multiplier = block.letter;
             MultiplierText!.text = block.letter;
         }
-        WordText!.text = Constants.word;
+        WordText!.text = state.word;
         SizeWordShelfToWord();
     }
 
@@ -75,20 +77,20 @@ public sealed partial class Main
         }
         else
         {
-            MultiplierText!.text = "";
+            ClearMultiplier();
         }
-        WordText!.text = Constants.word;
-        Log(Constants.word);
+        WordText!.text = state.word;
+        Log(state.word);
         SizeWordShelfToWord();
     }
 
     /// <summary>Takes out the right-most occurrence of the letter, whichever of the equal blocks was tapped.</summary>
     public void FindAndRemoveLetterFromWord(string letter)
     {
-        int at = Constants.word.LastIndexOf(letter, StringComparison.Ordinal);
+        int at = state.word.LastIndexOf(letter, StringComparison.Ordinal);
         if (at >= 0)
         {
-            Constants.word = Constants.word.Remove(at, 1);
+            state.word = state.word.Remove(at, 1);
         }
     }
 
@@ -96,13 +98,13 @@ public sealed partial class Main
     public void SizeWordShelfToWord()
     {
         RectTransform shelf = UIWordShelf!.GetComponent<RectTransform>()!;
-        shelf.SetSize(new Vector2(letterWidth * Constants.word.Length, shelf.Size.Y));
+        shelf.SetSize(new Vector2(letterWidth * state.word.Length, shelf.Size.Y));
     }
 
     /// <summary>Unmarks every block of the guess; a block removed meanwhile (a bomb) is skipped.</summary>
     public void ClearTappedBlocks()
     {
-        List<GameObject> selected = Constants.blocksSelected;
+        List<GameObject> selected = state.blocksSelected;
         for (int i = 0; i < selected.Count; i++)
         {
             if (!selected[i].IsDestroyed)
@@ -115,18 +117,22 @@ public sealed partial class Main
     /// <summary>Drops the word being spelt and hides the shelf; block colours and marks are left as they are.</summary>
     public void ClearWord()
     {
-        Constants.blocksSelected.Clear();
-        Constants.word = "";
+        state.blocksSelected.Clear();
+        state.word = "";
         WordText!.text = "";
         UIWordShelf!.SetActive(false);
     }
 
-    public void ClearMultiplier() => MultiplierText!.text = "";
+    public void ClearMultiplier()
+    {
+        state.multiplier = "";
+        MultiplierText!.text = "";
+    }
 
     /// <summary>The cancel button: the whole guess is dropped and its blocks released.</summary>
     public void ClearGuess()
     {
-        PlaySoundEffect("cancel1");
+        Sounds.PlaySoundEffect(SoundEffect.cancel1);
         ClearTappedBlocks();
         ClearWord();
         ClearMultiplier();

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Audio;
 using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Platform.Animation;
@@ -11,7 +12,7 @@ public sealed partial class Main
     /// <summary>The check button: a found word scores, a missing one costs 3 points.</summary>
     public void CheckWord()
     {
-        string word = Constants.word;
+        string word = state.word;
         int n = word.Length;
         if (n < 2)
         {
@@ -21,15 +22,15 @@ public sealed partial class Main
         string candidate = WordList.Candidate(word, Log);
         int k = WordList.ListIndex(candidate);
         Log(k.ToString(CultureInfo.InvariantCulture));
-        int j = WordList.IndexOf(Constants.wordsArray, candidate);
+        int j = WordList.IndexOf(state.wordsArray, candidate);
         if (j >= 0)
         {
-            Log("Got word: " + Constants.wordsArray[k][j] + " " + j);
+            Log("Got word: " + state.wordsArray[k][j] + " " + j);
             GotWord();
         }
         else
         {
-            Log("Badguess: " + k + " " + WordList.ListLength(Constants.wordsArray, k) + " " + candidate);
+            Log("Badguess: " + k + " " + WordList.ListLength(state.wordsArray, k) + " " + candidate);
             BadGuess();
         }
     }
@@ -44,7 +45,7 @@ public sealed partial class Main
         AnimateWord();
         ClearWord();
         ClearMultiplier();
-        PlaySoundEffect("gotword1");
+        Sounds.PlaySoundEffect(SoundEffect.gotword1);
     }
 
     /// <summary>Points of the guess: letter values, times the multiplier digit, times the long-word factor.</summary>
@@ -52,7 +53,7 @@ public sealed partial class Main
     {
         int sum = 0;
         int mult = 1;
-        List<GameObject> selected = Constants.blocksSelected;
+        List<GameObject> selected = state.blocksSelected;
         for (int i = 0; i < selected.Count; i++)
         {
             // A block a bomb took meanwhile, or is taking, is not the player's to score.
@@ -67,7 +68,7 @@ public sealed partial class Main
         }
         Log("score " + sum);
         Log("mult " + mult);
-        float f = LengthFactor(Constants.word.Length);
+        float f = LengthFactor(state.word.Length);
         Log("length mult " + f.ToString(CultureInfo.InvariantCulture));
         int points = (int)(f * (float)(sum * mult));
         Log("scoreToAdd " + points);
@@ -95,7 +96,7 @@ public sealed partial class Main
             .Insert(0.1f, new ScaleTween(obj, Vector3.One, 0.02f))
             .Insert(0.1f, new ColourTween(obj, () => label.color, c => label.color = c, Colour.White, 0.1f))
             .OnComplete(EndRejection));
-        PlaySoundEffect("badguess2");
+        Sounds.PlaySoundEffect(SoundEffect.badguess2);
         ClearTappedBlocks();
         ClearMultiplier();
         DecreaseScore();
@@ -131,7 +132,7 @@ public sealed partial class Main
     /// <summary>The letters of the word grow and fly apart from the shelf.</summary>
     public void AnimateWord()
     {
-        string word = Constants.word;
+        string word = state.word;
         int length = word.Length;
         float xDir = (length / 2) - length;
         Vector2 p = WordText!.GameObject.GetComponent<RectTransform>()!.ScreenPosition;

@@ -7,7 +7,7 @@ public sealed partial class Ui
     /// <summary>The check button of the word shelf.</summary>
     public void TappedCheck()
     {
-        if (Constants.status is Constants.playing or Constants.frozen)
+        if (state.status is GameStatus.playing or GameStatus.frozen)
         {
             mainScript!.CheckWord();
         }
@@ -16,7 +16,7 @@ public sealed partial class Ui
     /// <summary>The cancel button of the word shelf.</summary>
     public void TappedCancel()
     {
-        if (Constants.status is Constants.playing or Constants.frozen)
+        if (state.status is GameStatus.playing or GameStatus.frozen)
         {
             mainScript!.ClearGuess();
         }

@@ -30,7 +30,6 @@ public sealed class PhysicsBody : Component
     /// <summary>The collider's size at scale 1.</summary>
     public Vector3 BoxSize { get; }
     public bool IsStatic { get; }
-    public bool IsSimulated => body != null;
 
     public float Mass
     {

@@ -48,7 +48,6 @@ public sealed class PhysicsWorld
     }
 
     public float FixedStep { get; }
-    public int BodyCount => bodies.Count;
 
     internal RigidBody CreateBody(PhysicsBody owner)
     {

@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Component
     public Material material => materials[0];
     public bool enabled { get; set; } = true;
 
+    /// <summary>Drawn with bevelled edges: the letter blocks, not the room's big boxes.</summary>
+    public bool bevelled { get; init; }
+
     public override Component CloneFor(GameObject copy) =>
-        new MeshRenderer(Shape, material.Clone()) { enabled = enabled };
+        new MeshRenderer(Shape, material.Clone()) { enabled = enabled, bevelled = bevelled };
 }

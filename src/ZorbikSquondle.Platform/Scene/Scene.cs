@@ -5,11 +5,9 @@ namespace ZorbikSquondle.Platform.Scene;
 /// <summary>The live objects: lookups by name and tag, copies of templates and destruction.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> roots = new();
     private readonly List<GameObject> all = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
 
-    public IReadOnlyList<GameObject> Roots => roots;
     public int ObjectCount => all.Count;
 
     /// <summary>Adds a prepared object (and its children) to the scene as a root.</summary>
@@ -19,7 +17,6 @@ public sealed class Scene
         {
             throw new InvalidOperationException("only root objects are added; children come with their parent");
         }
-        roots.Add(obj);
         Register(obj);
         return obj;
     }
@@ -78,11 +75,7 @@ public sealed class Scene
             obj.PropagateActive(false);
         }
         Unregister(obj);
-        if (obj.Parent == null)
-        {
-            roots.Remove(obj);
-        }
-        else
+        if (obj.Parent != null)
         {
             obj.DetachFromParent();
         }

@@ -10,6 +10,9 @@ public interface IKeyValueStore
 
     void SetInt(string key, int value);
 
+    /// <summary>Stores several values in one write: after a crash either all of them are stored or none.</summary>
+    void SetInts(IReadOnlyList<KeyValuePair<string, int>> values);
+
     /// <summary>Pushes everything to persistent storage now.</summary>
     void Save();
 

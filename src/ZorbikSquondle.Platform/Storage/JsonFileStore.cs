@@ -47,6 +47,20 @@ public sealed class JsonFileStore : IKeyValueStore
         }
     }
 
+    /// <summary>One write for all of them, so a crash between two of the values cannot leave half a set stored.</summary>
+    public void SetInts(IReadOnlyList<KeyValuePair<string, int>> values)
+    {
+        bool changed = false;
+        for (int i = 0; i < values.Count; i++)
+        {
+            changed |= map.Set(values[i].Key, values[i].Value);
+        }
+        if (changed)
+        {
+            Write();
+        }
+    }
+
     public void Save() => Write();
 
     private void Load()

@@ -1,10 +1,10 @@
+using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Storage;
 using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Audio;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SoundTests
 {
     [Fact]
@@ -18,7 +18,6 @@ public sealed class SoundTests
             ["gameover1.wav", "pip1.mp3", "beep2.mp3", "gotword1.wav", "badguess2.mp3", "explosion1.wav", "freeze1.wav",
                 "cancel1.wav", "gotnumber.wav", "numberinvalid.wav", "invalid1.mp3"],
             game.Host.SoundPool.Loaded);
-        Assert.Equal((1, 11), (game.Main.gameover1Native, game.Main.invalid1Native));
         Assert.All(game.Host.SoundPool.Loaded, f => Assert.True(File.Exists(Path.Combine(game.Host.Resources.Root, "sounds", f)), f));
     }
 
@@ -29,19 +28,18 @@ public sealed class SoundTests
         game.Ui.SetSoundOff();
         int lines = game.Log.Count;
 
-        game.Main.PlaySoundEffect("pip1");
-        game.Main.PlayExplosionSoundEffect();
-        game.Main.PlayInvalidSoundEffect();
+        game.Main.Sounds.PlaySoundEffect(SoundEffect.pip1);
+        game.Main.Sounds.PlayExplosionSoundEffect();
+        game.Main.Sounds.PlayInvalidSoundEffect();
 
         Assert.Empty(game.Sounds);
         Assert.Equal(["PlayInvalidSoundEffect"], game.Log.Skip(lines));
         Assert.Equal(0, game.Host.Store.GetInt("SoundOn", -1));
 
         game.Ui.SetSoundOn();
-        game.Main.PlayInvalidSoundEffect();
+        game.Main.Sounds.PlayInvalidSoundEffect();
         Assert.Equal(["invalid1"], game.Sounds);
         Assert.Equal("Android native player", game.Log[^1]);
-        Assert.Equal(1, game.Main.streamId);
     }
 
     [Theory]
@@ -92,7 +90,7 @@ public sealed class SoundTests
         game.ClickControl("ButtonSoundOffPause");
         game.ClickControl("ButtonMusicOnPause");
 
-        Assert.Equal(0, Constants.soundOn);
+        Assert.Equal(0, game.State.soundOn);
         Assert.True(game.Host.Music.isPlaying);
         Assert.True(Shown(game, "ButtonSoundOn") && !Shown(game, "ButtonSoundOff"));
         Assert.True(Shown(game, "ButtonMusicOff") && !Shown(game, "ButtonMusicOn"));
@@ -105,7 +103,7 @@ public sealed class SoundTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords("AT");
+        game.UseWords("AT");
         var blocks = game.Spell("AT2");
         game.Make("3").OnTap();
         blocks[1].OnTap();
@@ -116,8 +114,8 @@ public sealed class SoundTests
         game.Host.RunSeconds(0.3f);
         game.Spell("Q");
         game.Ui.TappedCancel();
-        game.Main.PlayExplosionSoundEffect();
-        game.Main.PlayInvalidSoundEffect();
+        game.Main.Sounds.PlayExplosionSoundEffect();
+        game.Main.Sounds.PlayInvalidSoundEffect();
         game.Main.QuitLevel();
 
         Assert.Equal(

@@ -7,7 +7,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Core;
 
-[Collection(GameStateCollection.Name)]
 public sealed class BlockTests
 {
     /// <summary>Draws many random blocks one at a time, clearing the room after each so play never ends.</summary>
@@ -141,25 +140,25 @@ public sealed class BlockTests
     }
 
     [Theory]
-    [InlineData(Constants.playing, true)]
-    [InlineData(Constants.frozen, true)]
-    [InlineData(Constants.menuOpen, false)]
-    [InlineData(Constants.mainMenuOpen, false)]
-    [InlineData(Constants.paused, false)]
-    [InlineData(Constants.gameOver, false)]
-    public void A_click_reaches_the_block_under_the_pointer_only_while_playing_or_frozen(int status, bool reaches)
+    [InlineData(GameStatus.playing, true)]
+    [InlineData(GameStatus.frozen, true)]
+    [InlineData(GameStatus.menuOpen, false)]
+    [InlineData(GameStatus.mainMenuOpen, false)]
+    [InlineData(GameStatus.paused, false)]
+    [InlineData(GameStatus.gameOver, false)]
+    public void A_click_reaches_the_block_under_the_pointer_only_while_playing_or_frozen(GameStatus status, bool reaches)
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         game.Factory.CreateBlock("Q", -2f, 1.5f, 0, 1, 1);
         game.Factory.CreateBlock("J", 2f, 1.5f, 0, 1, 1);
         game.Host.RunSeconds(1);
-        Constants.status = status;
+        game.State.status = status;
 
         game.Host.Click(game.Host.ScreenPointOf(game.Blocks()[1].Position));
         game.Host.Frame();
 
-        Assert.Equal(reaches ? "J" : "", Constants.word);
+        Assert.Equal(reaches ? "J" : "", game.State.word);
         Assert.Equal(reaches, game.Blocks()[1].GetComponent<Block>()!.selected);
         Assert.False(game.Blocks()[0].GetComponent<Block>()!.selected);
     }
@@ -173,7 +172,7 @@ public sealed class BlockTests
         game.Host.RunSeconds(1);
         game.Host.Click(game.Host.ScreenPointOf(new Vector3(2f, 6f, 0)));
         game.Host.Frame();
-        Assert.Equal("", Constants.word);
+        Assert.Equal("", game.State.word);
 
         Block q = game.Blocks()[0].GetComponent<Block>()!;
         game.Host.Click(game.Host.ScreenPointOf(q.GameObject.Position));

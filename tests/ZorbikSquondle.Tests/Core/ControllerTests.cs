@@ -4,7 +4,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Core;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ControllerTests
 {
     [Theory]
@@ -77,7 +76,7 @@ public sealed class ControllerTests
         game.Host.RunSeconds(1.5f);
         int dropped = game.Blocks().Count;
         float countdown = game.Main.rndDropCounter;
-        Constants.status = Constants.frozen;
+        game.State.status = GameStatus.frozen;
         game.Main.frozenTimer = 100;
         game.Host.RunSeconds(3);
 
@@ -134,11 +133,11 @@ public sealed class ControllerTests
         {
             game.Factory.CreateBlock("E", -2.5f + (i % 6), 2 + (1.5f * (i / 6)), 0, 1, 1);
         }
-        Assert.Equal(Constants.playing, Constants.status);
+        Assert.Equal(GameStatus.playing, game.State.status);
 
         game.Factory.RandomlyGenerateBlock();
 
-        Assert.Equal(Constants.gameOver, Constants.status);
+        Assert.Equal(GameStatus.gameOver, game.State.status);
         Assert.Equal("time", game.Main.losingReason);
         Assert.Equal(["TooManyLetters", "Game over "], game.Log.Where(l => l is "TooManyLetters" or "Game over "));
         game.Host.RunSeconds(3);
@@ -151,7 +150,7 @@ public sealed class ControllerTests
         using var game = new GameFixture().StartMode(1);
         game.Main.QuitLevel();
 
-        Assert.Equal(Constants.gameOver, Constants.status);
+        Assert.Equal(GameStatus.gameOver, game.State.status);
         Assert.Equal("quit", game.Main.losingReason);
         Assert.Contains("Quit level", game.Log);
     }

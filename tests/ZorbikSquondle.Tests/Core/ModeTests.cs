@@ -3,7 +3,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Core;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ModeTests
 {
     [Theory]
@@ -20,8 +19,8 @@ public sealed class ModeTests
             game.Host.App.PressModeButton(before);
             game.Host.App.PressModeButton(mode);
 
-            Assert.Equal((mode, allowRoll, erratic), (Constants.gameMode, Constants.allowRoll, Constants.erraticMovement));
-            Assert.Equal(Constants.playing, Constants.status);
+            Assert.Equal((mode, allowRoll, erratic), ((int)game.State.gameMode, game.State.allowRoll, game.State.erraticMovement));
+            Assert.Equal(GameStatus.playing, game.State.status);
         }
     }
 
@@ -36,12 +35,12 @@ public sealed class ModeTests
         }
         Assert.Equal(["countdown to show ad 1", "countdown to show ad 2", "countdown to show ad 3"],
             game.Log.Where(l => l.StartsWith("countdown", StringComparison.Ordinal)));
-        Assert.Equal(0, Constants.countdownToInterstitialAd);
+        Assert.Equal(0, game.State.countdownToInterstitialAd);
         Assert.Single(game.Log, "interstitial");
 
-        Constants.noAds = true;
+        game.State.noAds = true;
         game.Host.App.PressModeButton(1);
-        Assert.Equal(0, Constants.countdownToInterstitialAd);
+        Assert.Equal(0, game.State.countdownToInterstitialAd);
     }
 
     [Fact]
@@ -51,7 +50,7 @@ public sealed class ModeTests
         game.Host.RunSeconds(3.5f);
         Assert.NotEmpty(game.Blocks());
         game.Main.score = 12;
-        Constants.bombWarmUpCounter = 2;
+        game.State.bombWarmUpCounter = 2;
         float countdown = game.Main.rndDropCounter;
 
         game.Host.App.PressModeButton(2);
@@ -60,6 +59,6 @@ public sealed class ModeTests
         Assert.Equal(0, game.Main.score);
         Assert.Equal("0", game.Ui.UIScore!.text);
         Assert.Equal(countdown, game.Main.rndDropCounter);
-        Assert.Equal(2, Constants.bombWarmUpCounter);
+        Assert.Equal(2, game.State.bombWarmUpCounter);
     }
 }

@@ -3,7 +3,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Core;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PileTests
 {
     [Fact]
@@ -13,7 +12,7 @@ public sealed class PileTests
         game.DropUntil(59);
         game.Host.RunSeconds(10);
 
-        Assert.Equal(Constants.playing, Constants.status);
+        Assert.Equal(GameStatus.playing, game.State.status);
         var fastest = game.Blocks().OrderByDescending(b => GameFixture.Body(b).Velocity.Length()).First();
         Assert.True(game.FastestBlock() < 0.05f, $"fastest block moves at {game.FastestBlock()} units/s at {fastest.Position}, {game.Blocks().Count} blocks");
         foreach (var block in game.Blocks())

@@ -4,7 +4,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Core;
 
-[Collection(GameStateCollection.Name)]
 public sealed class StartUpTests
 {
     [Fact]
@@ -18,8 +17,8 @@ public sealed class StartUpTests
             ["NoAds", "Background", "SoundOn", "GamesPlayed", "HasRated", "Coins", "Bombs", "Freezes", "PB1", "PB2", "PB3", "PB4", "MusicOn"],
             store.Keys);
         Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, 0, 0, 0, 0, 0], store.Keys.Select(k => store.GetInt(k, -1)));
-        Assert.Equal(Constants.mainMenuOpen, Constants.status);
-        Assert.Equal((10, 10, 10, 1, 1), (Constants.coins, Constants.bombs, Constants.freezes, Constants.background, Constants.soundOn));
+        Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
+        Assert.Equal((10, 10, 10, 1, 1), (game.State.coins, game.State.bombs, game.State.freezes, game.State.background, game.State.soundOn));
         Assert.Contains("SetMusicOff", game.Log);
         Assert.Contains("SetSoundOn", game.Log);
     }
@@ -35,7 +34,7 @@ public sealed class StartUpTests
         using var game = new GameFixture(store: store);
         game.Host.Start();
 
-        Assert.Equal((3, 0, 77, 0), (Constants.bombs, Constants.freezes, Constants.pb2, Constants.soundOn));
+        Assert.Equal((3, 0, 77, 0), (game.State.bombs, game.State.freezes, game.State.pb[2 - 1], game.State.soundOn));
         Assert.Equal((1, 12), (store.GetInt("MusicOn"), store.GetInt("GamesPlayed")));
         Assert.Contains("SetMusicOn", game.Log);
         Assert.Contains("SetSoundOff", game.Log);
@@ -53,7 +52,7 @@ public sealed class StartUpTests
         using var game = new GameFixture(store: store);
         game.Host.Start();
 
-        Assert.Equal(noAds, Constants.noAds);
+        Assert.Equal(noAds, game.State.noAds);
         Assert.Equal(stored, store.GetInt("NoAds"));
     }
 
@@ -63,8 +62,8 @@ public sealed class StartUpTests
         using var game = new GameFixture();
         game.Host.Start();
 
-        Assert.Equal(26, Constants.wordsArray.Count);
-        Assert.Contains("ZEBRA", Constants.wordsArray['Z' - 'A']);
+        Assert.Equal(26, game.State.wordsArray.Count);
+        Assert.Contains("ZEBRA", game.State.wordsArray['Z' - 'A']);
         Assert.Contains("Loading from default Resources: words", game.Log);
     }
 
@@ -78,8 +77,8 @@ public sealed class StartUpTests
         store.SetInt("Background", stored);
         using var game = new GameFixture(store: store).StartMode(1);
 
-        Assert.Equal(Constants.playing, Constants.status);
-        Assert.Equal(stored, Constants.background);
+        Assert.Equal(GameStatus.playing, game.State.status);
+        Assert.Equal(stored, game.State.background);
         Assert.Equal(stored, store.GetInt("Background"));
         Assert.Equal("Background1", game.Main.backgroundSprites.Single().name);
         Assert.Contains(game.Log, l => l.StartsWith($"Background {stored} is not one of", StringComparison.Ordinal));

@@ -7,7 +7,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.EndGame;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ResultTests
 {
     /// <summary>The text of the label of that name in view (or, when none is, of the first one).</summary>
@@ -61,7 +60,7 @@ public sealed class ResultTests
         Assert.Equal(summary, Text(game, "UIResult"));
         Assert.Equal("Hectic Mode", Text(game, "GameMode"));
         int newBest = Math.Max(best, score);
-        Assert.Equal(newBest, Constants.pb3);
+        Assert.Equal(newBest, game.State.pb[3 - 1]);
         Assert.Equal(newBest, store.GetInt("PB3"));
         Assert.Equal("PB: " + newBest, Text(game, "PB3"));
         Assert.Equal(words > 0 ? 31 : 1, game.Host.Engine.Sequences.Count); // the fireworks and the results sequence itself
@@ -74,7 +73,7 @@ public sealed class ResultTests
         using var game = new GameFixture(store: store).StartMode(1);
         EndGame(game, 1, 12, quit: false);
 
-        Assert.Equal(Constants.gameOver, Constants.status);
+        Assert.Equal(GameStatus.gameOver, game.State.status);
         Assert.Equal(1, store.GetInt("GamesPlayed"));
         Assert.Equal(["TooManyLetters", "Game over ", "Android native player", "ExplodeSceneTowardsPlayer"],
             game.Log.SkipWhile(l => l != "TooManyLetters").Take(4));
@@ -90,16 +89,16 @@ public sealed class ResultTests
         Assert.True(game.Ui.SuccessPanel.ActiveSelf);
         Assert.True(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
         Assert.False(game.Ui.ButtonPlayAgain!.ActiveSelf);
-        Assert.Equal(Constants.gameOver, Constants.status);
+        Assert.Equal(GameStatus.gameOver, game.State.status);
         // The pile is blown towards the viewer ...
         Assert.True(game.Blocks().Average(b => b.Position.Z) < -1f);
 
         game.Host.RunSeconds(2.8f);
-        Assert.Equal(Constants.gameOver, Constants.status);
+        Assert.Equal(GameStatus.gameOver, game.State.status);
         // ... and falls out of the floorless room.
         Assert.True(game.Blocks().Average(b => b.Position.Y) < 0);
         game.Host.RunSeconds(0.2f);
-        Assert.Equal(Constants.menuOpen, Constants.status);
+        Assert.Equal(GameStatus.menuOpen, game.State.status);
         Assert.True(game.Ui.ButtonPlayAgain.ActiveSelf);
         Assert.True(game.Ui.ButtonMainMenu!.ActiveSelf);
         Assert.True(game.Ui.UIShareResult!.ActiveSelf);
@@ -134,7 +133,7 @@ public sealed class ResultTests
         Assert.False(game.Main.Floor!.ActiveSelf);
         Assert.Equal(1, game.Host.Store.GetInt("GamesPlayed"));
         Assert.True(game.Ui.SuccessPanel!.ActiveSelf);
-        Assert.Equal(Constants.menuOpen, Constants.status);
+        Assert.Equal(GameStatus.menuOpen, game.State.status);
         Assert.Empty(game.Blocks());
     }
 
@@ -148,12 +147,12 @@ public sealed class ResultTests
         game.Ui.TappedToContinue();
         game.Host.RunSeconds(0.5f);
         Assert.False(game.Ui.SuccessPanel!.ActiveSelf);
-        Assert.Equal(Constants.menuOpen, Constants.status);
+        Assert.Equal(GameStatus.menuOpen, game.State.status);
         var gameOver = game.Host.Engine.Scene.Find("GameOverPanel")!.GetComponent<RectTransform>()!;
         Assert.Equal(System.Numerics.Vector2.Zero, gameOver.anchoredPosition with { Y = 0 });
 
         game.Ui.PlayAgain();
-        Assert.Equal((4, Constants.playing), (Constants.gameMode, Constants.status));
+        Assert.Equal((4, GameStatus.playing), ((int)game.State.gameMode, game.State.status));
         Assert.Empty(game.Blocks());
         Assert.True(game.Main.Floor!.ActiveSelf);
         Assert.False(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
@@ -171,7 +170,7 @@ public sealed class ResultTests
         using var again = new GameFixture(store: store);
         again.Host.Start();
 
-        Assert.Equal(88, Constants.pb2);
+        Assert.Equal(88, again.State.pb[2 - 1]);
         Assert.Equal("PB: 88", Text(again, "PB2"));
     }
 

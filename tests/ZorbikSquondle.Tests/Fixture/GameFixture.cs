@@ -7,19 +7,16 @@ using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Tests.Fixture;
 
-/// <summary>
-/// The real game on the headless host with a fresh game state. The game state is static, so every test class
-/// that uses this sits in the one non-parallel collection.
-/// </summary>
+/// <summary>The real game on the headless host, with a game state of its own.</summary>
 public sealed class GameFixture : IDisposable
 {
     public GameFixture(int seed = 1, IKeyValueStore? store = null, int width = 540, int height = 960, string? resourcesRoot = null)
     {
-        Constants.Reset();
         Host = new HeadlessHost(seed, store, resourcesRoot: resourcesRoot, width: width, height: height);
     }
 
     public HeadlessHost Host { get; }
+    public GameState State => Host.App.State;
     public Main Main => Host.App.Main;
     public ZorbikSquondle.Game.Ui.Ui Ui => Host.App.Ui;
     public Block Factory => Host.App.Scene.BlockFactory;
@@ -76,14 +73,14 @@ public sealed class GameFixture : IDisposable
     }
 
     /// <summary>Replaces the word list with these words.</summary>
-    public static void UseWords(params string[] words)
+    public void UseWords(params string[] words)
     {
         var lists = Enumerable.Range(0, 26).Select(_ => new List<string>()).ToList();
         foreach (string w in words)
         {
             lists[w[0] - 'A'].Add(w);
         }
-        Constants.wordsArray = lists;
+        State.wordsArray = lists;
     }
 
     /// <summary>The screen point at the middle of the interface object of that name.</summary>
@@ -106,10 +103,4 @@ public sealed class GameFixture : IDisposable
     public float FastestBlock() => Blocks().Select(b => Body(b).Velocity.Length()).DefaultIfEmpty(0).Max();
 
     public void Dispose() => Host.Dispose();
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStateCollection
-{
-    public const string Name = "game state";
 }

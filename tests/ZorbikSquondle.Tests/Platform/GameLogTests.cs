@@ -4,7 +4,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Platform;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameLogTests
 {
     [Fact]

@@ -28,6 +28,19 @@ public sealed class JsonFileStoreTests : IDisposable
         Assert.Null(second.SaveProblem);
     }
 
+    [Fact]
+    public void A_batch_lands_in_the_file_whole_in_its_order()
+    {
+        var first = new JsonFileStore(PrefsPath, log);
+        first.SetInt("Coins", 3);
+        first.SetInts([new("NoAds", 0), new("Coins", 7), new("PB1", 5)]);
+
+        var second = new JsonFileStore(PrefsPath, log);
+        Assert.Equal(["Coins", "NoAds", "PB1"], second.Keys);
+        Assert.Equal((7, 0, 5), (second.GetInt("Coins"), second.GetInt("NoAds", -1), second.GetInt("PB1")));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
     /// <summary>Damaged files, and the pairs in them that read whole.</summary>
     public static TheoryData<string, byte[], string> DamagedFiles => new()
     {

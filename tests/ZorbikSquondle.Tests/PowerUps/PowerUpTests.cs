@@ -7,7 +7,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.PowerUps;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PowerUpTests
 {
     private static UiButton Button(GameFixture game, string name) => game.Host.Engine.Scene.FindIncludingInactive(name)!.GetComponent<UiButton>()!;
@@ -43,10 +42,10 @@ public sealed class PowerUpTests
         Assert.False(marked.GameObject.IsDestroyed);
         Assert.False(far.GameObject.IsDestroyed);
         Assert.True(Vector2.Distance(icon, game.CentreOf("Bomb")) < 0.01f);
-        Assert.Equal(9, Constants.bombs);
+        Assert.Equal(9, game.State.bombs);
         Assert.Equal(9, game.Host.Store.GetInt("Bombs"));
         Assert.Equal("9", game.Ui.UIBombs!.text);
-        Assert.Equal(Constants.bombWarmupDuration, Constants.bombWarmUpCounter, 0.5f);
+        Assert.Equal(game.State.bombWarmupDuration, game.State.bombWarmUpCounter, 0.5f);
         Assert.Contains("explosion1", game.Sounds);
         Assert.False(Button(game, "ButtonBomb").interactable);
     }
@@ -57,21 +56,21 @@ public sealed class PowerUpTests
         using var game = new GameFixture().StartMode(1);
         game.ClickControl("ButtonBomb");
         Assert.Contains("DropRandomBomb", game.Log);
-        Assert.Equal(9, Constants.bombs);
+        Assert.Equal(9, game.State.bombs);
 
         game.Ui.TappedBomb();
-        Assert.Equal(9, Constants.bombs);
+        Assert.Equal(9, game.State.bombs);
         Assert.Equal("invalid1", game.Sounds.Last());
 
         game.Ui.OpenPause();
         game.Host.RunSeconds(6);
-        Assert.True(Constants.bombWarmUpCounter > 4);
+        Assert.True(game.State.bombWarmUpCounter > 4);
         game.Ui.ClosePause();
         game.Host.RunSeconds(4.9f);
         Assert.False(Button(game, "ButtonBomb").interactable);
         game.Host.RunSeconds(0.15f);
         Assert.True(Button(game, "ButtonBomb").interactable);
-        Assert.Equal(0f, Constants.bombWarmUpCounter);
+        Assert.Equal(0f, game.State.bombWarmUpCounter);
         Assert.True(game.Host.Engine.Scene.Find("Bomb")!.LocalScale.X > 1.05f);
         game.Host.RunSeconds(0.3f);
         Assert.Equal(Vector3.One, game.Host.Engine.Scene.Find("Bomb")!.LocalScale);
@@ -87,8 +86,8 @@ public sealed class PowerUpTests
         Vector3 midAir = hanging.GameObject.Position;
 
         game.Ui.TappedFreeze();
-        Assert.Equal(Constants.frozen, Constants.status);
-        Assert.Equal(9, Constants.freezes);
+        Assert.Equal(GameStatus.frozen, game.State.status);
+        Assert.Equal(9, game.State.freezes);
         Assert.Equal("freeze1", game.Sounds.Last());
         game.Host.Frame();
         Assert.Equal(40, game.Host.Engine.Scene.CountWithTag(Main.SnowflakeTag));
@@ -101,12 +100,12 @@ public sealed class PowerUpTests
         game.Ui.TappedBomb();
         game.Host.RunSeconds(9.4f);
         Assert.Equal(midAir, hanging.GameObject.Position);
-        Assert.Equal(Constants.frozen, Constants.status);
+        Assert.Equal(GameStatus.frozen, game.State.status);
 
         game.Host.RunSeconds(0.3f);
-        Assert.Equal(Constants.playing, Constants.status);
+        Assert.Equal(GameStatus.playing, game.State.status);
         Assert.Equal(0, game.Host.Engine.Scene.CountWithTag(Main.SnowflakeTag));
-        Assert.Equal(9, Constants.freezes);
+        Assert.Equal(9, game.State.freezes);
         game.Host.RunSeconds(1);
         Assert.True(hanging.GameObject.Position.Y < midAir.Y - 0.5f);
         Assert.False(Button(game, "ButtonFreeze").interactable);
@@ -123,8 +122,8 @@ public sealed class PowerUpTests
     {
         using var game = new GameFixture().StartMode(1);
         game.Host.RunSeconds(1.5f);
-        Constants.bombs = 0;
-        Constants.freezes = 0;
+        game.State.bombs = 0;
+        game.State.freezes = 0;
 
         if (bomb)
         {
@@ -136,17 +135,17 @@ public sealed class PowerUpTests
         }
         game.Host.RunSeconds(0.4f);
 
-        Assert.Equal(Constants.paused, Constants.status);
+        Assert.Equal(GameStatus.paused, game.State.status);
         Assert.True(game.Host.Engine.Scene.Find("ShopPanel")!.ActiveInHierarchy);
         Assert.All(game.Blocks(), b => Assert.True(GameFixture.Body(b).isKinematic));
 
         game.Ui.GetBomb();
         game.Main.GotAFreeBomb();
         game.Main.GotAFreeFreeze();
-        Assert.Equal((1, 1), (Constants.bombs, Constants.freezes));
+        Assert.Equal((1, 1), (game.State.bombs, game.State.freezes));
         Assert.Equal(("1", "1"), (game.Ui.UIBombs!.text, game.Ui.UIFreezes!.text));
         game.Ui.CloseShopBasic();
-        Assert.Equal(Constants.playing, Constants.status);
+        Assert.Equal(GameStatus.playing, game.State.status);
     }
 
     [Fact]
@@ -154,18 +153,18 @@ public sealed class PowerUpTests
     {
         using var game = new GameFixture().StartMode(1);
         var bomb = game.Main.BombScript!;
-        Constants.bombs = 0;
+        game.State.bombs = 0;
         bomb.OnBeginDrag(Vector2.Zero);
         bomb.OnEndDrag(new Vector2(270, 600));
         Assert.Empty(game.Sounds);
         Assert.DoesNotContain("CreateBomb", game.Log);
 
-        Constants.bombs = 3;
-        Constants.bombWarmUpCounter = 2;
+        game.State.bombs = 3;
+        game.State.bombWarmUpCounter = 2;
         bomb.OnBeginDrag(Vector2.Zero);
         bomb.OnEndDrag(new Vector2(270, 600));
         Assert.Equal(["invalid1"], game.Sounds);
         Assert.DoesNotContain("CreateBomb", game.Log);
-        Assert.Equal(3, Constants.bombs);
+        Assert.Equal(3, game.State.bombs);
     }
 }

@@ -7,7 +7,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Ui;
 
-[Collection(GameStateCollection.Name)]
 public sealed class NavigationTests
 {
     private static GameObject Obj(GameFixture game, string name) => game.Host.Engine.Scene.FindIncludingInactive(name)!;
@@ -18,27 +17,27 @@ public sealed class NavigationTests
     private static bool Darkened(GameFixture game) =>
         Obj(game, "DarkenPanel").ActiveSelf && Obj(game, "DarkenPanel").GetComponent<UiImage>()!.color.a > 0.5f;
 
-    public static TheoryData<string, int, int, int> SlidingPanels => new()
+    public static TheoryData<string, GameStatus, GameStatus, GameStatus> SlidingPanels => new()
     {
         // panel, status it opens from, status while open, status after closing
-        { "PausePanel", Constants.playing, Constants.paused, Constants.playing },
-        { "RulesPanel", Constants.mainMenuOpen, Constants.mainMenuOpen, Constants.mainMenuOpen },
-        { "CustomPanel", Constants.mainMenuOpen, Constants.mainMenuOpen, Constants.mainMenuOpen },
-        { "ShopPanel", Constants.paused, Constants.paused, Constants.playing },
-        { "RatePanel", Constants.menuOpen, Constants.menuOpen, Constants.menuOpen },
+        { "PausePanel", GameStatus.playing, GameStatus.paused, GameStatus.playing },
+        { "RulesPanel", GameStatus.mainMenuOpen, GameStatus.mainMenuOpen, GameStatus.mainMenuOpen },
+        { "CustomPanel", GameStatus.mainMenuOpen, GameStatus.mainMenuOpen, GameStatus.mainMenuOpen },
+        { "ShopPanel", GameStatus.paused, GameStatus.paused, GameStatus.playing },
+        { "RatePanel", GameStatus.menuOpen, GameStatus.menuOpen, GameStatus.menuOpen },
     };
 
     [Theory]
     [MemberData(nameof(SlidingPanels))]
-    public void Modal_panels_slide_in_over_the_darkening_and_out_again(string panel, int from, int open, int closed)
+    public void Modal_panels_slide_in_over_the_darkening_and_out_again(string panel, GameStatus from, GameStatus open, GameStatus closed)
     {
         using var game = new GameFixture();
         game.Host.Start();
-        if (from is Constants.playing or Constants.paused)
+        if (from is GameStatus.playing or GameStatus.paused)
         {
             game.Host.App.PressModeButton(1);
         }
-        Constants.status = from;
+        game.State.status = from;
         game.Host.RunSeconds(0.5f);
         Assert.False(InView(game, panel));
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
@@ -47,13 +46,13 @@ public sealed class NavigationTests
         game.Host.RunSeconds(0.4f);
         Assert.True(InView(game, panel));
         Assert.True(Darkened(game));
-        Assert.Equal(open, Constants.status);
+        Assert.Equal(open, game.State.status);
 
         Run(game, panel, opening: false);
         game.Host.RunSeconds(0.4f);
         Assert.False(InView(game, panel));
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
-        Assert.Equal(closed, Constants.status);
+        Assert.Equal(closed, game.State.status);
         Assert.Equal("CloseDarken22", game.Log.Last(l => l.StartsWith("CloseDarken", StringComparison.Ordinal)));
     }
 
@@ -83,7 +82,7 @@ public sealed class NavigationTests
         game.Host.Start();
         game.Host.RunSeconds(0.5f);
 
-        Assert.Equal(Constants.mainMenuOpen, Constants.status);
+        Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
         Assert.True(Obj(game, "MainMenuPanel").ActiveSelf);
         Assert.False(Obj(game, "GamePanel").ActiveSelf);
         Assert.False(Obj(game, "ShopPanel").ActiveSelf);
@@ -96,15 +95,15 @@ public sealed class NavigationTests
     }
 
     [Theory]
-    [InlineData(Constants.frozen)]
-    [InlineData(Constants.mainMenuOpen)]
-    [InlineData(Constants.gameOver)]
-    [InlineData(Constants.menuOpen)]
-    public void Pausing_is_refused_outside_play(int status)
+    [InlineData(GameStatus.frozen)]
+    [InlineData(GameStatus.mainMenuOpen)]
+    [InlineData(GameStatus.gameOver)]
+    [InlineData(GameStatus.menuOpen)]
+    public void Pausing_is_refused_outside_play(GameStatus status)
     {
         using var game = new GameFixture().StartMode(1);
         game.Host.RunSeconds(2);
-        Constants.status = status;
+        game.State.status = status;
         game.Main.frozenTimer = 100;
         int lines = game.Log.Count;
 
@@ -112,7 +111,7 @@ public sealed class NavigationTests
         game.Host.RunSeconds(0.4f);
 
         Assert.Equal(["showp"], game.Log.Skip(lines));
-        Assert.Equal(status, Constants.status);
+        Assert.Equal(status, game.State.status);
         Assert.False(InView(game, "PausePanel"));
         Assert.All(game.Blocks(), b => Assert.False(GameFixture.Body(b).isKinematic));
     }
@@ -163,15 +162,15 @@ public sealed class NavigationTests
         game.Host.Start();
         game.Ui.OpenShopBasic();
         game.Ui.CloseShopBasic();
-        Assert.Equal(Constants.mainMenuOpen, Constants.status);
+        Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
 
         game.Host.App.PressModeButton(1);
         game.Host.RunSeconds(1.5f);
-        Constants.status = Constants.paused;
+        game.State.status = GameStatus.paused;
         game.Main.FreezeAllBlocks();
         game.Ui.OpenShopBasic();
         game.Ui.CloseShopBasic();
-        Assert.Equal(Constants.playing, Constants.status);
+        Assert.Equal(GameStatus.playing, game.State.status);
         Assert.All(game.Blocks(), b => Assert.False(GameFixture.Body(b).isKinematic));
     }
 
@@ -213,7 +212,7 @@ public sealed class NavigationTests
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds - 8), game.Ui.UIWordShelf!.anchoredPosition);
         Assert.False(game.Ui.UIAdsBanner!.ActiveSelf);
         Assert.Equal(1, game.Host.Store.GetInt("NoAds"));
-        Assert.True(Constants.noAds);
+        Assert.True(game.State.noAds);
 
         game.Ui.DebugSetAdsOn();
         Assert.Equal("1.0.0.0", game.Ui.UIVersion.text);
@@ -236,7 +235,7 @@ public sealed class NavigationTests
             Enumerable.Range(0, 9).Select(i => items.GetChild(i).GetComponentInChildren<UiText>()!.text));
         Assert.Equal("Background3", game.Host.App.Scene.Room.FindChild("Background")!.GetComponent<SpriteRenderer>()!.sprite!.name);
         Assert.Equal(3, game.Host.Store.GetInt("Background"));
-        Assert.Equal(3, Constants.background);
+        Assert.Equal(3, game.State.background);
 
         game.Host.App.PressModeButton(2);
         Assert.Equal("<sprite=14>", items.GetChild(2).GetComponentInChildren<UiText>()!.text);
@@ -255,7 +254,7 @@ public sealed class NavigationTests
         game.Ui.OpenMainMenu();
         game.Host.RunSeconds(0.4f);
 
-        Assert.Equal(Constants.mainMenuOpen, Constants.status);
+        Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
         Assert.False(Obj(game, "SuccessPanel").ActiveSelf);
         Assert.False(Obj(game, "GamePanel").ActiveSelf);
         Assert.True(Obj(game, "MainMenuPanel").ActiveSelf);
@@ -275,7 +274,7 @@ public sealed class NavigationTests
         game.Ui.NewGameCustom();
         game.Host.RunSeconds(0.4f);
 
-        Assert.Equal((3, Constants.playing, 7), (Constants.gameMode, Constants.status, Constants.background));
+        Assert.Equal((3, GameStatus.playing, 7), ((int)game.State.gameMode, game.State.status, game.State.background));
         Assert.Contains("play custom", game.Log);
         Assert.False(InView(game, "CustomPanel"));
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
@@ -286,23 +285,23 @@ public sealed class NavigationTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords("TO");
+        game.UseWords("TO");
         var ui = game.Ui;
 
         ui.KeyPressed(Key.Escape);
-        Assert.Equal(Constants.paused, Constants.status);
+        Assert.Equal(GameStatus.paused, game.State.status);
         ui.OpenRules();
         game.Host.RunSeconds(0.4f);
         ui.KeyPressed(Key.Escape);
         game.Host.RunSeconds(0.4f);
-        Assert.Equal(Constants.paused, Constants.status);
+        Assert.Equal(GameStatus.paused, game.State.status);
         Assert.False(InView(game, "RulesPanel"));
         ui.KeyPressed(Key.Escape);
-        Assert.Equal(Constants.playing, Constants.status);
+        Assert.Equal(GameStatus.playing, game.State.status);
 
         var blocks = game.Spell("TOE");
         ui.KeyPressed(Key.Backspace);
-        Assert.Equal("TO", Constants.word);
+        Assert.Equal("TO", game.State.word);
         Assert.False(blocks[2].selected);
         ui.KeyPressed(Key.Enter);
         Assert.Equal(1, game.Main.wordsGot);

@@ -4,7 +4,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Ui;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RatingTests
 {
     private static bool[] LitStars(GameFixture game)

@@ -5,7 +5,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Words;
 
-[Collection(GameStateCollection.Name)]
 public sealed class AssemblyTests
 {
     [Fact]
@@ -15,9 +14,9 @@ public sealed class AssemblyTests
         game.StopDrops();
         var blocks = game.Spell("CAT");
 
-        Assert.Equal("CAT", Constants.word);
+        Assert.Equal("CAT", game.State.word);
         Assert.Equal("CAT", game.Main.WordText!.text);
-        Assert.Equal(blocks.Select(b => b.GameObject), Constants.blocksSelected);
+        Assert.Equal(blocks.Select(b => b.GameObject), game.State.blocksSelected);
         Assert.All(blocks, b => Assert.True(b.selected));
         Assert.All(blocks, b => Assert.Equal(Colour.White, b.GameObject.GetComponent<MeshRenderer>()!.material.color));
         Assert.True(game.Main.UIWordShelf!.ActiveSelf);
@@ -34,8 +33,8 @@ public sealed class AssemblyTests
 
         blocks[0].OnTap();
 
-        Assert.Equal("AB", Constants.word);
-        Assert.Equal([blocks[1].GameObject, blocks[2].GameObject], Constants.blocksSelected);
+        Assert.Equal("AB", game.State.word);
+        Assert.Equal([blocks[1].GameObject, blocks[2].GameObject], game.State.blocksSelected);
         Assert.False(blocks[0].selected);
         Assert.Equal(blocks[0].colour, blocks[0].GameObject.GetComponent<MeshRenderer>()!.material.color);
         Assert.Equal("beep2", game.Sounds.Last());
@@ -53,7 +52,7 @@ public sealed class AssemblyTests
         second.OnTap();
         Assert.False(second.selected);
         Assert.Equal("2", game.Main.MultiplierText!.text);
-        Assert.Equal(2, Constants.blocksSelected.Count);
+        Assert.Equal(2, game.State.blocksSelected.Count);
         Assert.Contains("already got a multiplier", game.Log);
         Assert.Equal("numberinvalid", game.Sounds.Last());
 
@@ -62,7 +61,7 @@ public sealed class AssemblyTests
         Assert.Equal(Colour.Clear, first.GameObject.GetComponent<MeshRenderer>()!.material.color);
         second.OnTap();
         Assert.Equal("4", game.Main.MultiplierText.text);
-        Assert.Equal("E", Constants.word);
+        Assert.Equal("E", game.State.word);
         Assert.Equal(["pip1", "gotnumber", "numberinvalid", "beep2", "gotnumber"], game.Sounds);
     }
 
@@ -75,8 +74,8 @@ public sealed class AssemblyTests
 
         block.OnTap();
 
-        Assert.Equal("", Constants.word);
-        Assert.Empty(Constants.blocksSelected);
+        Assert.Equal("", game.State.word);
+        Assert.Empty(game.State.blocksSelected);
         Assert.True(game.Main.UIWordShelf!.ActiveSelf);
         Assert.Equal(0, game.Main.UIWordShelf.GetComponent<RectTransform>()!.Size.X);
     }
@@ -89,7 +88,7 @@ public sealed class AssemblyTests
         game.Ui.SetSoundOff();
         game.Spell("HI3");
 
-        Assert.Equal("HI", Constants.word);
+        Assert.Equal("HI", game.State.word);
         Assert.Empty(game.Sounds);
     }
 }

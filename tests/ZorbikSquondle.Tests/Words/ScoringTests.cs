@@ -3,7 +3,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Words;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ScoringTests
 {
     [Theory]
@@ -27,7 +26,7 @@ public sealed class ScoringTests
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         string word = new(spelt.Where(char.IsLetter).ToArray());
-        GameFixture.UseWords("AB", word);
+        game.UseWords("AB", word);
         game.Main.score = 7;
         var blocks = game.Spell(spelt);
 
@@ -38,8 +37,8 @@ public sealed class ScoringTests
         Assert.Equal(1, game.Main.wordsGot);
         Assert.Contains($"Got word: {word} 0", game.Log);
         Assert.All(blocks, b => Assert.True(b.dissolving));
-        Assert.Equal(("", ""), (Constants.word, game.Main.MultiplierText!.text));
-        Assert.Empty(Constants.blocksSelected);
+        Assert.Equal(("", ""), (game.State.word, game.Main.MultiplierText!.text));
+        Assert.Empty(game.State.blocksSelected);
         Assert.Equal("gotword1", game.Sounds.Last());
         game.Host.RunSeconds(0.2f);
         Assert.All(blocks, b => Assert.True(b.GameObject.IsDestroyed));
@@ -50,7 +49,7 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords("QUIZ");
+        game.UseWords("QUIZ");
         int before = game.Host.Engine.Scene.ObjectCount;
         game.Spell("QUIZ");
         int withBlocks = game.Host.Engine.Scene.ObjectCount;
@@ -83,7 +82,7 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords("CAT");
+        game.UseWords("CAT");
         game.Main.score = 10;
         var blocks = game.Spell("CA2");
 
@@ -93,8 +92,8 @@ public sealed class ScoringTests
         Assert.All(blocks, b => Assert.False(b.selected));
         Assert.All(blocks, b => Assert.Equal(b.colour, b.GameObject.GetComponent<ZorbikSquondle.Platform.Scene.MeshRenderer>()!.material.color));
         Assert.Equal("", game.Main.MultiplierText!.text);
-        Assert.Equal("CA", Constants.word);
-        Assert.Equal(3, Constants.blocksSelected.Count);
+        Assert.Equal("CA", game.State.word);
+        Assert.Equal(3, game.State.blocksSelected.Count);
         Assert.Contains("Badguess: 2 1 CA", game.Log);
         Assert.Equal("badguess2", game.Sounds.Last());
 
@@ -107,8 +106,8 @@ public sealed class ScoringTests
         game.Host.RunSeconds(0.25f);
         Assert.Equal(1f, label.GameObject.LocalScale.X);
         Assert.Equal(ZorbikSquondle.Platform.Scene.Colour.White, label.color);
-        Assert.Equal("", Constants.word);
-        Assert.Empty(Constants.blocksSelected);
+        Assert.Equal("", game.State.word);
+        Assert.Empty(game.State.blocksSelected);
         Assert.False(game.Main.UIWordShelf!.ActiveSelf);
     }
 
@@ -121,7 +120,7 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords();
+        game.UseWords();
         game.Main.score = before;
         game.Spell("XX");
 
@@ -136,7 +135,7 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords();
+        game.UseWords();
         game.Main.score = 10;
         var blocks = game.Spell("NO");
         game.Ui.TappedCheck();
@@ -149,7 +148,7 @@ public sealed class ScoringTests
 
         Assert.Equal(4, game.Main.score);
         Assert.Equal(2, game.Log.Count(l => l == "check: 2 NO"));
-        Assert.Empty(Constants.blocksSelected);
+        Assert.Empty(game.State.blocksSelected);
     }
 
     [Fact]
@@ -157,7 +156,7 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords();
+        game.UseWords();
         game.Spell("ZZ");
         game.Ui.TappedCheck();
         game.Host.Frame();
@@ -168,8 +167,8 @@ public sealed class ScoringTests
 
         Assert.All(late, b => Assert.False(b.selected));
         Assert.All(late, b => Assert.Equal(b.colour, b.GameObject.GetComponent<ZorbikSquondle.Platform.Scene.MeshRenderer>()!.material.color));
-        Assert.Equal(("", ""), (Constants.word, game.Main.MultiplierText.text));
-        Assert.Empty(Constants.blocksSelected);
+        Assert.Equal(("", ""), (game.State.word, game.Main.MultiplierText.text));
+        Assert.Empty(game.State.blocksSelected);
     }
 
     [Fact]
@@ -177,7 +176,7 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords("GO");
+        game.UseWords("GO");
         var blocks = game.Spell("GO");
         game.Ui.TappedCheck();
 
@@ -185,8 +184,8 @@ public sealed class ScoringTests
         game.Host.RunSeconds(0.3f);
 
         Assert.True(blocks[0].GameObject.IsDestroyed);
-        Assert.Empty(Constants.blocksSelected);
-        Assert.Equal("", Constants.word);
+        Assert.Empty(game.State.blocksSelected);
+        Assert.Equal("", game.State.word);
     }
 
     [Theory]
@@ -205,28 +204,28 @@ public sealed class ScoringTests
 
         Assert.Equal(lines, game.Log.Count);
         Assert.Equal(5, game.Main.score);
-        Assert.Equal(spelt.Count(char.IsLetter), Constants.word.Length);
-        Assert.Equal(spelt.Length, Constants.blocksSelected.Count);
+        Assert.Equal(spelt.Count(char.IsLetter), game.State.word.Length);
+        Assert.Equal(spelt.Length, game.State.blocksSelected.Count);
     }
 
     [Theory]
-    [InlineData(Constants.menuOpen)]
-    [InlineData(Constants.paused)]
-    [InlineData(Constants.gameOver)]
-    public void Check_and_cancel_do_nothing_outside_play(int status)
+    [InlineData(GameStatus.menuOpen)]
+    [InlineData(GameStatus.paused)]
+    [InlineData(GameStatus.gameOver)]
+    public void Check_and_cancel_do_nothing_outside_play(GameStatus status)
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords("AT");
+        game.UseWords("AT");
         game.Spell("AT");
-        Constants.status = status;
+        game.State.status = status;
         int lines = game.Log.Count;
 
         game.Ui.TappedCheck();
         game.Ui.TappedCancel();
 
         Assert.Equal(lines, game.Log.Count);
-        Assert.Equal("AT", Constants.word);
+        Assert.Equal("AT", game.State.word);
     }
 
     [Fact]
@@ -234,9 +233,9 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        GameFixture.UseWords("AT");
+        game.UseWords("AT");
         game.Spell("AT");
-        Constants.status = Constants.frozen;
+        game.State.status = GameStatus.frozen;
         game.Main.frozenTimer = 100;
 
         game.ClickControl("ButtonCheck");
@@ -245,7 +244,7 @@ public sealed class ScoringTests
         var blocks = game.Spell("TO2");
         game.ClickControl("ButtonCancel");
         Assert.All(blocks, b => Assert.False(b.selected));
-        Assert.Equal(("", ""), (Constants.word, game.Main.MultiplierText!.text));
+        Assert.Equal(("", ""), (game.State.word, game.Main.MultiplierText!.text));
         Assert.Equal("cancel1", game.Sounds.Last());
     }
 }

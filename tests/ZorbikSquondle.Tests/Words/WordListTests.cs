@@ -3,7 +3,6 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Words;
 
-[Collection(GameStateCollection.Name)]
 public sealed class WordListTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("zorbik-words-").FullName;
@@ -24,13 +23,13 @@ public sealed class WordListTests : IDisposable
     {
         using var game = WithList("CAT\r\nDOG  \nCAT\ncow\nZ\nAXE");
 
-        Assert.Equal(26, Constants.wordsArray.Count);
-        Assert.Equal(["CAT", "CAT"], Constants.wordsArray['C' - 'A']);
-        Assert.Equal(["DOG"], Constants.wordsArray['D' - 'A']);
-        Assert.Equal(["AXE"], Constants.wordsArray[0]);
-        Assert.Equal(["Z"], Constants.wordsArray[25]);
-        Assert.Equal(0, WordList.IndexOf(Constants.wordsArray, "CAT"));
-        Assert.Equal(-1, WordList.IndexOf(Constants.wordsArray, "COW"));
+        Assert.Equal(26, game.State.wordsArray.Count);
+        Assert.Equal(["CAT", "CAT"], game.State.wordsArray['C' - 'A']);
+        Assert.Equal(["DOG"], game.State.wordsArray['D' - 'A']);
+        Assert.Equal(["AXE"], game.State.wordsArray[0]);
+        Assert.Equal(["Z"], game.State.wordsArray[25]);
+        Assert.Equal(0, WordList.IndexOf(game.State.wordsArray, "CAT"));
+        Assert.Equal(-1, WordList.IndexOf(game.State.wordsArray, "COW"));
         Assert.Contains("words line 4 skipped: does not start with a capital letter", game.Log);
     }
 
@@ -42,8 +41,8 @@ public sealed class WordListTests : IDisposable
         using var game = WithList(content);
 
         Assert.Equal(skipped, game.Log.Count(l => l.Contains("skipped: does not start", StringComparison.Ordinal)));
-        Assert.Equal(["DOG"], Constants.wordsArray['D' - 'A']);
-        Assert.All(Constants.wordsArray, list => Assert.All(list, w => Assert.False(string.IsNullOrWhiteSpace(w))));
+        Assert.Equal(["DOG"], game.State.wordsArray['D' - 'A']);
+        Assert.All(game.State.wordsArray, list => Assert.All(list, w => Assert.False(string.IsNullOrWhiteSpace(w))));
     }
 
     [Theory]
@@ -78,7 +77,7 @@ public sealed class WordListTests : IDisposable
         using var game = new GameFixture();
         game.Host.Start();
 
-        Assert.Equal(found, WordList.IndexOf(Constants.wordsArray, word) >= 0);
+        Assert.Equal(found, WordList.IndexOf(game.State.wordsArray, word) >= 0);
     }
 
     public void Dispose() => Directory.Delete(dir, true);

@@ -1,0 +1,45 @@
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.Core;
+
+/// <summary>
+/// The game's shared state for one run, made by the game app and handed to each controller. Stored preferences
+/// replace some of it at start-up.
+/// </summary>
+public sealed class GameState
+{
+    public bool allowRoll;
+    public bool erraticMovement;
+    public GameMode gameMode = GameMode.Normal;
+    public float rndDropDelay = 1;
+    public float blockStartY = 13;
+    public float freezeDuration = 10;
+    public float bombWarmupDuration = 5;
+    public float bombWarmUpCounter;
+    public float freezeWarmupDuration = 10;
+    public float freezeWarmUpCounter;
+    public int background;
+    public bool noAds;
+    public int countdownToInterstitialAd;
+
+    /// <summary>The personal best of each mode, in the mode table's order.</summary>
+    public readonly int[] pb = new int[Modes.Count];
+
+    public int coins;
+    public int bombs;
+    public int freezes;
+    public GameStatus status = GameStatus.menuOpen;
+    public int soundOn = 1;
+    public string word = "";
+
+    /// <summary>The multiplier digit of the guess, or empty while none is chosen.</summary>
+    public string multiplier = "";
+
+    public List<List<string>> wordsArray = new();
+    public List<GameObject> blocksSelected = new();
+
+    public ModeRules Mode => Modes.Of(gameMode);
+
+    /// <summary>The personal best of a mode.</summary>
+    public ref int Best(GameMode mode) => ref pb[Modes.Of(mode).Index];
+}

@@ -1,0 +1,109 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Storage;
+
+namespace ZorbikSquondle.Tests.Core;
+
+public sealed class PrefsTests
+{
+    /// <summary>Counts the store's writes, so a test sees whether a first start wrote once or key by key.</summary>
+    private sealed class CountingStore : IKeyValueStore
+    {
+        private readonly MemoryStore inner = new();
+        public List<string> Writes { get; } = new();
+        public IReadOnlyList<string> Keys => inner.Keys;
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int fallback = 0) => inner.GetInt(key, fallback);
+
+        public void SetInt(string key, int value)
+        {
+            Writes.Add(key);
+            inner.SetInt(key, value);
+        }
+
+        public void SetInts(IReadOnlyList<KeyValuePair<string, int>> values)
+        {
+            Writes.Add(string.Join(",", values.Select(v => v.Key)));
+            inner.SetInts(values);
+        }
+
+        public void Save() => inner.Save();
+    }
+
+    [Fact]
+    public void A_first_start_stores_every_default_in_one_write_in_order()
+    {
+        var store = new CountingStore();
+        var state = new GameState();
+
+        new Prefs(store, state).GetPlayerPrefs();
+
+        Assert.Equal(["NoAds,Background,SoundOn,GamesPlayed,HasRated,Coins,Bombs,Freezes,PB1,PB2,PB3,PB4"], store.Writes);
+        Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, 0, 0, 0, 0], store.Keys.Select(k => store.GetInt(k, -1)));
+        Assert.Equal((10, 10, 10, 1, 1), (state.coins, state.bombs, state.freezes, state.background, state.soundOn));
+    }
+
+    [Fact]
+    public void A_later_start_writes_only_the_missing_keys_and_keeps_the_rest()
+    {
+        var store = new CountingStore();
+        store.SetInt("Bombs", 4);
+        store.SetInt("PB2", 90);
+        store.Writes.Clear();
+        var state = new GameState();
+
+        new Prefs(store, state).GetPlayerPrefs();
+
+        Assert.Equal(["NoAds,Background,SoundOn,GamesPlayed,HasRated,Coins,Freezes,PB1,PB3,PB4"], store.Writes);
+        Assert.Equal((4, 90), (state.bombs, state.pb[1]));
+
+        store.Writes.Clear();
+        new Prefs(store, new GameState()).GetPlayerPrefs();
+        Assert.Empty(store.Writes);
+    }
+
+    [Theory]
+    [InlineData("Bombs", -3, 0)]
+    [InlineData("Freezes", int.MinValue, 0)]
+    [InlineData("Coins", -1, 0)]
+    [InlineData("PB3", -50, 0)]
+    [InlineData("PB1", 120, 120)]
+    [InlineData("Bombs", int.MaxValue, int.MaxValue)]
+    public void A_negative_stock_or_best_reads_as_nothing(string key, int stored, int read)
+    {
+        var store = new MemoryStore();
+        store.SetInt(key, stored);
+        var state = new GameState();
+
+        new Prefs(store, state).GetPlayerPrefs();
+
+        int value = key switch
+        {
+            "Bombs" => state.bombs,
+            "Freezes" => state.freezes,
+            "Coins" => state.coins,
+            _ => state.pb[key[2] - '1'],
+        };
+        Assert.Equal(read, value);
+    }
+
+    [Fact]
+    public void Counts_stop_at_their_largest_value_instead_of_wrapping()
+    {
+        var store = new MemoryStore();
+        store.SetInt("GamesPlayed", int.MaxValue - 1);
+        store.SetInt("Bombs", int.MaxValue);
+        store.SetInt("Freezes", int.MaxValue);
+        var state = new GameState();
+        var prefs = new Prefs(store, state);
+        prefs.GetPlayerPrefs();
+
+        prefs.IncrementGamesPlayed();
+        prefs.IncrementGamesPlayed();
+        prefs.IncrementBombs();
+        prefs.IncrementFreezes();
+
+        Assert.Equal(int.MaxValue, prefs.GetGamesPlayed());
+        Assert.Equal((int.MaxValue, int.MaxValue), (state.bombs, state.freezes));
+        Assert.Equal((int.MaxValue, int.MaxValue), (store.GetInt("Bombs"), store.GetInt("Freezes")));
+    }
+}
