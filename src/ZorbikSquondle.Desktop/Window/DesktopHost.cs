@@ -52,6 +52,8 @@ internal static class DesktopHost
             log.Write("The window could not be opened");
             return 1;
         }
+        string resources = FolderResources.Locate();
+        WindowIcon.Apply(resources, log);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
@@ -61,7 +63,6 @@ internal static class DesktopHost
             log.Write("No audio device: the game plays silently");
         }
 
-        string resources = FolderResources.Locate();
         JsonFileStore store = files.Store;
         var engine = new Engine(log, store, new FolderResources(resources, log, HeadlessHost.SpriteSizes), new WindowScreen(),
             new GameRandom(options.Seed ?? Environment.TickCount));
