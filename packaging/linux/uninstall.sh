@@ -16,7 +16,7 @@ fi
 ours() {
   case "$1" in
     */../* | */.. ) return 1 ;;
-    "$HOME/.local/"* | "$data/"*) return 0 ;;
+    "$HOME/.local" | "$HOME/.local/"* | "$data" | "$data/"*) return 0 ;;
     *) return 1 ;;
   esac
 }
