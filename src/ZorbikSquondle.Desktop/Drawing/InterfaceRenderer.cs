@@ -10,12 +10,18 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
 {
     private readonly TextLayout layout = new(fonts);
 
-    private Vector2 screen;
+    private Vector2 boxMin;
+    private Vector2 boxMax;
 
     public void Draw(Canvas canvas)
     {
-        screen = canvas.ScreenSize;
+        (Vector2 topLeft, Vector2 size) = canvas.ScreenBox;
+        boxMin = topLeft;
+        boxMax = topLeft + size;
+        // Panels that wait beside the canvas must not show in the bars of a letterboxed window.
+        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
         DrawNode(canvas.GameObject, canvas.ScaleFactor, 1f);
+        Raylib.EndScissorMode();
     }
 
     private void DrawNode(GameObject node, float scale, float parentGrowth)
@@ -35,8 +41,8 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
                 topLeft = pivot + ((topLeft - pivot) * growth);
                 size *= growth;
             }
-            // A panel waiting off screen costs nothing, and its pictures load only once they come into view.
-            bool inView = topLeft.X < screen.X && topLeft.Y < screen.Y && topLeft.X + size.X > 0 && topLeft.Y + size.Y > 0;
+            // A panel waiting off the canvas costs nothing, and its pictures load only once they come into view.
+            bool inView = topLeft.X < boxMax.X && topLeft.Y < boxMax.Y && topLeft.X + size.X > boxMin.X && topLeft.Y + size.Y > boxMin.Y;
             if (inView && node.GetComponent<UiImage>() is { enabled: true } image)
             {
                 DrawImage(image, node.GetComponent<UiButton>(), topLeft, size);

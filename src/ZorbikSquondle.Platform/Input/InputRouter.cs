@@ -68,7 +68,7 @@ public sealed class InputRouter(PhysicsWorld physics)
 
     private void Press(Vector2 position, Vector2 screenSize)
     {
-        GameObject? target = Canvas == null ? null : HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position));
+        GameObject? target = InterfaceTargetAt(position);
         if (target != null)
         {
             pressedAt = position;
@@ -118,7 +118,7 @@ public sealed class InputRouter(PhysicsWorld physics)
         UiButton button = pressedButton;
         pressedButton = null;
         button.IsPressed = false;
-        GameObject? target = Canvas == null ? null : HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position));
+        GameObject? target = InterfaceTargetAt(position);
         if (target != null && FindInParents<UiButton>(target, out _) == button && button.GameObject.ActiveInHierarchy)
         {
             button.Click();
@@ -129,7 +129,7 @@ public sealed class InputRouter(PhysicsWorld physics)
 
     private void UpdateHover(Vector2 position)
     {
-        GameObject? target = Canvas == null ? null : HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position));
+        GameObject? target = InterfaceTargetAt(position);
         UiButton? now = target == null ? null : FindInParents<UiButton>(target, out _);
         if (now == hovered)
         {
@@ -145,6 +145,10 @@ public sealed class InputRouter(PhysicsWorld physics)
             hovered.IsHovered = true;
         }
     }
+
+    /// <summary>The interface object under a screen point; the bars beside a letterboxed canvas hold none.</summary>
+    private GameObject? InterfaceTargetAt(Vector2 position) =>
+        Canvas == null || !Canvas.Contains(position) ? null : HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position));
 
     /// <summary>The topmost active raycast target under a canvas point: later siblings and children lie on top.</summary>
     public static GameObject? HitTest(GameObject node, Vector2 canvasPoint)

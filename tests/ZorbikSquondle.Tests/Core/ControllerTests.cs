@@ -8,7 +8,7 @@ public sealed class ControllerTests
 {
     [Theory]
     [InlineData(540, 1080, 6.03f, -11.76f, 6.35f, 1.2f)] // exactly 1:2 takes the tall setting
-    [InlineData(540, 1200, 6.03f, -11.76f, 6.35f, 1.2f)]
+    [InlineData(540, 1150, 6.03f, -11.76f, 6.35f, 1.2f)] // as tall as the room's width still allows
     [InlineData(540, 960, 4.96f, -9.75f, 5.31f, 1f)]
     [InlineData(1000, 1000, 4.96f, -9.75f, 5.31f, 1f)]
     public void The_camera_fits_the_screen_shape(int width, int height, float camY, float camZ, float bgY, float bgScale)
