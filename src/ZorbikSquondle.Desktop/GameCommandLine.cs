@@ -25,7 +25,7 @@ internal sealed class GameCommandLine
     private readonly Option<double?> quitAfter = new("--quit-after") { Description = "End cleanly after that many seconds (game time headless, wall time windowed)" };
     private readonly Option<int?> seed = new("--seed") { Description = "Seed every random draw; a headless run then repeats exactly" };
     private readonly Option<int?> mode = new("--mode") { Description = $"Right after start-up, press the button of game mode 1 to {Modes.Count}" };
-    private readonly Option<(int Width, int Height)?> size = new("--size") { Description = "Window size as WIDTHxHEIGHT, 540x960 unless given" };
+    private readonly Option<(int Width, int Height)?> size = new("--size") { Description = "Window size as WIDTHxHEIGHT (else it fits the screen, or is as the last run left it)" };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep preferences, log and cache under this folder" };
     private readonly Option<bool> log = new("--log") { Description = "Echo the log to standard output" };
     private readonly Dictionary<Symbol, string> allowed = new();
@@ -75,9 +75,8 @@ internal sealed class GameCommandLine
 
     public Options Read(ParseResult parsed)
     {
-        (int w, int h) = parsed.GetValue(size) ?? (540, 960);
         return new Options(parsed.GetValue(headless), parsed.GetValue(quitAfter), parsed.GetValue(seed), parsed.GetValue(mode),
-            w, h, parsed.GetValue(dataDir), parsed.GetValue(log));
+            parsed.GetValue(size), parsed.GetValue(dataDir), parsed.GetValue(log));
     }
 
     /// <summary>Sets how an option reads its one value, and the line shown when the value does not read.</summary>

@@ -4,6 +4,8 @@ using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Storage;
 
+using ZorbikSquondle.Desktop.Window;
+
 namespace ZorbikSquondle.Desktop;
 
 /// <summary>The game without a window: fixed frames as fast as the machine allows.</summary>
@@ -17,7 +19,8 @@ internal static class HeadlessRun
         try
         {
             JsonFileStore store = files.Store;
-            using var host = new HeadlessHost(options.Seed ?? Environment.TickCount, store, log, width: options.Width, height: options.Height);
+            (int width, int height) = options.Size ?? (WindowFitting.PreferredWidth, WindowFitting.PreferredHeight);
+            using var host = new HeadlessHost(options.Seed ?? Environment.TickCount, store, log, width: width, height: height);
             // A run may go on for hours: nothing is heard, and nothing is kept of what would have played.
             host.Engine.Sounds = new SilentSoundPool();
             host.Engine.Music = new SilentMusicPlayer();

@@ -6,7 +6,6 @@ internal sealed record Options(
     double? QuitAfter,
     int? Seed,
     int? Mode,
-    int Width,
-    int Height,
+    (int Width, int Height)? Size,
     string? DataDir,
     bool Log);

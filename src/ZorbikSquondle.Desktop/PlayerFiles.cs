@@ -23,6 +23,9 @@ internal sealed class PlayerFiles : IDisposable
     public GameLog Log { get; }
     public JsonFileStore Store { get; }
 
+    /// <summary>Whether this copy keeps the player's files; a second copy writes none of them.</summary>
+    public bool Keeps => !folderLock.TakenElsewhere;
+
     public static PlayerFiles Open(DataPaths paths, bool echo)
     {
         var folderLock = DataFolderLock.Take(paths.PrefsFile);

@@ -57,8 +57,8 @@ public sealed class CommandLineTests
         System.CommandLine.ParseResult parsed = commandLine.Parse(args);
 
         Assert.Null(commandLine.Problem(parsed));
-        Assert.Equal(new Options(true, 2.5, -7, 4, 1280, 720, "d", true), commandLine.Read(parsed));
-        Assert.Equal(new Options(false, null, null, null, 540, 960, null, false), commandLine.Read(commandLine.Parse([])));
+        Assert.Equal(new Options(true, 2.5, -7, 4, (1280, 720), "d", true), commandLine.Read(parsed));
+        Assert.Equal(new Options(false, null, null, null, null, null, false), commandLine.Read(commandLine.Parse([])));
     }
 
     [Theory]

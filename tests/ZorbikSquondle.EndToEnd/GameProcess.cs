@@ -8,16 +8,33 @@ public sealed class GameProcess : IDisposable
     private readonly Process process;
     private readonly StringWriterSink output = new();
 
-    public GameProcess(XServer x, string dataDir, string arguments)
+    /// <summary>
+    /// Starts the game on the display (none when <paramref name="x"/> is null). The window fills the test screen
+    /// unless <paramref name="size"/> says otherwise; null lets the game fit it itself.
+    /// </summary>
+    public GameProcess(XServer? x, string dataDir, string arguments, string? size = XServer.Size,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         DataDir = dataDir;
         string exe = Path.Combine(AppContext.BaseDirectory, "ZorbikSquondle.dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{exe}\" --data-dir \"{dataDir}\" {arguments}")
+        string sizeOption = size == null ? "" : $"--size {size} ";
+        var start = new ProcessStartInfo("dotnet", $"\"{exe}\" --data-dir \"{dataDir}\" {sizeOption}{arguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        start.Environment["DISPLAY"] = x.Display;
+        if (x == null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = x.Display;
+        }
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         // No sound card here: the game must carry on silently.
         start.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
         process = Process.Start(start)!;
@@ -47,6 +64,24 @@ public sealed class GameProcess : IDisposable
             Thread.Sleep(50);
         }
         Assert.Fail($"no \"{start}\" in the log within {timeout}:\n{string.Join('\n', ReadLog())}");
+    }
+
+    /// <summary>Waits until the log has at least that many lines starting with the text; returns how many it has.</summary>
+    public int WaitForLogCount(string start, int count, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        int seen = 0;
+        while (clock.Elapsed < timeout)
+        {
+            seen = ReadLog().Count(l => l.StartsWith(start, StringComparison.Ordinal));
+            if (seen >= count)
+            {
+                return seen;
+            }
+            Assert.False(process.HasExited, $"the game exited with {seen} \"{start}\" lines of {count}:\n{Output}");
+            Thread.Sleep(50);
+        }
+        return seen;
     }
 
     private string[] ReadLog()

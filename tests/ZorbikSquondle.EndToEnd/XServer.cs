@@ -7,10 +7,17 @@ public sealed class XServer : IDisposable
 {
     public const int Width = 540;
     public const int Height = 960;
+    public const string Size = "540x960";
 
     private readonly Process process;
 
     public XServer()
+        : this(Width, Height)
+    {
+    }
+
+    /// <summary>A display with a screen of another size.</summary>
+    internal XServer(int width, int height)
     {
         for (int n = 140; n < 240; n++)
         {
@@ -18,7 +25,7 @@ public sealed class XServer : IDisposable
             {
                 continue;
             }
-            var start = new ProcessStartInfo("Xvfb", $":{n} -screen 0 {Width}x{Height}x24 -nolisten tcp")
+            var start = new ProcessStartInfo("Xvfb", $":{n} -screen 0 {width}x{height}x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -67,12 +74,35 @@ public sealed class XServer : IDisposable
         Thread.Sleep(120);
     }
 
+    /// <summary>Presses and releases the left button at a point ten times over, 1 ms between each change: a fast touchpad.</summary>
+    public void TenQuickTaps(int x, int y)
+    {
+        string taps = string.Concat(Enumerable.Repeat(" mousedown 1 sleep 0.001 mouseup 1 sleep 0.001", 10));
+        Assert.Equal(0, Run("xdotool", $"mousemove {x} {y}{taps}").ExitCode);
+    }
+
     /// <summary>How many pixels of a region (ImageMagick geometry, WxH+X+Y) differ between two screenshots.</summary>
     public long DifferingPixels(string a, string b, string region, int fuzzPercent = 12)
     {
         // compare prints the count on standard error and exits 1 when the pictures differ.
         var (_, _, error) = Run("compare", $"-metric AE -fuzz {fuzzPercent}% \"{a}[{region}]\" \"{b}[{region}]\" null:");
         return (long)double.Parse(error.Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A screenshot once a region has stopped changing between two shots (a window just shown draws in over a few frames).</summary>
+    public string SettledScreenshot(string path, string region)
+    {
+        string previous = Screenshot(path + ".before.png");
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            Screenshot(path);
+            if (DifferingPixels(previous, path, region) == 0 || clock.Elapsed > TimeSpan.FromSeconds(20))
+            {
+                return path;
+            }
+            File.Copy(path, previous, true);
+        }
     }
 
     public string Screenshot(string path)

@@ -4,6 +4,7 @@ using Raylib_cs;
 using ZorbikSquondle.Desktop.Audio;
 using ZorbikSquondle.Desktop.Devices;
 using ZorbikSquondle.Desktop.Drawing;
+using ZorbikSquondle.Desktop.Native;
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Headless;
 using ZorbikSquondle.Platform;
@@ -29,6 +30,15 @@ internal static class DesktopHost
         DataPaths paths = DataPaths.For(options.DataDir);
         using var files = PlayerFiles.Open(paths, options.Log);
         GameLog log = files.Log;
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Write(problem);
+            if (!log.Echo)
+            {
+                Console.Error.WriteLine(problem);
+            }
+            return 1;
+        }
         try
         {
             return Play(options, paths, files);
@@ -45,16 +55,28 @@ internal static class DesktopHost
     {
         GameLog log = files.Log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Zorbik Squondle");
-        if (!Raylib.IsWindowReady())
+        RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
+        var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
+        if (!window.Open(options.Size))
         {
             log.Write("The window could not be opened");
             return 1;
         }
         string resources = FolderResources.Locate();
         WindowIcon.Apply(resources, log);
-        Raylib.SetWindowMinSize(180, 320);
+        var input = new InputSampler(window.ToggleFullscreen);
+        MouseButtonHook? hook = null;
+        WindowKeyHook? keys = null;
+        if (glfw is { Window: not 0 })
+        {
+            hook = MouseButtonHook.Install(glfw, glfw.Window, input.OnMouseButton);
+            keys = WindowKeyHook.Install(glfw, glfw.Window, input.OnWindowKey);
+            input.Hooked = true;
+        }
+        else
+        {
+            log.Write($"mouse buttons read by polling ({(glfw == null ? noGlfw : "no GLFW window")})");
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         Raylib.InitAudioDevice();
@@ -83,8 +105,8 @@ internal static class DesktopHost
         engine.CacheFolder = paths.CacheDir;
         var app = new GameApp(engine);
         var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
-        var input = new InputSampler();
         var stats = new FrameStats();
+        int slowFrame = SlowFrame.Milliseconds(log);
 
         app.Start();
         if (options.Mode is { } mode)
@@ -102,15 +124,20 @@ internal static class DesktopHost
             next = Math.Max(next + FrameSeconds, now);
             float dt = (float)Math.Min(now - last, MaxFrameSeconds);
             last = now;
-            if (Raylib.IsWindowResized())
+            if (window.ShapeChanged())
             {
                 app.Main.FixCameraToDeviceResolution();
             }
+            window.Track();
 
             long t0 = Stopwatch.GetTimestamp();
             music?.Update();
             engine.Frame(dt, CollectionsMarshal.AsSpan(input.Events));
             input.Events.Clear();
+            if (slowFrame > 0)
+            {
+                Thread.Sleep(slowFrame);
+            }
             long t1 = Stopwatch.GetTimestamp();
             if (!Raylib.IsWindowMinimized() && engine.Screen.width > 0 && engine.Screen.height > 0)
             {
@@ -132,6 +159,12 @@ internal static class DesktopHost
             }
         }
 
+        if (files.Keeps)
+        {
+            window.Remember();
+        }
+        GC.KeepAlive(hook);
+        GC.KeepAlive(keys);
         log.Write(stats.Summary());
         if (!log.Echo)
         {

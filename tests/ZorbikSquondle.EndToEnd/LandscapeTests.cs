@@ -1,0 +1,42 @@
+namespace ZorbikSquondle.EndToEnd;
+
+/// <summary>A landscape window on a full HD screen, and the same game fullscreen and back.</summary>
+public sealed class LandscapeTests : IClassFixture<WideScreen>, IDisposable
+{
+    private readonly XServer x;
+    private readonly string work = Directory.CreateTempSubdirectory("zorbik-wide-").FullName;
+
+    public LandscapeTests(WideScreen screen) => x = screen.X;
+
+    // The 1280×720 window stands centred on the screen at (320, 180); its canvas box is 405 pixels wide in the middle.
+    private static readonly (int X, int Y) Normal = (960, 421);
+    // Where the game-over card's Play again button waits, right of the canvas box.
+    private static readonly (int X, int Y) ParkedPlayAgain = (1429, 630);
+    private const string RightBar = "420x700+1170+190";
+
+    [Fact]
+    public void Nothing_waits_visible_or_clickable_beside_the_canvas_and_fullscreen_comes_and_goes()
+    {
+        using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 3 --quit-after 40", size: "1280x720");
+        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        string menu = x.SettledScreenshot(Path.Combine(work, "menu.png"), RightBar);
+        x.Click(Normal.X, Normal.Y);
+        game.WaitForLog("countdown to show ad 1", TimeSpan.FromSeconds(10));
+        x.Click(ParkedPlayAgain.X, ParkedPlayAgain.Y);
+        string playing = x.Screenshot(Path.Combine(work, "playing.png"));
+
+        // Beside the canvas only the room's wall shows, in the game as on the menu.
+        Assert.True(x.DifferingPixels(menu, playing, RightBar) < 420 * 700 / 50, "something shows right of the canvas");
+        Assert.DoesNotContain("countdown to show ad 2", game.LogLines);
+
+        Assert.Equal(0, x.Run("xdotool", "key F11").ExitCode);
+        game.WaitForLog("screen width 1920 height 1080", TimeSpan.FromSeconds(10));
+        Assert.Equal(0, x.Run("xdotool", "key alt+Return").ExitCode);
+        game.WaitForLog("windowed", TimeSpan.FromSeconds(10));
+        Assert.Equal(2, game.WaitForLogCount("screen width 1280 height 720", 2, TimeSpan.FromSeconds(10)));
+        // Alt+Enter is the window's: it does not also check the word.
+        Assert.DoesNotContain(game.LogLines, l => l.StartsWith("check: ", StringComparison.Ordinal));
+    }
+
+    public void Dispose() => Directory.Delete(work, true);
+}
