@@ -36,7 +36,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServer>, IDisposable
     public void The_window_fits_the_screen_and_the_next_run_opens_where_this_one_was_left()
     {
         string data = Path.Combine(work, "data");
-        using (var first = new GameProcess(x, data, "--quit-after 6", size: null))
+        using (var first = new GameProcess(x, data, "--quit-after 20", size: null))
         {
             first.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
             // 90% of the screen's height, 9:16, centred.

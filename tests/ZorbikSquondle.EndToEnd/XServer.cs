@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace ZorbikSquondle.EndToEnd;
 
-/// <summary>A private Xvfb display for one test class, on the first free display number, stopped afterwards.</summary>
+/// <summary>A private Xvfb display for one test class, on a free display number, stopped afterwards.</summary>
 public sealed class XServer : IDisposable
 {
     public const int Width = 540;
@@ -16,35 +16,27 @@ public sealed class XServer : IDisposable
     {
     }
 
-    /// <summary>A display with a screen of another size.</summary>
+    /// <summary>
+    /// A display with a screen of another size. Xvfb picks a free display number itself and reports it: choosing one
+    /// here by looking for lock files races with other test classes and other runs starting at the same moment.
+    /// </summary>
     internal XServer(int width, int height)
     {
-        for (int n = 140; n < 240; n++)
+        var start = new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-            var start = new ProcessStartInfo("Xvfb", $":{n} -screen 0 {width}x{height}x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            Process p = Process.Start(start)!;
-            var deadline = Stopwatch.StartNew();
-            while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                Thread.Sleep(50);
-            }
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                process = p;
-                Display = $":{n}";
-                return;
-            }
-            p.Dispose();
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        Task<string?> line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out int n))
+        {
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not start");
         }
-        throw new InvalidOperationException("no free X display for Xvfb");
+        Display = $":{n}";
     }
 
     public string Display { get; }
@@ -86,7 +78,9 @@ public sealed class XServer : IDisposable
     {
         // compare prints the count on standard error and exits 1 when the pictures differ.
         var (_, _, error) = Run("compare", $"-metric AE -fuzz {fuzzPercent}% \"{a}[{region}]\" \"{b}[{region}]\" null:");
-        return (long)double.Parse(error.Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        // The count leads the output; a warning may follow it on the same line.
+        string count = System.Text.RegularExpressions.Regex.Match(error, @"^\s*[0-9.e+]+").Value;
+        return (long)double.Parse(count, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>A screenshot once a region has stopped changing between two shots (a window just shown draws in over a few frames).</summary>
