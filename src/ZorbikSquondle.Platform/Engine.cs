@@ -86,6 +86,7 @@ public sealed class Engine
                 tickers[i](Clock.deltaTime);
             }
         }
+        Input.UpdateHoveredObject(size);
         Sequences.EndOfFrame();
     }
 }

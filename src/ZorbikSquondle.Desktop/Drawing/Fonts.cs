@@ -37,6 +37,13 @@ internal sealed unsafe class Fonts : IDisposable
     public void DrawFace(string text, Vector2 topLeft, float size, Color colour) =>
         Raylib.DrawTextEx(faces, texts.Get(text), topLeft, size, 0, colour);
 
+    /// <summary>How far below the top of a drawn face glyph its ink ends, in pixels at that size.</summary>
+    public float FaceInkBottom(char glyph, float size)
+    {
+        int i = Raylib.GetGlyphIndex(faces, glyph);
+        return (faces.Glyphs[i].OffsetY + faces.Recs[i].Height) * size / faces.BaseSize;
+    }
+
     /// <summary>The rasterised size at or just above the pixel size asked for.</summary>
     public Font For(float pixelSize)
     {

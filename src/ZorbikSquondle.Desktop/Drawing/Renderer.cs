@@ -31,7 +31,7 @@ internal sealed class Renderer : IDisposable
         Raylib.BeginDrawing();
         world.Prepare(objects);
         Raylib.ClearBackground(Backdrop);
-        world.Draw(objects, scene.Camera);
+        world.Draw(objects, scene.Camera, scene.Main.Engine.Input.HoveredObject);
         ui.Draw(scene.Canvas);
         capture.TakePending();
         Raylib.EndDrawing();

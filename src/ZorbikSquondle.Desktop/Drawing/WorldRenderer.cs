@@ -26,6 +26,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly LetterFaces faces;
     private readonly SpriteTextures sprites;
     private readonly Texture2D glow;
+    private readonly Texture2D frame;
+
+    // The block under the pointer: lighter, with a bright frame round the face that looks at the viewer.
+    private static readonly Colour HoverFrame = new(1f, 0.93f, 0.45f, 1);
+    private const float HoverLighten = 0.3f;
 
     public WorldRenderer(LetterFaces faces, SpriteTextures sprites)
     {
@@ -45,6 +50,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         glow = Raylib.LoadTextureFromImage(spot);
         Raylib.UnloadImage(spot);
         Raylib.SetTextureFilter(glow, TextureFilter.Bilinear);
+        Image ring = Raylib.GenImageColor(64, 64, new Color(255, 255, 255, 0));
+        Raylib.ImageDrawRectangleLines(ref ring, new Rectangle(0, 0, 64, 64), 6, Color.White);
+        frame = Raylib.LoadTextureFromImage(ring);
+        Raylib.UnloadImage(ring);
+        Raylib.SetTextureFilter(frame, TextureFilter.Bilinear);
     }
 
     /// <summary>Work that must happen outside the 3-D pass: textures of letters not drawn before.</summary>
@@ -59,7 +69,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    public void Draw(IReadOnlyList<GameObject> objects, Camera camera)
+    public void Draw(IReadOnlyList<GameObject> objects, Camera camera, GameObject? hovered)
     {
         Vector3 eye = RaylibConvert.ToRaylib(camera.GameObject.Position);
         Vector3 forward = RaylibConvert.ToRaylib(Vector3.Transform(Vector3.UnitZ, camera.GameObject.Rotation));
@@ -70,16 +80,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         Raylib.BeginMode3D(view);
         DrawSprites(objects, opaque: true);
-        DrawBoxes(objects);
+        DrawBoxes(objects, hovered);
         DrawLetters(objects);
         Rlgl.DisableDepthMask();
+        if (hovered is { IsDestroyed: false, ActiveInHierarchy: true })
+        {
+            Matrix4x4 face = Matrix4x4.CreateTranslation(0, 0, -0.503f) * hovered.WorldMatrix;
+            DrawQuad(frame.Id, RaylibConvert.ToRaylib(face), 0.5f, 0.5f, RaylibConvert.ToColor(HoverFrame), flipV: false);
+        }
         DrawSprites(objects, opaque: false);
         DrawSparks(objects, view);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 
-    private void DrawBoxes(IReadOnlyList<GameObject> objects)
+    private void DrawBoxes(IReadOnlyList<GameObject> objects, GameObject? hovered)
     {
         for (int i = 0; i < objects.Count; i++)
         {
@@ -93,7 +108,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
             float edge = renderer.bevelled ? 0.07f : 0f;
             Raylib.SetShaderValue(lit, metallicLoc, metallic, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(lit, edgeLoc, edge, ShaderUniformDataType.Float);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(m.color with { a = 1 });
+            Colour body = m.color with { a = 1 };
+            if (o == hovered)
+            {
+                body = Colour.Lerp(body, Colour.White, HoverLighten);
+            }
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(body);
             Raylib.DrawMesh(cube, material, RaylibConvert.ToRaylib(o.WorldMatrix));
         }
     }
@@ -191,6 +211,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(glow);
+        Raylib.UnloadTexture(frame);
         Raylib.UnloadMesh(cube);
         Raylib.UnloadShader(lit);
     }

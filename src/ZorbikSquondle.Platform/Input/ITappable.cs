@@ -4,4 +4,7 @@ namespace ZorbikSquondle.Platform.Input;
 public interface ITappable
 {
     void OnTap();
+
+    /// <summary>Whether a tap would do something now; only then is the object shown as under the pointer.</summary>
+    bool AcceptsTaps => true;
 }

@@ -27,6 +27,11 @@ public sealed class InputRouter(PhysicsWorld physics)
     /// <summary>What the game does with a key press.</summary>
     public Action<Key>? KeyPressed { get; set; }
 
+    /// <summary>The tappable object under the pointer, not covered by the interface, that would take a tap now.</summary>
+    public GameObject? HoveredObject { get; private set; }
+
+    private Vector2? pointer;
+
     public void Handle(in InputEvent e, Vector2 screenSize)
     {
         if (e.Kind == InputKind.Key)
@@ -34,6 +39,7 @@ public sealed class InputRouter(PhysicsWorld physics)
             KeyPressed?.Invoke(e.Key);
             return;
         }
+        pointer = e.Position;
         switch (e.Kind)
         {
             case InputKind.Press:
@@ -63,6 +69,28 @@ public sealed class InputRouter(PhysicsWorld physics)
             case InputKind.Release:
                 Release(e.Position);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Finds what lies under the pointer once a frame, after the game has moved: blocks fall under a still pointer.
+    /// </summary>
+    public void UpdateHoveredObject(Vector2 screenSize)
+    {
+        HoveredObject = null;
+        if (pointer is not { } position || Camera == null || !Camera.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (Canvas != null && HitTest(Canvas.GameObject, Canvas.ScreenToCanvas(position)) != null)
+        {
+            return;
+        }
+        (Vector3 origin, Vector3 direction) = Camera.ScreenPointToRay(position, screenSize);
+        if (physics.Raycast(origin, direction, RayLength, out PhysicsBody? body, out _)
+            && body!.GameObject.GetComponent<ITappable>() is { AcceptsTaps: true })
+        {
+            HoveredObject = body.GameObject;
         }
     }
 
