@@ -29,7 +29,7 @@ python3 "$here/sounds.py" "$work"
 mkdir -p "$sounds" "$music"
 
 # The game loads these names; which are WAV and which MP3 is its choice.
-for name in gameover1 gotword1 explosion1 freeze1 cancel1 gotnumber numberinvalid; do
+for name in gameover1 gotword1 explosion1 freeze1 cancel1 gotnumber numberinvalid roomwarning; do
     cp "$work/$name.wav" "$sounds/$name.wav"
 done
 for name in pip1 beep2 badguess2 invalid1; do

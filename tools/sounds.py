@@ -326,6 +326,17 @@ def invalid():
     return fade_edges(out, 0.001, 0.01)
 
 
+def roomwarning():
+    # The room is nearly full: two quick rising alarm blips, bright and
+    # nasal so they cut through the music and the pips without being harsh.
+    out = silence(0.42)
+    reed = square_partials(8, 1.3)
+    for at, m in ((0.0, 81), (0.19, 86)):
+        s = tone(0.15, midi_hz(m), reed, freq_end=midi_hz(m + 1), glide=0.15)
+        mix(out, shaped(lowpass(s, 3200.0), held(0.004, 0.15, 0.04)), at)
+    return fade_edges(out, 0.001, 0.01)
+
+
 def gameover():
     # The end: a minor arpeggio walking down, the last note held with a
     # slow vibrato and a slight sag, warm and a little brassy.
@@ -359,6 +370,7 @@ EFFECTS = {
     'gotnumber': gotnumber,
     'numberinvalid': numberinvalid,
     'invalid1': invalid,
+    'roomwarning': roomwarning,
 }
 
 
