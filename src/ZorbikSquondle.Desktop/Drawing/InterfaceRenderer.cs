@@ -10,6 +10,9 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
 {
     private readonly TextLayout layout = new(fonts);
 
+    /// <summary>A ring's inner edge, as a fraction of its outer radius.</summary>
+    private const float RingInner = 0.78f;
+
     private Vector2 boxMin;
     private Vector2 boxMax;
 
@@ -81,6 +84,25 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
             return;
         }
         var r = new Rectangle(topLeft, size);
+        float fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (image.fillMethod == FillMethod.Ring)
+        {
+            if (fill > 0)
+            {
+                Vector2 centre = topLeft + (size / 2);
+                float outer = MathF.Min(size.X, size.Y) / 2;
+                Raylib.DrawRing(centre, outer * RingInner, outer, -90f, -90f + (360f * fill), 48, RaylibConvert.ToColor(c));
+            }
+            return;
+        }
+        if (image.fillMethod == FillMethod.Horizontal)
+        {
+            if (fill <= 0)
+            {
+                return;
+            }
+            r.Width *= fill;
+        }
         if (image.sprite is { } picture && sprites.TryGet(picture, out Texture2D texture))
         {
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), r, Vector2.Zero, 0, RaylibConvert.ToColor(c));

@@ -105,10 +105,11 @@ public sealed class InputRouter(PhysicsWorld physics)
                 dragCandidate = drag;
                 dragObject = owner;
             }
-            if (FindInParents<UiButton>(target, out _) is { } button && button.interactable)
+            // A button that is not interactable still follows the click, so that it can refuse it audibly.
+            if (FindInParents<UiButton>(target, out _) is { } button && (button.interactable || button.onRefusedClick != null))
             {
                 pressedButton = button;
-                button.IsPressed = true;
+                button.IsPressed = button.interactable;
             }
             return;
         }

@@ -8,19 +8,31 @@ public sealed class UiButton : Component
     public bool interactable { get; set; } = true;
     public Action? onClick { get; set; }
 
+    /// <summary>What a click does while the button is not interactable (a power-up warming up says no); nothing if unset.</summary>
+    public Action? onRefusedClick { get; set; }
+
     /// <summary>The pointer is over the button (drawn lighter).</summary>
     public bool IsHovered { get; internal set; }
 
     /// <summary>A press began on the button and has not been released (drawn darker).</summary>
     public bool IsPressed { get; internal set; }
 
-    public override Component CloneFor(GameObject copy) => new UiButton { interactable = interactable, onClick = onClick };
+    public override Component CloneFor(GameObject copy) => new UiButton
+    {
+        interactable = interactable,
+        onClick = onClick,
+        onRefusedClick = onRefusedClick,
+    };
 
     internal void Click()
     {
         if (interactable)
         {
             onClick?.Invoke();
+        }
+        else
+        {
+            onRefusedClick?.Invoke();
         }
     }
 }

@@ -14,6 +14,10 @@ public sealed class UiImage : Component
     public bool raycastTarget { get; set; } = true;
     public bool enabled { get; set; } = true;
 
+    /// <summary>A bar or ring drawn only in part: the fraction shown, 0 to 1.</summary>
+    public FillMethod fillMethod { get; set; }
+    public float fillAmount { get; set; } = 1f;
+
     public override Component CloneFor(GameObject copy) => new UiImage
     {
         color = color,
@@ -21,5 +25,7 @@ public sealed class UiImage : Component
         roundness = roundness,
         raycastTarget = raycastTarget,
         enabled = enabled,
+        fillMethod = fillMethod,
+        fillAmount = fillAmount,
     };
 }
