@@ -32,6 +32,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private static readonly Colour HoverFrame = new(1f, 0.93f, 0.45f, 1);
     private const float HoverLighten = 0.3f;
 
+    /// <summary>
+    /// A box whose near side comes closer to the eye than this (world units) is not drawn: a block blown at the
+    /// viewer would otherwise fill the screen with one flat colour as it passes the camera.
+    /// </summary>
+    private const float NearestBox = 2f;
+
+    private Vector3 eyeWorld;
+    private Vector3 forwardWorld;
+
     public WorldRenderer(LetterFaces faces, SpriteTextures sprites)
     {
         this.faces = faces;
@@ -71,8 +80,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Draw(IReadOnlyList<GameObject> objects, Camera camera, GameObject? hovered)
     {
-        Vector3 eye = RaylibConvert.ToRaylib(camera.GameObject.Position);
-        Vector3 forward = RaylibConvert.ToRaylib(Vector3.Transform(Vector3.UnitZ, camera.GameObject.Rotation));
+        eyeWorld = camera.GameObject.Position;
+        forwardWorld = Vector3.Transform(Vector3.UnitZ, camera.GameObject.Rotation);
+        Vector3 eye = RaylibConvert.ToRaylib(eyeWorld);
+        Vector3 forward = RaylibConvert.ToRaylib(forwardWorld);
         var view = new Camera3D(eye, eye + forward, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective);
         Vector3 light = RaylibConvert.ToRaylib(LightDirection);
         Raylib.SetShaderValue(lit, viewPosLoc, eye, ShaderUniformDataType.Vec3);
@@ -99,7 +110,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject o = objects[i];
-            if (o.GetComponent<MeshRenderer>() is not { enabled: true } renderer || !o.ActiveInHierarchy)
+            if (o.GetComponent<MeshRenderer>() is not { enabled: true } renderer || !o.ActiveInHierarchy || InTheEye(o))
             {
                 continue;
             }
@@ -123,13 +134,28 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject o = objects[i];
-            if (o.GetComponent<TextLabel3D>() is not { } label || !o.ActiveInHierarchy || !faces.TryGet(label, out Texture2D texture))
+            if (o.GetComponent<TextLabel3D>() is not { } label || !o.ActiveInHierarchy || !faces.TryGet(label, out Texture2D texture)
+                || InTheEye(o.Parent?.GetComponent<MeshRenderer>() != null ? o.Parent : o))
             {
                 continue;
             }
             // The label's own frame, mirrored: its face looks at the camera along +z.
             DrawQuad(texture.Id, RaylibConvert.ToRaylib(o.WorldMatrix), 0.5f, 0.5f, Color.White, flipV: true);
         }
+    }
+
+    /// <summary>Whether the near side of an object's unit box, in its own frame, lies too close in front of the eye.</summary>
+    private bool InTheEye(GameObject o)
+    {
+        Matrix4x4 m = o.WorldMatrix;
+        Vector3 centre = m.Translation;
+        // How far the box reaches towards the eye: half of each edge, projected onto the line of sight.
+        float reach = 0.5f * (MathF.Abs(Vector3.Dot(new Vector3(m.M11, m.M12, m.M13), forwardWorld))
+            + MathF.Abs(Vector3.Dot(new Vector3(m.M21, m.M22, m.M23), forwardWorld))
+            + MathF.Abs(Vector3.Dot(new Vector3(m.M31, m.M32, m.M33), forwardWorld)));
+        float near = Vector3.Dot(centre - eyeWorld, forwardWorld) - reach;
+        float depthOfFar = near + (2 * reach);
+        return near < NearestBox && depthOfFar > 0;
     }
 
     private void DrawSprites(IReadOnlyList<GameObject> objects, bool opaque)
