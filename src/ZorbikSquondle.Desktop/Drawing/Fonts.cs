@@ -12,6 +12,9 @@ internal sealed unsafe class Fonts : IDisposable
     private const int FaceSize = 160;
     private const string FaceGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
 
+    // Printable ASCII, and the few signs the interface shows beyond it: the multiplier's times, a true minus.
+    private static readonly int[] TextGlyphs = Enumerable.Range(32, 95).Concat("×−…".Select(c => (int)c)).ToArray();
+
     private readonly Font[] fonts;
     private readonly Font faces;
     private readonly TextBuffers texts;
@@ -22,15 +25,17 @@ internal sealed unsafe class Fonts : IDisposable
         fonts = new Font[Sizes.Length];
         for (int i = 0; i < Sizes.Length; i++)
         {
-            fonts[i] = File.Exists(ttfPath) ? Raylib.LoadFontEx(ttfPath, Sizes[i], null, 0) : Raylib.GetFontDefault();
+            fonts[i] = File.Exists(ttfPath) ? LoadFont(ttfPath, Sizes[i], TextGlyphs) : Raylib.GetFontDefault();
             Raylib.GenTextureMipmaps(ref fonts[i].Texture);
             Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
         }
         int[] codepoints = FaceGlyphs.Select(c => (int)c).ToArray();
-        faces = File.Exists(ttfPath) ? Raylib.LoadFontEx(ttfPath, FaceSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        faces = File.Exists(ttfPath) ? LoadFont(ttfPath, FaceSize, codepoints) : Raylib.GetFontDefault();
         Raylib.GenTextureMipmaps(ref faces.Texture);
         Raylib.SetTextureFilter(faces.Texture, TextureFilter.Trilinear);
     }
+
+    private static Font LoadFont(string path, int size, int[] codepoints) => Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
 
     public Vector2 MeasureFace(string text, float size) => Raylib.MeasureTextEx(faces, texts.Get(text), size, 0);
 
