@@ -28,7 +28,7 @@ public class FrameBenchmark
         }
         while (blocks.Count < 59);
         // The room stays at 59: the frame update still runs its whole playing path, but the next drop never comes.
-        host.App.Main.rndDropCounter = float.MaxValue;
+        host.App.State.rndDropCounter = float.MaxValue;
         host.RunSeconds(10);
     }
 

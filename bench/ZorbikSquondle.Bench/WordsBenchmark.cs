@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Words;
 using BenchmarkDotNet.Attributes;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Headless;
@@ -31,7 +32,7 @@ public class WordsBenchmark
     [Benchmark]
     public int LoadWords()
     {
-        host.App.Main.LoadWords();
+        host.App.Main.Loader.LoadWords();
         return host.App.State.wordsArray.Count;
     }
 

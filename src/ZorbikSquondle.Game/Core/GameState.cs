@@ -29,6 +29,14 @@ public sealed class GameState
     public int bombs;
     public int freezes;
     public GameStatus status = GameStatus.menuOpen;
+
+    // The game being played: its points and words, why it ended, the countdown to the next drop and the freeze.
+    public int score;
+    public int wordsGot;
+    public string losingReason = "";
+    public float rndDropCounter;
+    public float frozenTimer;
+
     public int soundOn = 1;
     public string word = "";
 

@@ -23,9 +23,9 @@ public sealed partial class Main
         }
         float aspect = (float)width / height;
         Log($"screen width {width} height {height} aspect {aspect}");
-        Log($"camera aspect {MainCamera!.aspect} becomes {aspect}");
+        Log($"camera aspect {MainCamera.aspect} becomes {aspect}");
         MainCamera.aspect = aspect;
-        var background = Room!.FindChild("Background")!;
+        var background = Room.FindChild("Background")!;
         Vector3 camera;
         Vector3 backgroundAt;
         float backgroundScale;
@@ -54,7 +54,7 @@ public sealed partial class Main
     /// </summary>
     private void FitToWidth(float aspect, ref Vector3 camera, ref Vector3 backgroundAt, ref float backgroundScale)
     {
-        float tanHalf = MathF.Tan(MainCamera!.fieldOfView * MathF.PI / 360f);
+        float tanHalf = MathF.Tan(MainCamera.fieldOfView * MathF.PI / 360f);
         float needed = RoomHalfWidthInView / (tanHalf * aspect);
         float distance = PileFrontZ - camera.Z;
         if (needed <= distance)

@@ -8,42 +8,34 @@ public sealed partial class Main
     public void NewGame()
     {
         SetBackground();
-        uiScript!.ChangeBackground(state.background);
-        Floor!.SetActive(true);
+        ui.ChangeBackground(state.background);
+        Floor.SetActive(true);
         if (Engine.Scene.Find("BlackHaze")?.GetComponent<SpriteRenderer>() is { } haze)
         {
             haze.enabled = false;
         }
-        BlockScript!.DestroyAllBlocks();
-        adsScript!.ShowBannerAdTop();
-        UITapToContinue!.SetActive(false);
-        UIShareResult!.SetActive(false);
-        score = 0;
-        wordsGot = 0;
-        uiScript.SetScore(0);
-        uiScript.SetFreezes();
-        uiScript.SetBombs();
-        ClearWord();
-        ClearMultiplier();
+        BlockScript.DestroyAllBlocks();
+        ads.ShowBannerAdTop();
+        parts.UITapToContinue.SetActive(false);
+        parts.UIShareResult.SetActive(false);
+        state.score = 0;
+        state.wordsGot = 0;
+        ui.SetScore(0);
+        ui.SetFreezes();
+        ui.SetBombs();
+        Words.ClearWord();
+        Words.ClearMultiplier();
         if (!state.noAds)
         {
             state.countdownToInterstitialAd++;
             Log("countdown to show ad " + state.countdownToInterstitialAd);
             if (state.countdownToInterstitialAd == 3)
             {
-                adsScript.ShowInterstitialAd();
+                ads.ShowInterstitialAd();
                 state.countdownToInterstitialAd = 0;
             }
         }
         state.status = GameStatus.playing;
         Engine.Clock.timeScale = 1;
-    }
-
-    /// <summary>Ends the game on the player's request (the pause panel's quit).</summary>
-    public void QuitLevel()
-    {
-        Log("Quit level");
-        losingReason = "quit";
-        GameOver();
     }
 }

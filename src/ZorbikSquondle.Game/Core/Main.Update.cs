@@ -15,11 +15,11 @@ public sealed partial class Main
         GameStatus status = state.status;
         if (status == GameStatus.playing)
         {
-            rndDropCounter -= Engine.Clock.deltaTime;
-            if (rndDropCounter < 0)
+            state.rndDropCounter -= Engine.Clock.deltaTime;
+            if (state.rndDropCounter < 0)
             {
-                rndDropCounter = state.rndDropDelay;
-                BlockScript!.RandomlyGenerateBlock();
+                state.rndDropCounter = state.rndDropDelay;
+                BlockScript.RandomlyGenerateBlock();
                 ShiftABlock();
             }
             if (state.erraticMovement)
@@ -28,16 +28,16 @@ public sealed partial class Main
             }
             if (state.bombWarmUpCounter > 0)
             {
-                UpdateBombWarmUp();
+                PowerUps.UpdateBombWarmUp();
             }
             if (state.freezeWarmUpCounter > 0)
             {
-                UpdateFreezeWarmUp();
+                PowerUps.UpdateFreezeWarmUp();
             }
         }
         else if (status == GameStatus.frozen)
         {
-            UpdateFrozenTimer();
+            PowerUps.UpdateFrozenTimer();
         }
     }
 
@@ -66,7 +66,7 @@ public sealed partial class Main
     private static void Kick(GameObject block, float u) =>
         block.GetComponent<PhysicsBody>()!.AddVelocityChange(new Vector3(u, 0, 0));
 
-    public void FreezeAllBlocks() => BlockScript!.FreezeAllBlocks();
+    public void FreezeAllBlocks() => BlockScript.FreezeAllBlocks();
 
-    public void UnFreezeAllBlocks() => BlockScript!.UnFreezeAllBlocks();
+    public void UnFreezeAllBlocks() => BlockScript.UnFreezeAllBlocks();
 }

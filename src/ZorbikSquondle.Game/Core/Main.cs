@@ -1,53 +1,34 @@
 using ZorbikSquondle.Game.Ads;
 using ZorbikSquondle.Game.Audio;
+using ZorbikSquondle.Game.EndGame;
+using ZorbikSquondle.Game.PowerUps;
+using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform;
-using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Core;
 
 /// <summary>
-/// The game controller: brings the program up, starts games and runs the frame update. Its other operations
-/// live beside the subsystems that own them (words, power-ups, end of game, sound).
+/// The game controller: brings the program up, starts games and runs the frame update. The subsystems it drives
+/// (words, power-ups, end of game, sound) are controllers of their own, handed to it when the scene is built.
 /// </summary>
-public sealed partial class Main : Component
+public sealed partial class Main(
+    Engine engine,
+    GameState state,
+    Prefs prefs,
+    SoundEffects sounds,
+    AdsScript ads,
+    Ui.Ui ui,
+    BlockFactory blocks,
+    WordLoader loader,
+    WordAssembly words,
+    WordCheck check,
+    PowerUpController powerUps,
+    GameEnd end,
+    Main.SceneParts parts) : Component
 {
-    public AdsScript? adsScript;
-    public Ui.Ui? uiScript;
-    public Block? BlockScript;
-    public GameObject? Room;
-    public GameObject? Floor;
-    public GameObject? BlockTemplate;
-    public GameObject? WordScoreTemplate;
-    public GameObject? LetterFromWordTemplate;
-    public GameObject? FireworksTemplate;
-    public UiText? WordText;
-    public UiText? MultiplierText;
-    public GameObject? snowflakeTemplate;
-    public GameObject? UIShareResult;
-    public GameObject? UITapToContinue;
-    public GameObject? UIWordShelf;
-    public GameObject? Canvas;
-    public Camera? MainCamera;
-
-    /// <summary>The burst of sparks as the room is blown apart, and where it goes off (in front of the pile).</summary>
-    public GameObject? BlastTemplate;
-    public System.Numerics.Vector3 BlastPosition = new(0, 4, -1.2f);
-
-    public int score = 0;
-    public float rndDropCounter = 0;
-    public float frozenTimer = 0;
-    public float letterWidth = 36;
-    public int wordsGot = 0;
-    public string losingReason = "";
-
-    public string[] SuccessMessages =
-    [
-        "Well Done!", "Amazing!", "Superb!", "Impressive!", "Congratulations!", "Good Job!", "You Rock!",
-        "Great Work!", "Bravo!", "Atta Boy!", "Splendid!", "Admirable!", "You got it!", "Magnificent!",
-        "Excellent!", "Good on you!", "Spectacular!", "Nice Work!", "Genius!", "Nicely done!", "Nice going!",
-        "Stunning Performance!", "You nailed it!",
-    ];
+    /// <summary>The scene objects the controller moves itself.</summary>
+    public sealed record SceneParts(GameObject Room, GameObject Floor, Camera MainCamera, GameObject UITapToContinue, GameObject UIShareResult);
 
     public Sprite[] backgroundSprites = [];
 
@@ -57,58 +38,55 @@ public sealed partial class Main : Component
         "Background6", "Background7", "Background8", "Background9",
     ];
 
-    private readonly GameState state;
-    private readonly Prefs prefs;
-
-    public Main(Engine engine, GameState state, Prefs prefs)
-    {
-        Engine = engine;
-        this.state = state;
-        this.prefs = prefs;
-        Sounds = new SoundEffects(engine, state);
-    }
-
-    public SoundEffects Sounds { get; }
-
     /// <summary>The platform services this controller works through.</summary>
-    public Engine Engine { get; }
+    public Engine Engine { get; } = engine;
+
+    public SoundEffects Sounds { get; } = sounds;
+    public BlockFactory BlockScript { get; } = blocks;
+    public WordLoader Loader { get; } = loader;
+    public WordAssembly Words { get; } = words;
+    public WordCheck Check { get; } = check;
+    public PowerUpController PowerUps { get; } = powerUps;
+    public GameEnd End { get; } = end;
+    public GameObject Room => parts.Room;
+    public GameObject Floor => parts.Floor;
+    public Camera MainCamera => parts.MainCamera;
 
     public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
 
     /// <summary>Scene start: brings the program up in a fixed order and opens the main menu.</summary>
     public void Start()
     {
-        adsScript!.InitialiseAds();
+        ads.InitialiseAds();
         FixCameraToDeviceResolution();
         Sounds.SetupAudio();
         prefs.GetPlayerPrefs();
         if (prefs.GetMusicOn() == 1)
         {
-            uiScript!.SetMusicOn();
+            ui.SetMusicOn();
         }
         else
         {
-            uiScript!.SetMusicOff();
+            ui.SetMusicOff();
         }
         state.soundOn = prefs.Store.GetInt(Prefs.SoundOn);
         if (state.soundOn == 1)
         {
-            uiScript.SetSoundOn();
+            ui.SetSoundOn();
         }
         else
         {
-            uiScript.SetSoundOff();
+            ui.SetSoundOff();
         }
-        BlockScript!.Initialise();
-        LoadWords();
+        BlockScript.Initialise();
+        Loader.LoadWords();
         Log("noAds " + state.noAds);
         Log("coins " + state.coins + " bombs " + state.bombs + " freezes " + state.freezes);
         Log(prefs.Store.HasKey(Prefs.Coins)
             ? "stored Coins " + prefs.Store.GetInt(Prefs.Coins)
             : "no stored Coins");
-        BlockScript = BlockTemplate!.GetComponent<Block>();
-        uiScript.SetCanvasPosition();
-        uiScript.OpenMainMenu();
+        ui.SetCanvasPosition();
+        ui.OpenMainMenu();
     }
 
     private void Log(string line) => Engine.Log.Write(line);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Input;
@@ -12,13 +13,11 @@ namespace ZorbikSquondle.Game.PowerUps;
 /// The bomb icon on the bomb button. Dragged off the button and let go over the room, a bomb goes off where the
 /// pointer is lifted: every unmarked block within a unit of that point dissolves.
 /// </summary>
-public sealed class Bomb(Engine engine, GameState state, Prefs prefs) : Component, IDragHandler
+public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffects sounds, BlockFactory blocks, PowerUpController powerUps,
+    Ui.Ui ui, Camera camera, GameObject explosionTemplate) : Component, IDragHandler
 {
     public const float Radius = 1f;
 
-    public Block? blockScript;
-    public Main? mainScript;
-    public GameObject? explosionTemplate;
     public Vector3 position;
     public float timeCount;
 
@@ -36,7 +35,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs) : Componen
         }
         if (state.bombWarmUpCounter != 0)
         {
-            mainScript!.Sounds.PlayInvalidSoundEffect();
+            sounds.PlayInvalidSoundEffect();
             return;
         }
         position = new Vector3(Icon.ScreenPosition, 0);
@@ -75,26 +74,25 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs) : Componen
     public void CreateBomb(Vector3 screenPoint)
     {
         engine.Log.Write("CreateBomb");
-        mainScript!.SetBombToWarmUp();
-        Camera camera = mainScript.MainCamera!;
+        powerUps.SetBombToWarmUp();
         float depth = -1 - camera.GameObject.Position.Z;
         Vector3 world = camera.ScreenToWorldPoint(new Vector2(screenPoint.X, screenPoint.Y), depth, engine.ScreenSize);
-        engine.Scene.Instantiate(explosionTemplate!, world, Quaternion.Identity);
+        engine.Scene.Instantiate(explosionTemplate, world, Quaternion.Identity);
         ExplodeBomb(world, Radius);
         prefs.DecrementBombs();
-        mainScript.uiScript!.SetBombs();
+        ui.SetBombs();
     }
 
     private void ExplodeBomb(Vector3 center, float radius)
     {
-        mainScript!.Sounds.PlayExplosionSoundEffect();
+        sounds.PlayExplosionSoundEffect();
         engine.Physics.OverlapSphere(center, radius, hits);
         for (int i = 0; i < hits.Count; i++)
         {
             GameObject obj = hits[i].GameObject;
             if (obj.Tag == Block.LetterTag && obj.GetComponent<Block>() is { selected: false } block)
             {
-                blockScript!.DissolveBlock(block);
+                blocks.DissolveBlock(block);
             }
         }
         hits.Clear();

@@ -1,6 +1,10 @@
 using System.Numerics;
 using ZorbikSquondle.Game.Ads;
+using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.EndGame;
+using ZorbikSquondle.Game.PowerUps;
+using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Platform.Effects;
@@ -69,13 +73,6 @@ public sealed partial class GameScene
         BlockTemplate = new GameObject("Block", Block.LetterTag);
         BlockTemplate.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = Colour.White }) { bevelled = true });
         BlockTemplate.AddComponent(new PhysicsBody(engine.Physics, Vector3.One, false) { Material = Slippy, Mass = 1 });
-        BlockFactory = BlockTemplate.AddComponent(new Block(state)
-        {
-            BlockTemplate = BlockTemplate,
-            slippyMaterial = Slippy,
-            bouncyMaterial = Bouncy,
-            Engine = engine,
-        });
         // The letter sits just in front of the face that looks at the camera; it is the block's first child.
         GameObject label = Obj("Label", new Vector3(0, 0, -0.501f));
         label.AddComponent(new TextLabel3D { faceColor = Colour.White, outlineColor = Colour.Black });
@@ -137,36 +134,27 @@ public sealed partial class GameScene
             palette = [new(1f, 1f, 0.85f, 1), new(1f, 0.8f, 0.3f, 1), new(1f, 0.45f, 0.1f, 1)],
         });
         // A snowflake: a fleck of white, its size, turn and opacity set as it appears.
-        SnowflakeTemplate = new GameObject("Snowflake", Main.SnowflakeTag);
+        SnowflakeTemplate = new GameObject("Snowflake", PowerUpController.SnowflakeTag);
         SnowflakeTemplate.AddComponent(new SpriteRenderer { color = Colour.White, width = 1f, height = 1f });
         // One letter of a found word, flying off the shelf.
         LetterFromWordTemplate = Label("LetterFromWord", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), 36,
             new Colour(1f, 0.9f, 0.4f, 1));
 
         GameObject mainObject = scene.Add(Obj("Main", Vector3.Zero));
-        Main = mainObject.AddComponent(new Main(engine, state, prefs));
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, prefs));
         Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine.Log, state));
-
-        Main.adsScript = Ads;
-        Main.uiScript = Ui;
-        Main.BlockScript = BlockFactory;
-        Main.Room = Room;
-        Main.Floor = Floor;
-        Main.BlockTemplate = BlockTemplate;
-        Main.WordScoreTemplate = WordScoreTemplate;
-        Main.LetterFromWordTemplate = LetterFromWordTemplate;
-        Main.letterWidth = LetterWidth;
-        Main.MainCamera = Camera;
-        Main.Canvas = Canvas.GameObject;
-        Main.WordText = WordText;
-        Main.MultiplierText = MultiplierText;
-        Main.UIWordShelf = WordShelf.GameObject;
-        Main.UITapToContinue = TapToContinue;
-        Main.UIShareResult = ShareResult;
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, prefs, Ads));
+        var sounds = new SoundEffects(engine, state);
+        var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth);
+        var end = new GameEnd(engine, state, prefs, sounds, Ui, Floor, BlastTemplate, FireworksTemplate);
+        BlockTemplate.AddComponent(new Block(state, words));
+        BlockFactory = new BlockFactory(engine, state, BlockTemplate, Slippy, Bouncy, end);
+        var check = new WordCheck(engine, state, sounds, words, BlockFactory, Ui, WordScoreTemplate, LetterFromWordTemplate, Canvas.GameObject);
+        var powerUps = new PowerUpController(engine, state, prefs, sounds, Ui, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
+        BombScript = powerUps.BombScript;
+        Main = mainObject.AddComponent(new Main(engine, state, prefs, sounds, Ads, Ui, BlockFactory, new WordLoader(engine, state), words, check,
+            powerUps, end, new Main.SceneParts(Room, Floor, Camera, TapToContinue, ShareResult)));
 
         Ui.mainScript = Main;
-        Ui.adsScript = Ads;
         Ui.GamePanel = GamePanel;
         Ui.UIStatus = StatusBar;
         Ui.UIWordShelf = WordShelf;
@@ -183,18 +171,8 @@ public sealed partial class GameScene
         Ui.UITapToContinue = TapToContinue;
         Ui.ButtonPlayAgain = PlayAgainButton;
         Ui.ButtonMainMenu = MainMenuButton;
-        Main.FireworksTemplate = FireworksTemplate;
-        Main.snowflakeTemplate = SnowflakeTemplate;
         Ui.ButtonBomb = BombButton;
         Ui.ButtonFreeze = FreezeButton;
-        Main.BombScript = BombIcon.AddComponent(new PowerUps.Bomb(engine, state, prefs)
-        {
-            blockScript = BlockFactory,
-            mainScript = Main,
-            explosionTemplate = ExplosionTemplate,
-        });
-        Main.BlastTemplate = BlastTemplate;
-
         Ui.BestLabels = bestLabels.Select(l => (IReadOnlyList<UiText>)l).ToArray();
 
         engine.Input.Canvas = Canvas;
@@ -208,7 +186,8 @@ public sealed partial class GameScene
     public GameObject BlockTemplate { get; }
     public GameObject WordScoreTemplate { get; }
     public GameObject LetterFromWordTemplate { get; }
-    public Block BlockFactory { get; }
+    public BlockFactory BlockFactory { get; }
+    public Bomb BombScript { get; }
     public Main Main { get; }
     public Ui.Ui Ui { get; }
     public AdsScript Ads { get; }

@@ -23,6 +23,6 @@ public sealed partial class Ui
         {
             items.GetChild(background - 1).GetComponentInChildren<UiText>()!.text = PickerMarker;
         }
-        mainScript!.SetBackground();
+        mainScript.SetBackground();
     }
 }

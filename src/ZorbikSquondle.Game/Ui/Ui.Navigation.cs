@@ -47,7 +47,7 @@ public sealed partial class Ui
     public void OpenMainMenu()
     {
         state.status = GameStatus.mainMenuOpen;
-        adsScript!.ShowBannerAdBottom();
+        adsScript.ShowBannerAdBottom();
         UIAdsBanner!.SetActive(false);
         SuccessPanel!.SetActive(false);
         GamePanel!.SetActive(false);
@@ -90,9 +90,9 @@ public sealed partial class Ui
         SuccessPanel!.SetActive(false);
         if (!state.noAds)
         {
-            adsScript!.HideBannerAd();
+            adsScript.HideBannerAd();
         }
-        mainScript!.NewGame();
+        mainScript.NewGame();
     }
 
     /// <summary>The custom panel's start: a game in the current mode with the chosen background.</summary>
@@ -126,7 +126,7 @@ public sealed partial class Ui
         }
         Log("showpppp");
         state.status = GameStatus.paused;
-        mainScript!.FreezeAllBlocks();
+        mainScript.FreezeAllBlocks();
         OpenDarken();
         Restart("ShowPause");
         pauseShown = true;
@@ -135,7 +135,7 @@ public sealed partial class Ui
     public void ClosePause()
     {
         state.status = GameStatus.playing;
-        mainScript!.UnFreezeAllBlocks();
+        mainScript.UnFreezeAllBlocks();
         CloseDarken();
         Restart("HidePause");
         pauseShown = false;
@@ -145,7 +145,7 @@ public sealed partial class Ui
     public void QuitLevel()
     {
         ClosePause();
-        mainScript!.QuitLevel();
+        mainScript.End.QuitLevel();
     }
 
     /// <summary>Rules over the pause panel share its darkening, which stays until the pause panel closes.</summary>
@@ -185,7 +185,7 @@ public sealed partial class Ui
         if (state.status == GameStatus.paused)
         {
             state.status = GameStatus.playing;
-            mainScript!.UnFreezeAllBlocks();
+            mainScript.UnFreezeAllBlocks();
         }
     }
 

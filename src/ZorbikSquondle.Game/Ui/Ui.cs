@@ -35,8 +35,6 @@ public sealed partial class Ui : Component
     public GameObject? ButtonSoundOff;
     public GameObject? ButtonSoundOnPause;
     public GameObject? ButtonSoundOffPause;
-    public AdsScript? adsScript;
-    public Main? mainScript;
     public RectTransform? UIStatus;
     public RectTransform? UIWordShelf;
     public GameObject? UIAdsBanner;
@@ -47,12 +45,23 @@ public sealed partial class Ui : Component
 
     private readonly GameState state;
     private readonly Prefs prefs;
+    private Main? main;
 
-    public Ui(Engine engine, GameState state, Prefs prefs)
+    public Ui(Engine engine, GameState state, Prefs prefs, AdsScript adsScript)
     {
         Engine = engine;
         this.state = state;
         this.prefs = prefs;
+        this.adsScript = adsScript;
+    }
+
+    public AdsScript adsScript { get; }
+
+    /// <summary>The game controller; it is made after the interface, which it drives, so the scene hands it over once both exist.</summary>
+    public Main mainScript
+    {
+        get => main ?? throw new InvalidOperationException("the interface has no game controller yet");
+        set => main = value;
     }
 
     /// <summary>The mode names by mode number, from the mode table.</summary>

@@ -1,4 +1,4 @@
-namespace ZorbikSquondle.Game.Core;
+namespace ZorbikSquondle.Game.Words;
 
 /// <summary>Looking a guess up in the word list: 26 lists by initial letter, scanned in file order.</summary>
 public static class WordList

@@ -59,7 +59,7 @@ public sealed class SoundTests
         Assert.Equal(playing, game.Host.Music.isPlaying);
         Assert.Equal(playing ? 1 : 0, store.GetInt("MusicOn", -1));
         game.Host.App.PressModeButton(1);
-        game.Main.QuitLevel();
+        game.Main.End.QuitLevel();
         Assert.Equal(playing, game.Host.Music.isPlaying);
     }
 
@@ -116,7 +116,7 @@ public sealed class SoundTests
         game.Ui.TappedCancel();
         game.Main.Sounds.PlayExplosionSoundEffect();
         game.Main.Sounds.PlayInvalidSoundEffect();
-        game.Main.QuitLevel();
+        game.Main.End.QuitLevel();
 
         Assert.Equal(
             ["pip1", "pip1", "gotnumber", "numberinvalid", "beep2", "pip1", "gotword1", "pip1", "pip1", "badguess2", "pip1", "cancel1",

@@ -52,7 +52,7 @@ public sealed class ControllerTests
 
         game.Host.Frame(0.3f);
         Assert.Single(game.Blocks());
-        Assert.Equal(1f, game.Main.rndDropCounter);
+        Assert.Equal(1f, game.State.rndDropCounter);
 
         for (int i = 0; i < 3; i++)
         {
@@ -61,7 +61,7 @@ public sealed class ControllerTests
         Assert.Single(game.Blocks());
         game.Host.Frame(0.3f); // 0.1 left, so this frame overshoots by 0.2
         Assert.Equal(2, game.Blocks().Count);
-        Assert.Equal(1f, game.Main.rndDropCounter);
+        Assert.Equal(1f, game.State.rndDropCounter);
     }
 
     [Fact]
@@ -75,13 +75,13 @@ public sealed class ControllerTests
         game.Host.App.PressModeButton(1);
         game.Host.RunSeconds(1.5f);
         int dropped = game.Blocks().Count;
-        float countdown = game.Main.rndDropCounter;
+        float countdown = game.State.rndDropCounter;
         game.State.status = GameStatus.frozen;
-        game.Main.frozenTimer = 100;
+        game.State.frozenTimer = 100;
         game.Host.RunSeconds(3);
 
         Assert.Equal(dropped, game.Blocks().Count);
-        Assert.Equal(countdown, game.Main.rndDropCounter);
+        Assert.Equal(countdown, game.State.rndDropCounter);
     }
 
     [Theory]
@@ -138,7 +138,7 @@ public sealed class ControllerTests
         game.Factory.RandomlyGenerateBlock();
 
         Assert.Equal(GameStatus.gameOver, game.State.status);
-        Assert.Equal("time", game.Main.losingReason);
+        Assert.Equal("time", game.State.losingReason);
         Assert.Equal(["TooManyLetters", "Game over "], game.Log.Where(l => l is "TooManyLetters" or "Game over "));
         game.Host.RunSeconds(3);
         Assert.Equal(60, game.Blocks().Count);
@@ -148,10 +148,10 @@ public sealed class ControllerTests
     public void Quitting_ends_the_game_with_reason_quit()
     {
         using var game = new GameFixture().StartMode(1);
-        game.Main.QuitLevel();
+        game.Main.End.QuitLevel();
 
         Assert.Equal(GameStatus.gameOver, game.State.status);
-        Assert.Equal("quit", game.Main.losingReason);
+        Assert.Equal("quit", game.State.losingReason);
         Assert.Contains("Quit level", game.Log);
     }
 

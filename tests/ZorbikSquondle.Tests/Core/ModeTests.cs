@@ -49,16 +49,16 @@ public sealed class ModeTests
         using var game = new GameFixture().StartMode(1);
         game.Host.RunSeconds(3.5f);
         Assert.NotEmpty(game.Blocks());
-        game.Main.score = 12;
+        game.State.score = 12;
         game.State.bombWarmUpCounter = 2;
-        float countdown = game.Main.rndDropCounter;
+        float countdown = game.State.rndDropCounter;
 
         game.Host.App.PressModeButton(2);
 
         Assert.Empty(game.Blocks());
-        Assert.Equal(0, game.Main.score);
+        Assert.Equal(0, game.State.score);
         Assert.Equal("0", game.Ui.UIScore!.text);
-        Assert.Equal(countdown, game.Main.rndDropCounter);
+        Assert.Equal(countdown, game.State.rndDropCounter);
         Assert.Equal(2, game.State.bombWarmUpCounter);
     }
 }

@@ -17,11 +17,11 @@ public sealed class ResultTests
     private static void EndGame(GameFixture game, int words, int score, bool quit)
     {
         game.StopDrops();
-        game.Main.wordsGot = words;
-        game.Main.score = score;
+        game.State.wordsGot = words;
+        game.State.score = score;
         if (quit)
         {
-            game.Main.QuitLevel();
+            game.Main.End.QuitLevel();
         }
         else
         {
@@ -55,7 +55,7 @@ public sealed class ResultTests
         }
         else
         {
-            Assert.Contains(Text(game, "UISuccessMessage"), game.Main.SuccessMessages);
+            Assert.Contains(Text(game, "UISuccessMessage"), game.Main.End.SuccessMessages);
         }
         Assert.Equal(summary, Text(game, "UIResult"));
         Assert.Equal("Hectic Mode", Text(game, "GameMode"));
@@ -126,7 +126,7 @@ public sealed class ResultTests
     public void Quitting_with_an_empty_room_runs_the_whole_sequence()
     {
         using var game = new GameFixture().StartMode(2);
-        game.Main.rndDropCounter = 5;
+        game.State.rndDropCounter = 5;
         game.Ui.QuitLevel();
         game.Host.RunSeconds(4.1f);
 

@@ -19,7 +19,7 @@ public sealed class GameFixture : IDisposable
     public GameState State => Host.App.State;
     public Main Main => Host.App.Main;
     public ZorbikSquondle.Game.Ui.Ui Ui => Host.App.Ui;
-    public Block Factory => Host.App.Scene.BlockFactory;
+    public BlockFactory Factory => Host.App.Scene.BlockFactory;
     public IReadOnlyList<string> Log => Host.Log.Lines;
 
     /// <summary>Starts up and presses the button of a mode.</summary>
@@ -49,7 +49,7 @@ public sealed class GameFixture : IDisposable
         StopDrops();
     }
 
-    public void StopDrops() => Main.rndDropCounter = float.MaxValue;
+    public void StopDrops() => State.rndDropCounter = float.MaxValue;
 
     private int made;
 

@@ -90,9 +90,9 @@ public sealed class PowerUpTests
         Assert.Equal(9, game.State.freezes);
         Assert.Equal("freeze1", game.Sounds.Last());
         game.Host.Frame();
-        Assert.Equal(40, game.Host.Engine.Scene.CountWithTag(Main.SnowflakeTag));
+        Assert.Equal(40, game.Host.Engine.Scene.CountWithTag(ZorbikSquondle.Game.PowerUps.PowerUpController.SnowflakeTag));
         game.Host.RunSeconds(0.35f);
-        Assert.Equal(50, game.Host.Engine.Scene.CountWithTag(Main.SnowflakeTag));
+        Assert.Equal(50, game.Host.Engine.Scene.CountWithTag(ZorbikSquondle.Game.PowerUps.PowerUpController.SnowflakeTag));
 
         hanging.OnTap();
         Assert.True(hanging.selected);
@@ -104,7 +104,7 @@ public sealed class PowerUpTests
 
         game.Host.RunSeconds(0.3f);
         Assert.Equal(GameStatus.playing, game.State.status);
-        Assert.Equal(0, game.Host.Engine.Scene.CountWithTag(Main.SnowflakeTag));
+        Assert.Equal(0, game.Host.Engine.Scene.CountWithTag(ZorbikSquondle.Game.PowerUps.PowerUpController.SnowflakeTag));
         Assert.Equal(9, game.State.freezes);
         game.Host.RunSeconds(1);
         Assert.True(hanging.GameObject.Position.Y < midAir.Y - 0.5f);
@@ -140,8 +140,8 @@ public sealed class PowerUpTests
         Assert.All(game.Blocks(), b => Assert.True(GameFixture.Body(b).isKinematic));
 
         game.Ui.GetBomb();
-        game.Main.GotAFreeBomb();
-        game.Main.GotAFreeFreeze();
+        game.Main.PowerUps.GotAFreeBomb();
+        game.Main.PowerUps.GotAFreeFreeze();
         Assert.Equal((1, 1), (game.State.bombs, game.State.freezes));
         Assert.Equal(("1", "1"), (game.Ui.UIBombs!.text, game.Ui.UIFreezes!.text));
         game.Ui.CloseShopBasic();
@@ -152,7 +152,7 @@ public sealed class PowerUpTests
     public void A_drag_with_an_empty_stock_does_nothing_and_one_during_the_warm_up_is_refused()
     {
         using var game = new GameFixture().StartMode(1);
-        var bomb = game.Main.BombScript!;
+        var bomb = game.Main.PowerUps.BombScript;
         game.State.bombs = 0;
         bomb.OnBeginDrag(Vector2.Zero);
         bomb.OnEndDrag(new Vector2(270, 600));

@@ -104,7 +104,7 @@ public sealed class NavigationTests
         using var game = new GameFixture().StartMode(1);
         game.Host.RunSeconds(2);
         game.State.status = status;
-        game.Main.frozenTimer = 100;
+        game.State.frozenTimer = 100;
         int lines = game.Log.Count;
 
         game.Ui.OpenPause();
@@ -245,7 +245,7 @@ public sealed class NavigationTests
     public void The_main_menu_after_a_game_hides_the_result_and_the_game_interface()
     {
         using var game = new GameFixture().StartMode(1);
-        game.Main.QuitLevel();
+        game.Main.End.QuitLevel();
         game.Host.RunSeconds(4.2f);
         game.Ui.TappedToContinue();
         game.Host.RunSeconds(0.4f);
@@ -304,6 +304,6 @@ public sealed class NavigationTests
         Assert.Equal("TO", game.State.word);
         Assert.False(blocks[2].selected);
         ui.KeyPressed(Key.Enter);
-        Assert.Equal(1, game.Main.wordsGot);
+        Assert.Equal(1, game.State.wordsGot);
     }
 }

@@ -58,7 +58,7 @@ public sealed class RatingTests
     public void Sharing_takes_a_picture_without_the_share_and_continue_controls_and_hands_it_on()
     {
         using var game = new GameFixture().StartMode(1);
-        game.Main.QuitLevel();
+        game.Main.End.QuitLevel();
         game.Host.RunSeconds(4.2f);
         Assert.True(Shown(game, "UIShareResult"));
 

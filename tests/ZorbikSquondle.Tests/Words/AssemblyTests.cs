@@ -15,12 +15,12 @@ public sealed class AssemblyTests
         var blocks = game.Spell("CAT");
 
         Assert.Equal("CAT", game.State.word);
-        Assert.Equal("CAT", game.Main.WordText!.text);
+        Assert.Equal("CAT", game.Main.Words.WordText!.text);
         Assert.Equal(blocks.Select(b => b.GameObject), game.State.blocksSelected);
         Assert.All(blocks, b => Assert.True(b.selected));
         Assert.All(blocks, b => Assert.Equal(Colour.White, b.GameObject.GetComponent<MeshRenderer>()!.material.color));
-        Assert.True(game.Main.UIWordShelf!.ActiveSelf);
-        Assert.Equal(game.Main.letterWidth * 3, game.Main.UIWordShelf.GetComponent<RectTransform>()!.Size.X);
+        Assert.True(game.Main.Words.UIWordShelf!.ActiveSelf);
+        Assert.Equal(game.Main.Words.letterWidth * 3, game.Main.Words.UIWordShelf.GetComponent<RectTransform>()!.Size.X);
         Assert.Equal(["pip1", "pip1", "pip1"], game.Sounds);
     }
 
@@ -51,16 +51,16 @@ public sealed class AssemblyTests
 
         second.OnTap();
         Assert.False(second.selected);
-        Assert.Equal("2", game.Main.MultiplierText!.text);
+        Assert.Equal("2", game.Main.Words.MultiplierText!.text);
         Assert.Equal(2, game.State.blocksSelected.Count);
         Assert.Contains("already got a multiplier", game.Log);
         Assert.Equal("numberinvalid", game.Sounds.Last());
 
         first.OnTap();
-        Assert.Equal("", game.Main.MultiplierText.text);
+        Assert.Equal("", game.Main.Words.MultiplierText.text);
         Assert.Equal(Colour.Clear, first.GameObject.GetComponent<MeshRenderer>()!.material.color);
         second.OnTap();
-        Assert.Equal("4", game.Main.MultiplierText.text);
+        Assert.Equal("4", game.Main.Words.MultiplierText.text);
         Assert.Equal("E", game.State.word);
         Assert.Equal(["pip1", "gotnumber", "numberinvalid", "beep2", "gotnumber"], game.Sounds);
     }
@@ -76,8 +76,8 @@ public sealed class AssemblyTests
 
         Assert.Equal("", game.State.word);
         Assert.Empty(game.State.blocksSelected);
-        Assert.True(game.Main.UIWordShelf!.ActiveSelf);
-        Assert.Equal(0, game.Main.UIWordShelf.GetComponent<RectTransform>()!.Size.X);
+        Assert.True(game.Main.Words.UIWordShelf!.ActiveSelf);
+        Assert.Equal(0, game.Main.Words.UIWordShelf.GetComponent<RectTransform>()!.Size.X);
     }
 
     [Fact]

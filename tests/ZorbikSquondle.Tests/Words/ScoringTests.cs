@@ -27,17 +27,17 @@ public sealed class ScoringTests
         game.StopDrops();
         string word = new(spelt.Where(char.IsLetter).ToArray());
         game.UseWords("AB", word);
-        game.Main.score = 7;
+        game.State.score = 7;
         var blocks = game.Spell(spelt);
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(7 + points, game.Main.score);
+        Assert.Equal(7 + points, game.State.score);
         Assert.Equal((7 + points).ToString(), game.Ui.UIScore!.text);
-        Assert.Equal(1, game.Main.wordsGot);
+        Assert.Equal(1, game.State.wordsGot);
         Assert.Contains($"Got word: {word} 0", game.Log);
         Assert.All(blocks, b => Assert.True(b.dissolving));
-        Assert.Equal(("", ""), (game.State.word, game.Main.MultiplierText!.text));
+        Assert.Equal(("", ""), (game.State.word, game.Main.Words.MultiplierText!.text));
         Assert.Empty(game.State.blocksSelected);
         Assert.Equal("gotword1", game.Sounds.Last());
         game.Host.RunSeconds(0.2f);
@@ -83,15 +83,15 @@ public sealed class ScoringTests
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         game.UseWords("CAT");
-        game.Main.score = 10;
+        game.State.score = 10;
         var blocks = game.Spell("CA2");
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(7, game.Main.score);
+        Assert.Equal(7, game.State.score);
         Assert.All(blocks, b => Assert.False(b.selected));
         Assert.All(blocks, b => Assert.Equal(b.colour, b.GameObject.GetComponent<ZorbikSquondle.Platform.Scene.MeshRenderer>()!.material.color));
-        Assert.Equal("", game.Main.MultiplierText!.text);
+        Assert.Equal("", game.Main.Words.MultiplierText!.text);
         Assert.Equal("CA", game.State.word);
         Assert.Equal(3, game.State.blocksSelected.Count);
         Assert.Contains("Badguess: 2 1 CA", game.Log);
@@ -99,7 +99,7 @@ public sealed class ScoringTests
 
         game.Host.Frame();
         game.Host.Frame();
-        var label = game.Main.WordText!;
+        var label = game.Main.Words.WordText!;
         Assert.Equal(3f, label.GameObject.LocalScale.X);
         Assert.True(label.color.g < 0.9f && label.color.r == 1f);
 
@@ -108,7 +108,7 @@ public sealed class ScoringTests
         Assert.Equal(ZorbikSquondle.Platform.Scene.Colour.White, label.color);
         Assert.Equal("", game.State.word);
         Assert.Empty(game.State.blocksSelected);
-        Assert.False(game.Main.UIWordShelf!.ActiveSelf);
+        Assert.False(game.Main.Words.UIWordShelf!.ActiveSelf);
     }
 
     [Theory]
@@ -121,12 +121,12 @@ public sealed class ScoringTests
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         game.UseWords();
-        game.Main.score = before;
+        game.State.score = before;
         game.Spell("XX");
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(after, game.Main.score);
+        Assert.Equal(after, game.State.score);
         Assert.Equal(after.ToString(), game.Log.Last(l => int.TryParse(l, out _)));
     }
 
@@ -136,7 +136,7 @@ public sealed class ScoringTests
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         game.UseWords();
-        game.Main.score = 10;
+        game.State.score = 10;
         var blocks = game.Spell("NO");
         game.Ui.TappedCheck();
         game.Host.Frame();
@@ -146,7 +146,7 @@ public sealed class ScoringTests
         game.Ui.TappedCheck();
         game.Host.RunSeconds(0.5f);
 
-        Assert.Equal(4, game.Main.score);
+        Assert.Equal(4, game.State.score);
         Assert.Equal(2, game.Log.Count(l => l == "check: 2 NO"));
         Assert.Empty(game.State.blocksSelected);
     }
@@ -162,12 +162,12 @@ public sealed class ScoringTests
         game.Host.Frame();
         var late = game.Spell("E3");
 
-        Assert.Equal("3", game.Main.MultiplierText!.text);
+        Assert.Equal("3", game.Main.Words.MultiplierText!.text);
         game.Host.RunSeconds(0.3f);
 
         Assert.All(late, b => Assert.False(b.selected));
         Assert.All(late, b => Assert.Equal(b.colour, b.GameObject.GetComponent<ZorbikSquondle.Platform.Scene.MeshRenderer>()!.material.color));
-        Assert.Equal(("", ""), (game.State.word, game.Main.MultiplierText.text));
+        Assert.Equal(("", ""), (game.State.word, game.Main.Words.MultiplierText.text));
         Assert.Empty(game.State.blocksSelected);
     }
 
@@ -196,14 +196,14 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        game.Main.score = 5;
+        game.State.score = 5;
         game.Spell(spelt);
         int lines = game.Log.Count;
 
         game.Ui.TappedCheck();
 
         Assert.Equal(lines, game.Log.Count);
-        Assert.Equal(5, game.Main.score);
+        Assert.Equal(5, game.State.score);
         Assert.Equal(spelt.Count(char.IsLetter), game.State.word.Length);
         Assert.Equal(spelt.Length, game.State.blocksSelected.Count);
     }
@@ -236,15 +236,15 @@ public sealed class ScoringTests
         game.UseWords("AT");
         game.Spell("AT");
         game.State.status = GameStatus.frozen;
-        game.Main.frozenTimer = 100;
+        game.State.frozenTimer = 100;
 
         game.ClickControl("ButtonCheck");
-        Assert.Equal(1, game.Main.wordsGot);
+        Assert.Equal(1, game.State.wordsGot);
 
         var blocks = game.Spell("TO2");
         game.ClickControl("ButtonCancel");
         Assert.All(blocks, b => Assert.False(b.selected));
-        Assert.Equal(("", ""), (game.State.word, game.Main.MultiplierText!.text));
+        Assert.Equal(("", ""), (game.State.word, game.Main.Words.MultiplierText!.text));
         Assert.Equal("cancel1", game.Sounds.Last());
     }
 }

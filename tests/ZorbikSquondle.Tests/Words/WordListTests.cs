@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Tests.Fixture;
 
@@ -53,12 +54,12 @@ public sealed class WordListTests : IDisposable
         using var game = WithList(content);
         game.Host.App.PressModeButton(1);
         game.StopDrops();
-        game.Main.score = 5;
+        game.State.score = 5;
         game.Spell("AT");
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(2, game.Main.score);
+        Assert.Equal(2, game.State.score);
         Assert.Contains(game.Log, l => l.StartsWith("Badguess: 0 0 AT", StringComparison.Ordinal));
     }
 

@@ -9,7 +9,7 @@ public sealed partial class Ui
     {
         if (state.status is GameStatus.playing or GameStatus.frozen)
         {
-            mainScript!.CheckWord();
+            mainScript.Check.CheckWord();
         }
     }
 
@@ -18,7 +18,7 @@ public sealed partial class Ui
     {
         if (state.status is GameStatus.playing or GameStatus.frozen)
         {
-            mainScript!.ClearGuess();
+            mainScript.Words.ClearGuess();
         }
     }
 }

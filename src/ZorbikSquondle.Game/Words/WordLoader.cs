@@ -1,6 +1,10 @@
-namespace ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform;
 
-public sealed partial class Main
+namespace ZorbikSquondle.Game.Words;
+
+/// <summary>Reads the word list into the game state.</summary>
+public sealed class WordLoader(Engine engine, GameState state)
 {
     /// <summary>
     /// Reads the "words" resource into 26 lists by initial letter, in file order. A line that does not start with a
@@ -10,7 +14,7 @@ public sealed partial class Main
     {
         const string name = "words";
         Log("Loading from default Resources: " + name);
-        string? text = Engine.Resources.LoadText(name);
+        string? text = engine.Resources.LoadText(name);
         if (text == null)
         {
             Log("No word list resource named " + name + "; every guess will be rejected");
@@ -55,4 +59,6 @@ public sealed partial class Main
         }
         state.wordsArray = lists;
     }
+
+    private void Log(string line) => engine.Log.Write(line);
 }

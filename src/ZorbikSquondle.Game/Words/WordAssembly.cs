@@ -1,30 +1,41 @@
 using ZorbikSquondle.Game.Audio;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform;
 using System.Numerics;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
 
-namespace ZorbikSquondle.Game.Core;
+namespace ZorbikSquondle.Game.Words;
 
-public sealed partial class Main
+/// <summary>The guess being spelt: marking and unmarking blocks, the word and its multiplier, and the shelf that shows them.</summary>
+public sealed class WordAssembly(Engine engine, GameState state, SoundEffects sounds, UiText wordText, UiText multiplierText, GameObject wordShelf,
+    float letterWidth)
 {
+    public UiText WordText { get; } = wordText;
+    public UiText MultiplierText { get; } = multiplierText;
+    public GameObject UIWordShelf { get; } = wordShelf;
+
+    /// <summary>Width of one letter on the shelf, in canvas units.</summary>
+    public float letterWidth { get; } = letterWidth;
+
     /// <summary>A tap on an unmarked block: marks it and adds its letter (or its digit) to the guess.</summary>
     public void TappedToMarkBlock(Block block)
     {
         if (block.value != 0)
         {
             Log("got letter");
-            Sounds.PlaySoundEffect(SoundEffect.pip1);
+            sounds.PlaySoundEffect(SoundEffect.pip1);
         }
         else
         {
             if (state.multiplier.Length >= 1)
             {
-                Sounds.PlaySoundEffect(SoundEffect.numberinvalid);
+                sounds.PlaySoundEffect(SoundEffect.numberinvalid);
                 Log("already got a multiplier");
                 return;
             }
             Log("got number");
-            Sounds.PlaySoundEffect(SoundEffect.gotnumber);
+            sounds.PlaySoundEffect(SoundEffect.gotnumber);
         }
         MarkBlock(block.GameObject);
         AddLetterToWord(block);
@@ -34,7 +45,7 @@ public sealed partial class Main
     /// <summary>A tap on a marked block: unmarks it and takes its letter (or digit) back out.</summary>
     public void TappedToClearBlock(Block block)
     {
-        Sounds.PlaySoundEffect(SoundEffect.beep2);
+        sounds.PlaySoundEffect(SoundEffect.beep2);
         ClearBlock(block.GameObject);
         RemoveLetterFromWord(block);
         state.blocksSelected.Remove(block.GameObject);
@@ -55,7 +66,7 @@ public sealed partial class Main
 
     public void AddLetterToWord(Block block)
     {
-        UIWordShelf!.SetActive(true);
+        UIWordShelf.SetActive(true);
         if (block.value != 0)
         {
             state.word += block.letter;
@@ -63,9 +74,9 @@ public sealed partial class Main
         else
         {
             state.multiplier = block.letter;
-            MultiplierText!.text = block.letter;
+            MultiplierText.text = block.letter;
         }
-        WordText!.text = state.word;
+        WordText.text = state.word;
         SizeWordShelfToWord();
     }
 
@@ -79,7 +90,7 @@ public sealed partial class Main
         {
             ClearMultiplier();
         }
-        WordText!.text = state.word;
+        WordText.text = state.word;
         Log(state.word);
         SizeWordShelfToWord();
     }
@@ -97,7 +108,7 @@ public sealed partial class Main
     /// <summary>The shelf is as wide as the word's letters; the multiplier digit does not count.</summary>
     public void SizeWordShelfToWord()
     {
-        RectTransform shelf = UIWordShelf!.GetComponent<RectTransform>()!;
+        RectTransform shelf = UIWordShelf.GetComponent<RectTransform>()!;
         shelf.SetSize(new Vector2(letterWidth * state.word.Length, shelf.Size.Y));
     }
 
@@ -119,22 +130,24 @@ public sealed partial class Main
     {
         state.blocksSelected.Clear();
         state.word = "";
-        WordText!.text = "";
-        UIWordShelf!.SetActive(false);
+        WordText.text = "";
+        UIWordShelf.SetActive(false);
     }
 
     public void ClearMultiplier()
     {
         state.multiplier = "";
-        MultiplierText!.text = "";
+        MultiplierText.text = "";
     }
 
     /// <summary>The cancel button: the whole guess is dropped and its blocks released.</summary>
     public void ClearGuess()
     {
-        Sounds.PlaySoundEffect(SoundEffect.cancel1);
+        sounds.PlaySoundEffect(SoundEffect.cancel1);
         ClearTappedBlocks();
         ClearWord();
         ClearMultiplier();
     }
+
+    private void Log(string line) => engine.Log.Write(line);
 }

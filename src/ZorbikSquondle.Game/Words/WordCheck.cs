@@ -1,13 +1,17 @@
 using ZorbikSquondle.Game.Audio;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform;
 using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
 
-namespace ZorbikSquondle.Game.Core;
+namespace ZorbikSquondle.Game.Words;
 
-public sealed partial class Main
+/// <summary>Checking the guess against the word list: the points of a found word and its show, the cost of a miss.</summary>
+public sealed class WordCheck(Engine engine, GameState state, SoundEffects sounds, WordAssembly words, BlockFactory blocks, Ui.Ui ui,
+    GameObject wordScoreTemplate, GameObject letterFromWordTemplate, GameObject canvas)
 {
     /// <summary>The check button: a found word scores, a missing one costs 3 points.</summary>
     public void CheckWord()
@@ -38,14 +42,14 @@ public sealed partial class Main
     public void GotWord()
     {
         int points = ScoreWord();
-        wordsGot++;
-        score += points;
-        uiScript!.SetScore(score);
+        state.wordsGot++;
+        state.score += points;
+        ui.SetScore(state.score);
         AnimateWordScore(points);
         AnimateWord();
-        ClearWord();
-        ClearMultiplier();
-        Sounds.PlaySoundEffect(SoundEffect.gotword1);
+        words.ClearWord();
+        words.ClearMultiplier();
+        sounds.PlaySoundEffect(SoundEffect.gotword1);
     }
 
     /// <summary>Points of the guess: letter values, times the multiplier digit, times the long-word factor.</summary>
@@ -63,7 +67,7 @@ public sealed partial class Main
             }
             sum += block.value;
             mult *= block.multiplier > 1 ? block.multiplier : 1;
-            BlockScript!.DissolveBlock(block);
+            blocks.DissolveBlock(block);
             Log(block.letter + " " + block.value + " " + block.multiplier);
         }
         Log("score " + sum);
@@ -88,17 +92,17 @@ public sealed partial class Main
     /// <summary>A rejected guess: the word flashes red and grows, its blocks are released and it costs 3 points.</summary>
     public void BadGuess()
     {
-        UiText label = WordText!;
+        UiText label = words.WordText;
         GameObject obj = label.GameObject;
-        Engine.Animations.Play(new TweenSequence()
+        engine.Animations.Play(new TweenSequence()
             .Append(new ScaleTween(obj, new Vector3(3), 0.02f))
             .Join(new ColourTween(obj, () => label.color, c => label.color = c, Colour.Red, 0.1f))
             .Insert(0.1f, new ScaleTween(obj, Vector3.One, 0.02f))
             .Insert(0.1f, new ColourTween(obj, () => label.color, c => label.color = c, Colour.White, 0.1f))
             .OnComplete(EndRejection));
-        Sounds.PlaySoundEffect(SoundEffect.badguess2);
-        ClearTappedBlocks();
-        ClearMultiplier();
+        sounds.PlaySoundEffect(SoundEffect.badguess2);
+        words.ClearTappedBlocks();
+        words.ClearMultiplier();
         DecreaseScore();
     }
 
@@ -108,23 +112,23 @@ public sealed partial class Main
     /// </summary>
     private void EndRejection()
     {
-        ClearTappedBlocks();
-        ClearMultiplier();
-        ClearWord();
+        words.ClearTappedBlocks();
+        words.ClearMultiplier();
+        words.ClearWord();
     }
 
     public void DecreaseScore()
     {
-        score = Math.Max(score - 3, 0);
-        uiScript!.SetScore(score);
+        state.score = Math.Max(state.score - 3, 0);
+        ui.SetScore(state.score);
     }
 
     /// <summary>The points rise in the middle of the room as a growing number.</summary>
     public void AnimateWordScore(int scoreToAdd)
     {
-        GameObject display = Engine.Scene.Instantiate(WordScoreTemplate!, new Vector3(0, 7, -0.7f), Quaternion.Identity);
+        GameObject display = engine.Scene.Instantiate(wordScoreTemplate, new Vector3(0, 7, -0.7f), Quaternion.Identity);
         display.GetComponentInChildren<TextLabel3D>()!.text = scoreToAdd.ToString(CultureInfo.InvariantCulture);
-        Engine.Animations.Play(new TweenSequence()
+        engine.Animations.Play(new TweenSequence()
             .Append(new ScaleTween(display, new Vector3(5), 1f))
             .OnComplete(() => LetterFromWordDestroy(display)));
     }
@@ -135,11 +139,11 @@ public sealed partial class Main
         string word = state.word;
         int length = word.Length;
         float xDir = (length / 2) - length;
-        Vector2 p = WordText!.GameObject.GetComponent<RectTransform>()!.ScreenPosition;
+        Vector2 p = words.WordText.GameObject.GetComponent<RectTransform>()!.ScreenPosition;
         for (int i = 0; i < length; i++)
         {
             float x = p.X + (15 * i);
-            GameObject letter = Engine.Scene.Instantiate(LetterFromWordTemplate!, Vector3.Zero, Quaternion.Identity, Canvas);
+            GameObject letter = engine.Scene.Instantiate(letterFromWordTemplate, Vector3.Zero, Quaternion.Identity, canvas);
             letter.GetComponent<RectTransform>()!.ScreenPosition = new Vector2(x, p.Y);
             letter.GetComponent<UiText>()!.text = word[i].ToString();
             AnimateGotLetters(letter, x, xDir, i);
@@ -148,13 +152,13 @@ public sealed partial class Main
 
     public void AnimateGotLetters(GameObject t, float x, float xDir, int i)
     {
-        Engine.Animations.Play(new TweenSequence()
+        engine.Animations.Play(new TweenSequence()
             .Append(new ScaleTween(t, new Vector3(5), 1f))
             .Join(new ScreenMoveXTween(t.GetComponent<RectTransform>()!, x + (200 * (i + xDir + 1)), 1f))
             .OnComplete(() => LetterFromWordDestroy(t)));
     }
 
-    public void LetterFromWordDestroy(GameObject t) => Engine.Scene.Destroy(t);
+    public void LetterFromWordDestroy(GameObject t) => engine.Scene.Destroy(t);
 
-    public void RemoveWordScore(GameObject wordScore) => Engine.Scene.Destroy(wordScore);
+    private void Log(string line) => engine.Log.Write(line);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZorbikSquondle.Game.EndGame;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Platform.Physics;
@@ -6,30 +7,49 @@ using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Core;
 
-public sealed partial class Block
+/// <summary>Creates, counts, freezes and removes the letter blocks, from its creation tables and the block template.</summary>
+public sealed class BlockFactory(Engine engine, GameState state, GameObject blockTemplate, PhysicsMaterial slippyMaterial,
+    PhysicsMaterial bouncyMaterial, GameEnd end)
 {
-    public const string LetterTag = "Letter";
-
     // Reused by every sweep so that counting and sweeping the room allocates nothing.
     private readonly List<GameObject> sweep = new();
 
-    /// <summary>The platform services the factory works through; set by the scene.</summary>
-    public Engine? Engine;
+    public float smallScale = 0.6f;
 
-    private Engine Platform => Engine ?? throw new InvalidOperationException("block factory not attached to the engine");
+    public List<int> letterScores2 =
+    [
+        1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 8, 2, 3,
+        1, 1, 3, 9, 1, 1, 1, 1, 6, 5, 7, 4, 10,
+    ];
 
-    public void Initialise()
-    {
-        mainScript = Platform.Scene.Find("Main")?.GetComponent<Main>();
-        letterChances = letterFrequency3.Length;
-    }
+    public List<Colour> letterColours2 =
+    [
+        new(0, 0, 0, 0),
+        new(1, 0, 0, 1),
+        new(0, 0, 1, 1),
+        new(0, 1, 0, 1),
+        new(1, 0, 1, 1),
+        new(1, 235f / 255f, 4f / 255f, 1),
+        new(0, 1, 1, 1),
+        new(1, 0.37f, 0, 1),
+        new(0.3f, 0.4f, 0.6f, 0.3f),
+        new(0.57f, 0.43f, 0.105f, 1),
+        new(0.55f, 0.0976f, 0.81f, 1),
+    ];
+
+    public string letterFrequency3 =
+        "AAAAAAAAABBCCDDDDEEEEEEEEEEEEFFGGGHHIIIIIIIIIJKLLLLMMNNNNNNOOOOOOOOPPQRRRRRRSSSSTTTTTTUUUUVVXYYZ2345";
+
+    public int letterChances;
+
+    public void Initialise() => letterChances = letterFrequency3.Length;
 
     public void RandomlyGenerateBlock()
     {
-        int i = Platform.Random.Range(0, letterChances);
+        int i = engine.Random.Range(0, letterChances);
         string letter = LetterStrings[letterFrequency3[i] - '0'];
         ModeRules mode = state.Mode;
-        bool small = Platform.Random.Range(0, mode.SmallBlockOneIn) == 0;
+        bool small = engine.Random.Range(0, mode.SmallBlockOneIn) == 0;
         float size = 1f;
         float mass = 1f;
         if (small)
@@ -37,13 +57,13 @@ public sealed partial class Block
             size = smallScale;
             mass = mode.SmallBlockMass;
         }
-        float x = Platform.Random.Range(-2.5f, 2.5f);
+        float x = engine.Random.Range(-2.5f, 2.5f);
         CreateBlock(letter, x, state.blockStartY, 0, size, mass);
     }
 
     public void CreateBlock(string letter, float x, float y, float z, float size, float mass)
     {
-        GameObject obj = Platform.Scene.Instantiate(BlockTemplate!, new Vector3(x, y, z), Quaternion.Identity);
+        GameObject obj = engine.Scene.Instantiate(blockTemplate, new Vector3(x, y, z), Quaternion.Identity);
         obj.LocalScale = new Vector3(size, size, size);
         PhysicsBody body = obj.GetComponent<PhysicsBody>()!;
         body.Mass = mass;
@@ -84,15 +104,15 @@ public sealed partial class Block
 
     public void CheckHowManyBlocksOnScreen()
     {
-        if (Platform.Scene.CountWithTag(LetterTag) >= Constants.maxBlocksOnScreen)
+        if (engine.Scene.CountWithTag(Block.LetterTag) >= Constants.maxBlocksOnScreen)
         {
-            mainScript!.TooManyLetters();
+            end.TooManyLetters();
         }
     }
 
     public void DestroyAllBlocks()
     {
-        Platform.Scene.FindGameObjectsWithTag(LetterTag, sweep);
+        engine.Scene.FindGameObjectsWithTag(Block.LetterTag, sweep);
         for (int i = 0; i < sweep.Count; i++)
         {
             BlockDestroy(sweep[i]);
@@ -100,7 +120,7 @@ public sealed partial class Block
         sweep.Clear();
     }
 
-    public void BlockDestroy(GameObject block) => Platform.Scene.Destroy(block);
+    public void BlockDestroy(GameObject block) => engine.Scene.Destroy(block);
 
     public void FreezeAllBlocks() => SetAllKinematic(true);
 
@@ -108,7 +128,7 @@ public sealed partial class Block
 
     private void SetAllKinematic(bool kinematic)
     {
-        Platform.Scene.FindGameObjectsWithTag(LetterTag, sweep);
+        engine.Scene.FindGameObjectsWithTag(Block.LetterTag, sweep);
         for (int i = 0; i < sweep.Count; i++)
         {
             sweep[i].GetComponent<PhysicsBody>()!.isKinematic = kinematic;
@@ -121,7 +141,7 @@ public sealed partial class Block
     {
         GameObject obj = block.GameObject;
         block.dissolving = true;
-        Platform.Animations.Play(new TweenSequence()
+        engine.Animations.Play(new TweenSequence()
             .Append(new ScaleTween(obj, Vector3.Zero, 0.1f))
             .OnComplete(() => BlockDestroy(obj)));
     }

@@ -18,7 +18,7 @@ public sealed partial class Main
             index = 0;
         }
         backgroundSprites = Engine.Resources.LoadSprites(backgrounds2[index]);
-        SpriteRenderer picture = Room!.FindChild("Background")!.GetComponent<SpriteRenderer>()!;
+        SpriteRenderer picture = Room.FindChild("Background")!.GetComponent<SpriteRenderer>()!;
         if (backgroundSprites.Length > 0)
         {
             picture.sprite = backgroundSprites[0];

@@ -8,7 +8,7 @@ public sealed partial class Ui
     {
         state.noAds = true;
         prefs.SetNoAds(true);
-        adsScript!.RemoveAds(true);
+        adsScript.RemoveAds(true);
         DisplayVersion();
         Log("SetAdsOff");
         SetCanvasPosition();
@@ -18,13 +18,13 @@ public sealed partial class Ui
     {
         state.noAds = false;
         prefs.SetNoAds(false);
-        adsScript!.RemoveAds(false);
+        adsScript.RemoveAds(false);
         DisplayVersion();
         Log("SetAdsOn");
     }
 
     /// <summary>The shop's offers: a bomb or a freeze for watching a rewarded video.</summary>
-    public void GetBomb() => adsScript!.GetBomb();
+    public void GetBomb() => adsScript.GetBomb();
 
-    public void GetFreeze() => adsScript!.GetFreeze();
+    public void GetFreeze() => adsScript.GetFreeze();
 }

@@ -20,23 +20,23 @@ public sealed partial class Ui
             if (state.bombs <= 0)
             {
                 state.status = GameStatus.paused;
-                mainScript!.FreezeAllBlocks();
+                mainScript.FreezeAllBlocks();
                 OpenShopBasic();
             }
             else if (state.bombWarmUpCounter == 0)
             {
                 Log("TappedBomb");
-                mainScript!.DropRandomBomb();
+                mainScript.PowerUps.DropRandomBomb();
                 SetBombButtonDisabled();
             }
             else
             {
-                mainScript!.Sounds.PlayInvalidSoundEffect();
+                mainScript.Sounds.PlayInvalidSoundEffect();
             }
         }
         else if (state.status == GameStatus.frozen)
         {
-            mainScript!.Sounds.PlayInvalidSoundEffect();
+            mainScript.Sounds.PlayInvalidSoundEffect();
         }
     }
 
@@ -50,16 +50,16 @@ public sealed partial class Ui
         if (state.freezes <= 0)
         {
             state.status = GameStatus.paused;
-            mainScript!.FreezeAllBlocks();
+            mainScript.FreezeAllBlocks();
             OpenShopBasic();
         }
         else if (state.freezeWarmUpCounter != 0)
         {
-            mainScript!.Sounds.PlayInvalidSoundEffect();
+            mainScript.Sounds.PlayInvalidSoundEffect();
         }
         else
         {
-            mainScript!.StartFreeze();
+            mainScript.PowerUps.StartFreeze();
             SetFreezeButtonDisabled();
         }
     }

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Numerics;
+using ZorbikSquondle.Game.Audio;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Physics;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Timing;
+
+namespace ZorbikSquondle.Game.EndGame;
+
+/// <summary>The end of a game: the room blown apart, the result panel with its fireworks, and the way back to the menus.</summary>
+public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEffects sounds, Ui.Ui ui, GameObject floor, GameObject blastTemplate,
+    GameObject fireworksTemplate)
+{
+    /// <summary>Where the burst of sparks goes off as the room is blown apart: in front of the pile.</summary>
+    public Vector3 BlastPosition = new(0, 4, -1.2f);
+
+    public string[] SuccessMessages =
+    [
+        "Well Done!", "Amazing!", "Superb!", "Impressive!", "Congratulations!", "Good Job!", "You Rock!",
+        "Great Work!", "Bravo!", "Atta Boy!", "Splendid!", "Admirable!", "You got it!", "Magnificent!",
+        "Excellent!", "Good on you!", "Spectacular!", "Nice Work!", "Genius!", "Nicely done!", "Nice going!",
+        "Stunning Performance!", "You nailed it!",
+    ];
+
+    /// <summary>Ends the game on the player's request (the pause panel's quit).</summary>
+    public void QuitLevel()
+    {
+        Log("Quit level");
+        state.losingReason = "quit";
+        GameOver();
+    }
+
+    private static readonly Vector3 ExplosionCentre = new(0, 7, 10);
+
+    private readonly List<GameObject> blasted = new();
+
+    /// <summary>The room is full: play ends with reason "time".</summary>
+    public void TooManyLetters()
+    {
+        Log("TooManyLetters");
+        state.losingReason = "time";
+        GameOver();
+    }
+
+    private void GameOver()
+    {
+        state.status = GameStatus.gameOver;
+        prefs.IncrementGamesPlayed();
+        Log("Game over ");
+        sounds.PlaySoundEffect(SoundEffect.gameover1);
+        ExplodeSceneTowardsPlayer();
+        engine.Sequences.Start(OpenCompletedLevel());
+    }
+
+    /// <summary>Every block is blown towards the viewer and the floor goes, so the pile tumbles out of the room.</summary>
+    private void ExplodeSceneTowardsPlayer()
+    {
+        Log("ExplodeSceneTowardsPlayer");
+        engine.Scene.FindGameObjectsWithTag(Block.LetterTag, blasted);
+        for (int i = 0; i < blasted.Count; i++)
+        {
+            GameObject block = blasted[i];
+            block.GetChild(0).LocalPosition = new Vector3(0, 0.05f, -0.55f);
+            PhysicsBody body = block.GetComponent<PhysicsBody>()!;
+            body.Constraints = RigidbodyConstraints.FreezeRotationZ;
+            body.AddExplosionForce(4000, ExplosionCentre, 12, 10);
+        }
+        blasted.Clear();
+        engine.Scene.Instantiate(blastTemplate, BlastPosition, Quaternion.Identity);
+        floor.SetActive(false);
+    }
+
+    /// <summary>One firework at a random moment of the next four seconds, in front of the pile.</summary>
+    private IEnumerator Fireworks()
+    {
+        yield return Wait.ForSeconds(engine.Random.Range(0f, 4f));
+        float x = engine.Random.Range(-2.2f, 2.2f);
+        float y = engine.Random.Range(1f, 8f);
+        float z = engine.Random.Range(-1f, -3f);
+        engine.Scene.Instantiate(fireworksTemplate, new Vector3(x, y, z), Quaternion.Identity);
+    }
+
+    /// <summary>The results: a second after the blast the room darkens and the result panel opens; three seconds later the next steps.</summary>
+    private IEnumerator OpenCompletedLevel()
+    {
+        yield return Wait.ForSeconds(1);
+
+        if (engine.Scene.Find("BlackHaze")?.GetComponent<SpriteRenderer>() is { } haze)
+        {
+            haze.enabled = true;
+        }
+        if (state.wordsGot >= 1)
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                engine.Sequences.Start(Fireworks());
+            }
+        }
+        bool best = ui.CheckSetPB(state.score);
+        int pick = engine.Random.Range(0, SuccessMessages.Length);
+        string title = state.losingReason == "quit" ? "Game Over" : SuccessMessages[pick];
+        string message = (best ? "You got a new personal best of " : "You got ")
+            + state.wordsGot + (state.wordsGot < 2 ? " word " : " words ") + "and " + state.score + " points!";
+        if (state.wordsGot == 0)
+        {
+            title = "Hmmm...";
+            message = "You didn't even manage one word!\nHave another go!!";
+        }
+        ui.OpenCompletedLevel(title, message);
+        yield return Wait.ForSeconds(1);
+
+        yield return Wait.ForSeconds(2);
+
+        if (prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
+        {
+            ui.OpenRate();
+        }
+        state.status = GameStatus.menuOpen;
+        ui.OpenPlayAgain();
+    }
+
+    private void Log(string line) => engine.Log.Write(line);
+}

@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using ZorbikSquondle.Game.Audio;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Timing;
+
+namespace ZorbikSquondle.Game.PowerUps;
+
+/// <summary>Bombs and freezes: the random bomb, warm-ups, the freeze with its snowflakes, and rewarded power-ups.</summary>
+public sealed class PowerUpController
+{
+    private readonly Engine engine;
+    private readonly GameState state;
+    private readonly Prefs prefs;
+    private readonly SoundEffects sounds;
+    private readonly Ui.Ui ui;
+    private readonly BlockFactory blocks;
+    private readonly GameObject snowflakeTemplate;
+
+    public PowerUpController(Engine engine, GameState state, Prefs prefs, SoundEffects sounds, Ui.Ui ui, BlockFactory blocks, Camera camera,
+        GameObject bombIcon, GameObject explosionTemplate, GameObject snowflakeTemplate)
+    {
+        this.engine = engine;
+        this.state = state;
+        this.prefs = prefs;
+        this.sounds = sounds;
+        this.ui = ui;
+        this.blocks = blocks;
+        this.snowflakeTemplate = snowflakeTemplate;
+        BombScript = bombIcon.AddComponent(new Bomb(engine, state, prefs, sounds, blocks, this, ui, camera, explosionTemplate));
+    }
+
+    /// <summary>The bomb icon the player drags.</summary>
+    public Bomb BombScript { get; }
+
+    /// <summary>The bomb button's bomb: it goes off at a random point of the screen, which may miss the room.</summary>
+    public void DropRandomBomb()
+    {
+        Log("DropRandomBomb");
+        int x = engine.Random.Range(100, engine.Screen.width - 100);
+        int y = engine.Random.Range(100, engine.Screen.height - 100);
+        BombScript.CreateBomb(new Vector3(x, y, 0));
+    }
+
+    public void SetBombToWarmUp()
+    {
+        Log("SetBombToWarmUp");
+        state.bombWarmUpCounter = state.bombWarmupDuration;
+        ui.SetBombButtonDisabled();
+    }
+
+    public void UpdateBombWarmUp()
+    {
+        if (WarmUpEnded(ref state.bombWarmUpCounter))
+        {
+            ui.SetBombButtonEnabled();
+        }
+    }
+
+    /// <summary>Counts a warm-up down by the frame time; at its end it stands at exactly 0, which means ready.</summary>
+    private bool WarmUpEnded(ref float counter)
+    {
+        counter -= engine.Clock.deltaTime;
+        if (counter > 0)
+        {
+            return false;
+        }
+        counter = 0;
+        return true;
+    }
+
+    /// <summary>A completed rewarded video's bomb.</summary>
+    public void GotAFreeBomb()
+    {
+        prefs.IncrementBombs();
+        ui.SetBombs();
+    }
+
+    public const string SnowflakeTag = "Snowflake";
+
+    private readonly List<GameObject> snowflakes = new();
+
+    /// <summary>Holds the room still for ten seconds under a fall of snowflakes.</summary>
+    public void StartFreeze()
+    {
+        for (int side = 0; side < 4; side++)
+        {
+            engine.Sequences.Start(CreateSnowFlakes(side, 0));
+        }
+        engine.Sequences.Start(CreateSnowFlakes(4, 0.3f));
+        sounds.PlaySoundEffect(SoundEffect.freeze1);
+        state.frozenTimer = state.freezeDuration;
+        state.status = GameStatus.frozen;
+        blocks.FreezeAllBlocks();
+        prefs.DecrementFreezes();
+    }
+
+    /// <summary>Ten snowflakes along one edge of the room (0 left, 1 right, 2 bottom, 3 top) or across it (4).</summary>
+    private IEnumerator CreateSnowFlakes(int side, float delay)
+    {
+        // A delay of 0 still lets one frame pass.
+        yield return delay > 0 ? Wait.ForSeconds(delay) : null;
+        for (int i = 0; i < 10; i++)
+        {
+            float u = engine.Random.Range(0f, 0.2f);
+            float x;
+            float y;
+            switch (side)
+            {
+                case 0:
+                    x = -2.9f + u;
+                    y = engine.Random.Range(0.5f, 9f);
+                    break;
+                case 1:
+                    x = 2.9f - u;
+                    y = engine.Random.Range(0.5f, 9f);
+                    break;
+                case 2:
+                    x = engine.Random.Range(-2.9f, 2.9f);
+                    y = 0.7f + u;
+                    break;
+                case 3:
+                    x = engine.Random.Range(-2.9f, 2.9f);
+                    y = 9.3f - u;
+                    break;
+                default:
+                    x = engine.Random.Range(-2.9f, 2.9f);
+                    y = engine.Random.Range(0.5f, 9f);
+                    break;
+            }
+            GameObject flake = engine.Scene.Instantiate(snowflakeTemplate, new Vector3(x, y, -1), Quaternion.Identity);
+            float s = engine.Random.Range(0.02f, 0.1f);
+            flake.LocalScale = new Vector3(s, s, s);
+            int angle = engine.Random.Range(9, 359);
+            flake.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+            float a = engine.Random.Range(0.2f, 1f);
+            flake.GetComponent<SpriteRenderer>()!.color = new Colour(1, 1, 1, a);
+        }
+    }
+
+    public void UpdateFrozenTimer()
+    {
+        state.frozenTimer -= engine.Clock.deltaTime;
+        if (state.frozenTimer <= 0)
+        {
+            EndFreeze();
+        }
+    }
+
+    private void EndFreeze()
+    {
+        Log("EndFreeze");
+        state.frozenTimer = 0;
+        RemoveSnowflakes();
+        SetFreezeToWarmUp();
+    }
+
+    /// <summary>Clears the snowflakes and lets the room move again.</summary>
+    private void RemoveSnowflakes()
+    {
+        engine.Scene.FindGameObjectsWithTag(SnowflakeTag, snowflakes);
+        for (int i = 0; i < snowflakes.Count; i++)
+        {
+            engine.Scene.Destroy(snowflakes[i]);
+        }
+        snowflakes.Clear();
+        blocks.UnFreezeAllBlocks();
+        state.status = GameStatus.playing;
+    }
+
+    public void SetFreezeToWarmUp()
+    {
+        Log("SetFreezeToWarmUp");
+        state.freezeWarmUpCounter = state.freezeWarmupDuration;
+        ui.SetFreezeButtonDisabled();
+    }
+
+    public void UpdateFreezeWarmUp()
+    {
+        if (WarmUpEnded(ref state.freezeWarmUpCounter))
+        {
+            ui.SetFreezeButtonEnabled();
+        }
+    }
+
+    /// <summary>A completed rewarded video's freeze.</summary>
+    public void GotAFreeFreeze()
+    {
+        prefs.IncrementFreezes();
+        ui.SetFreezes();
+    }
+
+    private void Log(string line) => engine.Log.Write(line);
+}
