@@ -1,4 +1,5 @@
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.Ui;
 using System.Numerics;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Platform.Interface;
@@ -215,32 +216,32 @@ public sealed partial class GameScene
     /// <summary>The panels' entrances and exits: slides of 0.3 s, and the darkening that fades in and out.</summary>
     private void RegisterPanelAnimations()
     {
-        Animator animations = engine.Animations;
-        Slide("Pause", PausePanel);
-        Slide("Rules", RulesPanel);
-        Slide("Custom", CustomPanel);
-        Slide("Rate", RatePanel);
+        Slide(PanelId.Pause, PausePanel);
+        Slide(PanelId.Rules, RulesPanel);
+        Slide(PanelId.Custom, CustomPanel);
+        Slide(PanelId.Rate, RatePanel);
         RectTransform shop = ShopPanel.GetComponent<RectTransform>()!;
-        animations.Register(new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()
-            .Append(new ActivateTween(ShopPanel, true))
-            .Append(new AnchoredMoveTween(shop, Vector2.Zero, 0.3f))));
-        animations.Register(new NamedAnimation("HideShopBasic", 0f, () => new TweenSequence()
-            .Append(new AnchoredMoveTween(shop, Away, 0.3f))
-            .Append(new ActivateTween(ShopPanel, false))));
+        motions.Add(PanelId.ShopBasic, new PanelMotion(
+            new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()
+                .Append(new ActivateTween(ShopPanel, true))
+                .Append(new AnchoredMoveTween(shop, Vector2.Zero, 0.3f))),
+            new NamedAnimation("HideShopBasic", 0f, () => new TweenSequence()
+                .Append(new AnchoredMoveTween(shop, Away, 0.3f))
+                .Append(new ActivateTween(ShopPanel, false)))));
         UiImage shade = DarkenPanel.GetComponent<UiImage>()!;
-        animations.Register(new NamedAnimation("ShowDarken", 0f, () => new TweenSequence()
-            .Append(new ColourTween(DarkenPanel, () => shade.color, c => shade.color = c, new Colour(0, 0, 0, 0.62f), 0.25f))));
-        animations.Register(new NamedAnimation("HideDarken", 0f, () => new TweenSequence()
-            .Append(new ColourTween(DarkenPanel, () => shade.color, c => shade.color = c, new Colour(0, 0, 0, 0), 0.25f))
-            .OnComplete(() => Ui.CloseDarkenComplete())));
+        motions.Add(PanelId.Darken, new PanelMotion(
+            new NamedAnimation("ShowDarken", 0f, () => new TweenSequence()
+                .Append(new ColourTween(DarkenPanel, () => shade.color, c => shade.color = c, new Colour(0, 0, 0, 0.62f), 0.25f))),
+            new NamedAnimation("HideDarken", 0f, () => new TweenSequence()
+                .Append(new ColourTween(DarkenPanel, () => shade.color, c => shade.color = c, new Colour(0, 0, 0, 0), 0.25f))
+                .OnComplete(() => Ui.CloseDarkenComplete()))));
 
-        void Slide(string name, GameObject panel)
+        void Slide(PanelId id, GameObject panel)
         {
             RectTransform rect = panel.GetComponent<RectTransform>()!;
-            animations.Register(new NamedAnimation("Show" + name, 0f,
-                () => new TweenSequence().Append(new AnchoredMoveTween(rect, Vector2.Zero, 0.3f))));
-            animations.Register(new NamedAnimation("Hide" + name, 0f,
-                () => new TweenSequence().Append(new AnchoredMoveTween(rect, Away, 0.3f))));
+            motions.Add(id, new PanelMotion(
+                new NamedAnimation("Show" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Vector2.Zero, 0.3f))),
+                new NamedAnimation("Hide" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Away, 0.3f)))));
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ZorbikSquondle.Game.Ads;
 using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.Ui;
 using ZorbikSquondle.Game.EndGame;
 using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Game.Words;
@@ -173,6 +174,11 @@ public sealed partial class GameScene
         Ui.ButtonMainMenu = MainMenuButton;
         Ui.ButtonBomb = BombButton;
         Ui.ButtonFreeze = FreezeButton;
+        foreach ((PanelId panel, PanelMotion motion) in motions)
+        {
+            Ui.SetMotion(panel, motion);
+        }
+        Ui.SuccessMessageAnimation = successMessage;
         Ui.BestLabels = bestLabels.Select(l => (IReadOnlyList<UiText>)l).ToArray();
 
         engine.Input.Canvas = Canvas;
@@ -364,20 +370,23 @@ public sealed partial class GameScene
 
     private const float GameOverAway = 1500;
 
-    /// <summary>The animations prepared with the scene, restarted by name.</summary>
+    /// <summary>The panels' entrances and exits, and the result title's, held by reference by the interface.</summary>
+    private readonly Dictionary<PanelId, PanelMotion> motions = new();
+    private NamedAnimation successMessage = null!;
+
     private void RegisterAnimations()
     {
-        Animator animations = engine.Animations;
         RectTransform gameOver = GameOverPanel.GetComponent<RectTransform>()!;
-        animations.Register(new NamedAnimation("ShowGameOver", 0f,
-            () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(0, 60), 0.3f))));
-        animations.Register(new NamedAnimation("HideGameOver", 0f,
-            () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(GameOverAway, 60), 0.3f))));
+        motions.Add(PanelId.GameOver, new PanelMotion(
+            new NamedAnimation("ShowGameOver", 0f,
+                () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(0, 60), 0.3f))),
+            new NamedAnimation("HideGameOver", 0f,
+                () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(GameOverAway, 60), 0.3f)))));
         GameObject title = SuccessTitle.GameObject;
-        animations.Register(new NamedAnimation("ShowSuccessMessage", 0.05f,
+        successMessage = new NamedAnimation("ShowSuccessMessage", 0.05f,
             () => new TweenSequence()
                 .Append(new ScaleTween(title, new Vector3(0.3f), 0f))
                 .Append(new ScaleTween(title, new Vector3(1.1f), 0.22f))
-                .Append(new ScaleTween(title, Vector3.One, 0.08f))));
+                .Append(new ScaleTween(title, Vector3.One, 0.08f)));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Game.Core;
 
 namespace ZorbikSquondle.Game.Ui;
@@ -12,21 +13,31 @@ public sealed partial class Ui
     private bool shopShown;
     private bool rateShown;
 
+    private readonly Dictionary<PanelId, PanelMotion> motions = new();
+
+    /// <summary>The result title's entrance.</summary>
+    public NamedAnimation? SuccessMessageAnimation;
+
+    /// <summary>Hands the interface a panel's entrance and exit, as the scene prepares them.</summary>
+    public void SetMotion(PanelId panel, PanelMotion motion) => motions.Add(panel, motion);
+
     /// <summary>
-    /// Restarts a panel's entrance or exit. The opposite one stops first: both move the same panel, and an exit
-    /// left running would finish after the entrance (the darkening would switch itself off under an open panel).
+    /// Restarts a panel's entrance. The exit stops first: both move the same panel, and an exit left running would
+    /// finish after the entrance (the darkening would switch itself off under an open panel).
     /// </summary>
-    private void Restart(string name)
+    private void Show(PanelId panel)
     {
-        if (name.StartsWith("Show", StringComparison.Ordinal))
-        {
-            Engine.Animations.Stop("Hide" + name[4..]);
-        }
-        else if (name.StartsWith("Hide", StringComparison.Ordinal))
-        {
-            Engine.Animations.Stop("Show" + name[4..]);
-        }
-        Engine.Animations.Restart(name);
+        PanelMotion motion = motions[panel];
+        Animator.Stop(motion.Hide);
+        Engine.Animations.Restart(motion.Show);
+    }
+
+    /// <summary>Restarts a panel's exit, stopping its entrance first.</summary>
+    private void Hide(PanelId panel)
+    {
+        PanelMotion motion = motions[panel];
+        Animator.Stop(motion.Show);
+        Engine.Animations.Restart(motion.Hide);
     }
 
     /// <summary>Scene start: every panel in its starting place.</summary>
@@ -52,7 +63,7 @@ public sealed partial class Ui
         SuccessPanel!.SetActive(false);
         GamePanel!.SetActive(false);
         MainMenuPanel!.SetActive(true);
-        Restart("HideGameOver");
+        Hide(PanelId.GameOver);
         CounterToOpenDebugMenu = 0;
         DisplayVersion();
         Initialise();
@@ -104,14 +115,14 @@ public sealed partial class Ui
 
     public void OpenCustom()
     {
-        Restart("ShowCustom");
+        Show(PanelId.Custom);
         customShown = true;
         OpenDarken();
     }
 
     public void CloseCustom()
     {
-        Restart("HideCustom");
+        Hide(PanelId.Custom);
         customShown = false;
         CloseDarken();
     }
@@ -128,7 +139,7 @@ public sealed partial class Ui
         state.status = GameStatus.paused;
         mainScript.FreezeAllBlocks();
         OpenDarken();
-        Restart("ShowPause");
+        Show(PanelId.Pause);
         pauseShown = true;
     }
 
@@ -137,7 +148,7 @@ public sealed partial class Ui
         state.status = GameStatus.playing;
         mainScript.UnFreezeAllBlocks();
         CloseDarken();
-        Restart("HidePause");
+        Hide(PanelId.Pause);
         pauseShown = false;
     }
 
@@ -155,7 +166,7 @@ public sealed partial class Ui
         {
             OpenDarken();
         }
-        Restart("ShowRules");
+        Show(PanelId.Rules);
         rulesShown = true;
     }
 
@@ -165,14 +176,14 @@ public sealed partial class Ui
         {
             CloseDarken();
         }
-        Restart("HideRules");
+        Hide(PanelId.Rules);
         rulesShown = false;
     }
 
     public void OpenShopBasic()
     {
         OpenDarken();
-        Restart("ShowShopBasic");
+        Show(PanelId.ShopBasic);
         shopShown = true;
     }
 
@@ -180,7 +191,7 @@ public sealed partial class Ui
     public void CloseShopBasic()
     {
         CloseDarken();
-        Restart("HideShopBasic");
+        Hide(PanelId.ShopBasic);
         shopShown = false;
         if (state.status == GameStatus.paused)
         {
@@ -193,13 +204,13 @@ public sealed partial class Ui
     {
         Log("OpenDarken");
         DarkenPanel!.SetActive(true);
-        Restart("ShowDarken");
+        Show(PanelId.Darken);
     }
 
     public void CloseDarken()
     {
         Log("CloseDarken");
-        Restart("HideDarken");
+        Hide(PanelId.Darken);
     }
 
     /// <summary>The end of the "HideDarken" animation.</summary>

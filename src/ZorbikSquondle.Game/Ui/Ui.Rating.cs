@@ -24,14 +24,14 @@ public sealed partial class Ui
         UIGoodRating!.SetActive(false);
         UIBadRating!.SetActive(false);
         OpenDarken();
-        Restart("ShowRate");
+        Show(PanelId.Rate);
         rateShown = true;
     }
 
     public void CloseRate()
     {
         CloseDarken();
-        Restart("HideRate");
+        Hide(PanelId.Rate);
         rateShown = false;
     }
 

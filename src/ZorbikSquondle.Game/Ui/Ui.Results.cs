@@ -62,7 +62,7 @@ public sealed partial class Ui
         SuccessPanel.FindChild("GameMode")!.GetComponent<UiText>()!.text = gameModes[(int)state.gameMode - 1] + " Mode";
         UIResult!.GetComponent<UiText>()!.text = message;
         UIResult.SetActive(true);
-        Restart("ShowSuccessMessage");
+        Engine.Animations.Restart(SuccessMessageAnimation!);
     }
 
     public void OpenPlayAgain()
@@ -94,7 +94,7 @@ public sealed partial class Ui
     /// <summary>Another game in the same mode.</summary>
     public void PlayAgain() => CloseAllPanelsAndGoToNewGame();
 
-    public void OpenGameOver() => Restart("ShowGameOver");
+    public void OpenGameOver() => Show(PanelId.GameOver);
 
-    public void CloseGameOver() => Restart("HideGameOver");
+    public void CloseGameOver() => Hide(PanelId.GameOver);
 }

@@ -25,8 +25,21 @@ public sealed class Animator
         {
             throw new KeyNotFoundException($"no animation named {name}");
         }
+        Restart(animation);
+    }
+
+    /// <summary>Plays an animation held by reference from its beginning; a running copy is stopped.</summary>
+    public void Restart(NamedAnimation animation)
+    {
         animation.Current?.Kill();
         animation.Current = Play(animation.Build().SetDelay(animation.StartDelay));
+    }
+
+    /// <summary>Stops an animation held by reference where it is, without its completion.</summary>
+    public static void Stop(NamedAnimation animation)
+    {
+        animation.Current?.Kill();
+        animation.Current = null;
     }
 
     /// <summary>Stops a named animation where it is, if it is playing, without its completion.</summary>
@@ -34,8 +47,7 @@ public sealed class Animator
     {
         if (named.TryGetValue(name, out NamedAnimation? animation))
         {
-            animation.Current?.Kill();
-            animation.Current = null;
+            Stop(animation);
         }
     }
 
