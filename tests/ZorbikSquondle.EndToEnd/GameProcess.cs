@@ -13,7 +13,7 @@ public sealed class GameProcess : IDisposable
     /// unless <paramref name="size"/> says otherwise; null lets the game fit it itself.
     /// </summary>
     public GameProcess(XServer? x, string dataDir, string arguments, string? size = XServer.Size,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
     {
         DataDir = dataDir;
         string exe = Path.Combine(AppContext.BaseDirectory, "ZorbikSquondle.dll");
@@ -22,6 +22,7 @@ public sealed class GameProcess : IDisposable
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
+            WorkingDirectory = workingDirectory ?? "",
         };
         if (x == null)
         {

@@ -57,7 +57,7 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
         var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
-        if (!window.Open(options.Size))
+        if (!WindowOpening.InCacheFolder(paths.CacheDir, log, () => window.Open(options.Size)))
         {
             log.Write("The window could not be opened");
             return 1;
