@@ -1,6 +1,7 @@
 using Raylib_cs;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Desktop.Devices;
 
@@ -24,11 +25,17 @@ internal sealed class RaylibScreenCapture(GameLog log) : IScreenCapture
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         foreach ((string path, Action<bool> done) in pending)
         {
-            bool ok;
+            bool ok = true;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                ok = Raylib.ExportImage(image, path);
+                // The encoder picks the format by the name's ending, so the temporary name keeps ".png".
+                AtomicFile.Replace(path, Path.ChangeExtension(path, ".tmp.png"), temp =>
+                {
+                    if (!Raylib.ExportImage(image, temp))
+                    {
+                        throw new IOException("the picture could not be encoded and written");
+                    }
+                });
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

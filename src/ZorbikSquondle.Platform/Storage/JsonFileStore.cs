@@ -182,16 +182,11 @@ public sealed class JsonFileStore : IKeyValueStore
         {
             return;
         }
-        string temp = path + ".tmp";
-        bool made = false;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            // Whatever sits at the temporary name (a leftover, a link) is removed, never written through.
-            File.Delete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            AtomicFile.Replace(path, path + ".tmp", temp =>
             {
-                made = true;
+                using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
                 using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
                 writer.WriteStartObject();
                 foreach (string key in map.Keys)
@@ -201,29 +196,12 @@ public sealed class JsonFileStore : IKeyValueStore
                 writer.WriteEndObject();
                 writer.Flush();
                 stream.Flush(true);
-            }
-            File.Move(temp, path, true);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (made)
-            {
-                TryDelete(temp);
-            }
             SaveProblem ??= $"{path} cannot be written: {e.Message}";
             log.Write($"Preferences could not be written to {path}: {e.Message}");
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more can be done about a leftover here; the next write removes it first.
         }
     }
 }
