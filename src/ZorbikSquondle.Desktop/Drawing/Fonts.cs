@@ -19,18 +19,19 @@ internal sealed unsafe class Fonts : IDisposable
     private readonly Font faces;
     private readonly TextBuffers texts;
 
-    public Fonts(string ttfPath, TextBuffers texts)
+    /// <param name="ttfPath">A checked font file, or null for the library's built-in font.</param>
+    public Fonts(string? ttfPath, TextBuffers texts)
     {
         this.texts = texts;
         fonts = new Font[Sizes.Length];
         for (int i = 0; i < Sizes.Length; i++)
         {
-            fonts[i] = File.Exists(ttfPath) ? LoadFont(ttfPath, Sizes[i], TextGlyphs) : Raylib.GetFontDefault();
+            fonts[i] = ttfPath != null ? LoadFont(ttfPath, Sizes[i], TextGlyphs) : Raylib.GetFontDefault();
             Raylib.GenTextureMipmaps(ref fonts[i].Texture);
             Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
         }
         int[] codepoints = FaceGlyphs.Select(c => (int)c).ToArray();
-        faces = File.Exists(ttfPath) ? LoadFont(ttfPath, FaceSize, codepoints) : Raylib.GetFontDefault();
+        faces = ttfPath != null ? LoadFont(ttfPath, FaceSize, codepoints) : Raylib.GetFontDefault();
         Raylib.GenTextureMipmaps(ref faces.Texture);
         Raylib.SetTextureFilter(faces.Texture, TextureFilter.Trilinear);
     }

@@ -18,7 +18,7 @@ internal sealed class Renderer : IDisposable
 
     public Renderer(string fontPath, GameLog log)
     {
-        fonts = new Fonts(fontPath, texts);
+        fonts = new Fonts(FontFile.Usable(fontPath, log), texts);
         sprites = new SpriteTextures(log);
         faces = new LetterFaces(fonts);
         world = new WorldRenderer(faces, sprites);
