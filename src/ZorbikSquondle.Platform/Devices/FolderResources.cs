@@ -4,22 +4,32 @@ using ZorbikSquondle.Platform.Scene;
 namespace ZorbikSquondle.Platform.Devices;
 
 /// <summary>
-/// Resources in a folder: text resources as NAME.txt anywhere below it, sprites as NAME.png. Sprites are given the
-/// world size that the scene expects of pictures of that kind.
+/// Resources in a folder: text resources as NAME.txt at its top (a stray file of that name deeper down is never
+/// taken for them), sprites as NAME.png. Sprites are given the world size that the scene expects of pictures of that
+/// kind.
 /// </summary>
 public sealed class FolderResources(string root, GameLog log, Func<string, (float Width, float Height)> spriteWorldSize) : IResources
 {
     public string Root { get; } = root;
 
+    /// <summary>The word list is under 3 MB; a text many times that is a mistake, and reading it would take seconds and gigabytes.</summary>
+    public const long MaxTextBytes = 32 * 1024 * 1024;
+
     public string? LoadText(string name)
     {
-        string? file = FindFile(name + ".txt");
-        if (file == null)
-        {
-            return null;
-        }
+        string file = Path.Combine(Root, name + ".txt");
         try
         {
+            var info = new FileInfo(file);
+            if (!info.Exists)
+            {
+                return null;
+            }
+            if (info.Length > MaxTextBytes)
+            {
+                log.Write($"Resource {name} at {file} is {info.Length} bytes, over the {MaxTextBytes} bytes a text resource may have; not read");
+                return null;
+            }
             return File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
