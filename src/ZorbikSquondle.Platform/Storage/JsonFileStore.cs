@@ -31,7 +31,7 @@ public sealed class JsonFileStore : IKeyValueStore
         SaveProblem = readOnlyBecause;
         Load();
         // One write at start shows at once whether progress can be kept, not only after the first game.
-        Write();
+        _ = Write();
     }
 
     public IReadOnlyList<string> Keys => map.Keys;
@@ -41,27 +41,34 @@ public sealed class JsonFileStore : IKeyValueStore
 
     public void SetInt(string key, int value)
     {
-        if (map.Set(key, value))
+        if (map.Set(key, value) && Write())
         {
-            Write();
+            // Written after the file is in place: whatever the log says was saved survives a crash.
+            log.Write($"saved {key} {value}");
         }
     }
 
     /// <summary>One write for all of them, so a crash between two of the values cannot leave half a set stored.</summary>
     public void SetInts(IReadOnlyList<KeyValuePair<string, int>> values)
     {
-        bool changed = false;
+        var changed = new List<KeyValuePair<string, int>>();
         for (int i = 0; i < values.Count; i++)
         {
-            changed |= map.Set(values[i].Key, values[i].Value);
+            if (map.Set(values[i].Key, values[i].Value))
+            {
+                changed.Add(values[i]);
+            }
         }
-        if (changed)
+        if (changed.Count > 0 && Write())
         {
-            Write();
+            foreach ((string key, int value) in changed)
+            {
+                log.Write($"saved {key} {value}");
+            }
         }
     }
 
-    public void Save() => Write();
+    public void Save() => _ = Write();
 
     private void Load()
     {
@@ -176,11 +183,12 @@ public sealed class JsonFileStore : IKeyValueStore
         SaveProblem ??= problem;
     }
 
-    private void Write()
+    /// <summary>Replaces the file with every value now held; false when nothing was written.</summary>
+    private bool Write()
     {
         if (!writable)
         {
-            return;
+            return false;
         }
         try
         {
@@ -197,11 +205,13 @@ public sealed class JsonFileStore : IKeyValueStore
                 writer.Flush();
                 stream.Flush(true);
             });
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SaveProblem ??= $"{path} cannot be written: {e.Message}";
             log.Write($"Preferences could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 }
