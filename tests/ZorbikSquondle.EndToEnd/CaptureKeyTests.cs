@@ -14,18 +14,19 @@ public sealed class CaptureKeyTests : IClassFixture<XServer>, IDisposable
     {
         string working = Directory.CreateDirectory(Path.Combine(work, "working")).FullName;
         string data = Path.Combine(work, "data");
-        using var game = new GameProcess(x, data, "--quit-after 60", workingDirectory: working);
+        using var game = new GameProcess(x, data, "--quit-after 120", workingDirectory: working);
         game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
 
-        // Keys go to the window under the pointer.
-        Assert.Equal(0, x.Run("xdotool", "mousemove 270 900 keydown F12").ExitCode);
-        Thread.Sleep(80);
-        Assert.Equal(0, x.Run("xdotool", "keyup F12").ExitCode);
         string shot = Path.Combine(data, "cache", "screenshot000.png");
         var clock = Stopwatch.StartNew();
-        while (!File.Exists(shot) && clock.Elapsed < TimeSpan.FromSeconds(30) && !Directory.EnumerateFileSystemEntries(working).Any())
+        while (!File.Exists(shot) && !Directory.EnumerateFileSystemEntries(working).Any() && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
-            Thread.Sleep(50);
+            // Keys go to the window under the pointer. A press and release within one frame of a busy machine
+            // merge and are lost, so the key is held a while, and pressed again until it has been seen.
+            Assert.Equal(0, x.Run("xdotool", "mousemove 270 900 keydown F12").ExitCode);
+            Thread.Sleep(250);
+            Assert.Equal(0, x.Run("xdotool", "keyup F12").ExitCode);
+            Thread.Sleep(250);
         }
 
         Assert.Empty(Directory.EnumerateFileSystemEntries(working));
