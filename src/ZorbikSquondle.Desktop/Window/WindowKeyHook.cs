@@ -7,7 +7,7 @@ namespace ZorbikSquondle.Desktop.Window;
 /// <summary>
 /// Takes F11 and Alt+Enter for the window before raylib sees them, judging Alt by the modifiers GLFW reports with
 /// the key itself: by the next poll a quick Alt+Enter has let go of Alt, and the game would get a plain Enter.
-/// Every other key goes on to raylib.
+/// F12 goes nowhere; every other key goes on to raylib.
 /// </summary>
 internal sealed unsafe class WindowKeyHook
 {
@@ -38,6 +38,12 @@ internal sealed unsafe class WindowKeyHook
 
     private void OnKey(nint window, int key, int scancode, int action, int mods)
     {
+        // raylib's own screenshot key (F12, Ctrl+F12 to record) writes files of its own choosing; the game has no
+        // use for it, so raylib never sees it.
+        if ((KeyboardKey)key == KeyboardKey.F12)
+        {
+            return;
+        }
         if (IsWindowKey((KeyboardKey)key, (mods & AltModifier) != 0))
         {
             if (action == Press)
