@@ -19,7 +19,7 @@ internal sealed class GameCommandLine
     public const int MinSide = 100;
     public const int MaxSide = 3840;
 
-    private const string AllOptions = "--headless, --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --help";
+    private const string AllOptions = "--headless, --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --version, --help";
 
     private readonly Option<bool> headless = new("--headless") { Description = "No window and no audio; fixed 1/60 s frames as fast as the machine allows" };
     private readonly Option<double?> quitAfter = new("--quit-after") { Description = "End cleanly after that many seconds (game time headless, wall time windowed)" };

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ZorbikSquondle.Desktop;
+using ZorbikSquondle.Game.Core;
 
 namespace ZorbikSquondle.EndToEnd;
 
@@ -66,18 +67,37 @@ public sealed class CommandLineTests
     [InlineData("--data-dir", "")]
     public void The_executable_exits_with_code_2_and_only_that_line(string option, string value)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ZorbikSquondle.dll"));
-        start.ArgumentList.Add(option);
-        start.ArgumentList.Add(value);
-        using Process game = Process.Start(start)!;
-        string output = game.StandardOutput.ReadToEnd();
-        string error = game.StandardError.ReadToEnd();
-        game.WaitForExit();
+        (int code, string output, string error) = Run(option, value);
 
-        Assert.Equal(GameCommandLine.BadUsage, game.ExitCode);
+        Assert.Equal(GameCommandLine.BadUsage, code);
         Assert.Equal("", output);
         Assert.StartsWith(option + " takes", error, StringComparison.Ordinal);
         Assert.Single(error.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void The_version_option_prints_the_version_the_game_shows_and_nothing_else()
+    {
+        (int code, string output, string error) = Run("--version");
+
+        Assert.Equal(0, code);
+        Assert.Equal(Constants.version + "\n", output);
+        Assert.Equal("", error);
+    }
+
+    /// <summary>The game's executable with these arguments: its exit code, standard output and standard error.</summary>
+    private static (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ZorbikSquondle.dll"));
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using Process game = Process.Start(start)!;
+        Task<string> error = game.StandardError.ReadToEndAsync();
+        string output = game.StandardOutput.ReadToEnd();
+        game.WaitForExit();
+        return (game.ExitCode, output, error.Result);
     }
 }
