@@ -32,10 +32,20 @@ declare -A command=(
   [r2r]="$work/r2r/ZorbikSquondle --quit-after 0 --log --data-dir $work/data"
   [aot]="$work/aot/ZorbikSquondle --quit-after 0 --log --data-dir $work/data"
 )
+# A run that draws nothing (the X server refused a connection on a busy machine) is tried again.
+first_frame() {
+  local ms
+  for _ in 1 2 3; do
+    ms=$(${command[$1]} 2>/dev/null | sed -n 's/.*first frame drawn \([0-9]*\) ms after start.*/\1/p') || true
+    [ -n "$ms" ] && { echo "$ms"; return; }
+  done
+  echo "start-up: $1 drew no frame in three tries" >&2
+  exit 1
+}
 kinds=(bare run r2r aot)
 for i in $(seq "$runs"); do
   for kind in "${kinds[@]}"; do
-    ms=$(${command[$kind]} 2>/dev/null | sed -n 's/.*first frame drawn \([0-9]*\) ms after start.*/\1/p')
+    ms=$(first_frame "$kind")
     echo "$ms" >>"$work/ms-$kind"
     echo "run $i $kind: $ms ms"
   done

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace ZorbikSquondle.Game.Core;
 
 /// <summary>The game's fixed numbers; what changes while it runs is in <see cref="GameState"/>.</summary>
@@ -9,5 +11,8 @@ public static class Constants
     public const int freezesToStart = 10;
     public const int numberOfGamesPlayedBeforeRating = 10;
     public const int backgroundsQty = 9;
-    public const string version = "1.0.0";
+
+    /// <summary>The version the build stamps on the game (written once, in the build settings), as "1.0.0".</summary>
+    public static readonly string version =
+        typeof(Constants).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
 }

@@ -91,7 +91,7 @@ public sealed class NavigationTests
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
         Assert.All(new[] { "PausePanel", "RulesPanel", "CustomPanel", "RatePanel" }, p => Assert.False(InView(game, p)));
         Assert.True(Obj(game, "GameOverPanel").GetComponent<RectTransform>()!.anchoredPosition.X > 1000);
-        Assert.Equal("1.0.0.0", game.Ui.UIVersion!.text);
+        Assert.Equal(Constants.version + ".0", game.Ui.UIVersion!.text);
     }
 
     [Theory]
@@ -207,7 +207,7 @@ public sealed class NavigationTests
         game.Host.Start();
 
         game.Ui.DebugSetAdsOff();
-        Assert.Equal("1.0.0.1", game.Ui.UIVersion!.text);
+        Assert.Equal(Constants.version + ".1", game.Ui.UIVersion!.text);
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds), game.Ui.UIStatus!.anchoredPosition);
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds - 8), game.Ui.UIWordShelf!.anchoredPosition);
         Assert.False(game.Ui.UIAdsBanner!.ActiveSelf);
@@ -215,7 +215,7 @@ public sealed class NavigationTests
         Assert.True(game.State.noAds);
 
         game.Ui.DebugSetAdsOn();
-        Assert.Equal("1.0.0.0", game.Ui.UIVersion.text);
+        Assert.Equal(Constants.version + ".0", game.Ui.UIVersion.text);
         Assert.Equal(0, game.Host.Store.GetInt("NoAds"));
         game.Host.App.PressModeButton(1);
         Assert.Equal(new Vector2(0, -70), game.Ui.UIStatus.anchoredPosition);
