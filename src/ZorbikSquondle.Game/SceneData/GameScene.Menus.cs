@@ -40,6 +40,7 @@ public sealed partial class GameScene
     public GameObject DebugPanel { get; private set; } = null!;
     public GameObject BackgroundPickerItems { get; private set; } = null!;
     public UiText VersionText { get; private set; } = null!;
+    public UiText SaveNoticeText { get; private set; } = null!;
     private readonly Dictionary<string, GameObject> switches = new();
 
     private void BuildMenus()
@@ -136,6 +137,11 @@ public sealed partial class GameScene
         version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu() });
         VersionText = version.GetComponent<UiText>()!;
         menu.AddChild(version);
+        // Shown only when progress cannot be kept: where, and what stands in the way.
+        GameObject notice = Label("UISaveNotice", Middle, Middle, new Vector2(0, -595), new Vector2(1000, 190), 40, Warning);
+        notice.SetActive(false);
+        SaveNoticeText = notice.GetComponent<UiText>()!;
+        menu.AddChild(notice);
         menu.AddChild(Panel(Rect("UIMenuBanner", Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(1080, 160)), new Colour(0, 0, 0, 0.35f)));
         menu.SetActive(false);
         MainMenuPanel = menu;
@@ -202,6 +208,7 @@ public sealed partial class GameScene
         Ui.UIBadRating = RatePanel.FindChild("UIBadRating");
         Ui.GameOverPanel = GameOverPanel;
         Ui.UIVersion = VersionText;
+        Ui.UISaveNotice = SaveNoticeText;
         Ui.ButtonMusicOn = switches["ButtonMusicOn"];
         Ui.ButtonMusicOff = switches["ButtonMusicOff"];
         Ui.ButtonSoundOn = switches["ButtonSoundOn"];

@@ -317,6 +317,7 @@ public sealed partial class GameScene
     internal static readonly Colour Go = new(0.16f, 0.62f, 0.3f, 1);
     internal static readonly Colour Calm = new(0.3f, 0.36f, 0.7f, 1);
     internal static readonly Colour Stop = new(0.78f, 0.2f, 0.24f, 1);
+    internal static readonly Colour Warning = new(1f, 0.62f, 0.35f, 1);
 
     /// <summary>The result card: tapping it (not its buttons) continues to the game-over panel.</summary>
     private void BuildResultPanel()

@@ -66,10 +66,15 @@ public sealed partial class Ui
         Hide(PanelId.GameOver);
         CounterToOpenDebugMenu = 0;
         DisplayVersion();
+        ShowSaveNotice();
         Initialise();
     }
 
-    public void CloseMainMenu() => MainMenuPanel!.SetActive(false);
+    public void CloseMainMenu()
+    {
+        EndSaveNotice();
+        MainMenuPanel!.SetActive(false);
+    }
 
     /// <summary>Refreshes the personal-best labels of every mode.</summary>
     public void Initialise()
