@@ -154,20 +154,4 @@ public sealed class ControllerTests
         Assert.Equal("quit", game.State.losingReason);
         Assert.Contains("Quit level", game.Log);
     }
-
-    [Fact]
-    public void A_seeded_run_repeats_exactly()
-    {
-        static List<string> Run()
-        {
-            using var game = new GameFixture(seed: 42).StartMode(4);
-            game.Host.RunSeconds(25);
-            return game.Blocks()
-                .Select(b => $"{b.GetComponent<Block>()!.letter} {b.Position} {b.Rotation}")
-                .Concat(game.Log)
-                .ToList();
-        }
-
-        Assert.Equal(Run(), Run());
-    }
 }

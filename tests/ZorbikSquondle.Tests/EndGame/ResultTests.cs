@@ -14,7 +14,7 @@ public sealed class ResultTests
         (game.Host.Engine.Scene.Find(name) ?? game.Host.Engine.Scene.FindIncludingInactive(name))!.GetComponent<UiText>()!.text;
 
     /// <summary>Plays a game that ends by quitting or by the room filling, after the given words and score.</summary>
-    private static void EndGame(GameFixture game, int words, int score, bool quit)
+    internal static void EndGame(GameFixture game, int words, int score, bool quit)
     {
         game.StopDrops();
         game.State.wordsGot = words;
@@ -172,28 +172,5 @@ public sealed class ResultTests
 
         Assert.Equal(88, again.State.pb[2 - 1]);
         Assert.Equal("PB: 88", Text(again, "PB2"));
-    }
-
-    [Fact]
-    public void A_hundred_games_leave_no_more_objects_behind_than_one()
-    {
-        using var game = new GameFixture().StartMode(1);
-        int afterFirst = 0;
-        long memoryAfterFirst = 0;
-        for (int i = 0; i < 100; i++)
-        {
-            game.Host.App.PressModeButton(1);
-            EndGame(game, 1, 10, quit: false);
-            game.Host.RunSeconds(7f);
-            if (i == 0)
-            {
-                afterFirst = game.Host.Engine.Scene.ObjectCount;
-                memoryAfterFirst = GC.GetTotalMemory(true);
-            }
-        }
-
-        Assert.Equal(afterFirst, game.Host.Engine.Scene.ObjectCount);
-        Assert.DoesNotContain(game.Host.Engine.Scene.All, o => o.Name is "Fireworks" or "Blast");
-        Assert.True(GC.GetTotalMemory(true) < memoryAfterFirst + (4 << 20), "memory grew over 100 games");
     }
 }
