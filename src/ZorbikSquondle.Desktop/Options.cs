@@ -8,4 +8,5 @@ internal sealed record Options(
     int? Mode,
     (int Width, int Height)? Size,
     string? DataDir,
-    bool Log);
+    bool Log,
+    string Multisampling);

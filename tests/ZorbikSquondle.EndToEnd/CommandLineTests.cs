@@ -34,6 +34,8 @@ public sealed class CommandLineTests
         { ["--size", "-540x960"], "--size takes" },
         { ["--size", "540x960x2"], "--size takes" },
         { ["--size", "540"], "--size takes" },
+        { ["--msaa", "yes"], "--msaa takes auto, on or off" },
+        { ["--msaa"], "--msaa takes" },
         { ["--bogus"], "unknown option or argument '--bogus'; the options are --headless" },
         { ["--quit-after", "2", "3"], "unknown option or argument '3'" },
     };
@@ -54,12 +56,12 @@ public sealed class CommandLineTests
     public void Good_values_are_read_as_given()
     {
         var commandLine = new GameCommandLine();
-        string[] args = ["--headless", "--quit-after", "2.5", "--seed", "-7", "--mode", "4", "--size", "1280x720", "--data-dir", "d", "--log"];
+        string[] args = ["--headless", "--quit-after", "2.5", "--seed", "-7", "--mode", "4", "--size", "1280x720", "--data-dir", "d", "--log", "--msaa", "on"];
         System.CommandLine.ParseResult parsed = commandLine.Parse(args);
 
         Assert.Null(commandLine.Problem(parsed));
-        Assert.Equal(new Options(true, 2.5, -7, 4, (1280, 720), "d", true), commandLine.Read(parsed));
-        Assert.Equal(new Options(false, null, null, null, null, null, false), commandLine.Read(commandLine.Parse([])));
+        Assert.Equal(new Options(true, 2.5, -7, 4, (1280, 720), "d", true, "on"), commandLine.Read(parsed));
+        Assert.Equal(new Options(false, null, null, null, null, null, false, "auto"), commandLine.Read(commandLine.Parse([])));
     }
 
     [Theory]

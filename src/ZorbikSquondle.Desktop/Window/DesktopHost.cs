@@ -57,11 +57,20 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
         var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
-        if (!WindowOpening.InCacheFolder(paths.CacheDir, log, () => window.Open(options.Size)))
+        string rendererFile = Path.Combine(paths.CacheDir, "renderer.txt");
+        string? remembered = Multisampling.Remembered(rendererFile);
+        bool multisampled = Multisampling.Wanted(options.Multisampling, remembered);
+        if (!WindowOpening.InCacheFolder(paths.CacheDir, log, () => window.Open(options.Size, multisampled)))
         {
             log.Write("The window could not be opened");
             return 1;
         }
+        string graphics = GlRenderer.Name();
+        if (graphics.Length > 0 && graphics != remembered)
+        {
+            Multisampling.Remember(rendererFile, graphics);
+        }
+        log.Write($"Graphics: {(graphics.Length > 0 ? graphics : "unknown renderer")}, multisampling {(multisampled ? "on" : "off")}");
         string resources = FolderResources.Locate();
         WindowIcon.Apply(resources, log);
         var input = new InputSampler(window.ToggleFullscreen);

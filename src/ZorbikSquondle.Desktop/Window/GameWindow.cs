@@ -18,9 +18,9 @@ internal sealed class GameWindow(string placementFile, GameLog log, RaylibGlfw? 
     private int shownHeight = -1;
 
     /// <summary>Opens the window hidden, places it, then shows it; false if no window could be opened.</summary>
-    public bool Open((int Width, int Height)? size)
+    public bool Open((int Width, int Height)? size, bool multisampled)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(WindowFitting.PreferredWidth, WindowFitting.PreferredHeight, Title);
         if (!Raylib.IsWindowReady())
         {

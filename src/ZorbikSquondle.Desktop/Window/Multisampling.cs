@@ -1,0 +1,60 @@
+namespace ZorbikSquondle.Desktop.Window;
+
+/// <summary>
+/// Whether the window is opened with 4× multisampling. On a software renderer it triples the cost of a frame, so
+/// by default it is used only where the graphics of the machine are known to be hardware. The renderer can only
+/// be asked once a window is open, so each start remembers the renderer it met for the next start.
+/// </summary>
+internal static class Multisampling
+{
+    public const string Auto = "auto";
+    public const string On = "on";
+    public const string Off = "off";
+    public static readonly string[] Choices = [Auto, On, Off];
+
+    // Renderer names of the software rasterisers of Mesa, Windows and Chrome's SwiftShader.
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "gdi generic", "basic render"];
+
+    public static bool IsSoftware(string renderer) =>
+        SoftwareRenderers.Any(s => renderer.Contains(s, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// The choice for this start. Unknown graphics (a first start) get none: opening the window again to add it
+    /// would cost more than one start with plainer edges.
+    /// </summary>
+    public static bool Wanted(string setting, string? rememberedRenderer) => setting switch
+    {
+        On => true,
+        Off => false,
+        _ => rememberedRenderer is { Length: > 0 } r && !IsSoftware(r),
+    };
+
+    /// <summary>The renderer met at the last start, if one was remembered.</summary>
+    public static string? Remembered(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file).Trim() : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the renderer for the next start; a cache that cannot be written only costs multisampling.</summary>
+    public static void Remember(string file, string renderer)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            string temporary = file + ".tmp";
+            File.WriteAllText(temporary, renderer + "\n");
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Next start asks again.
+        }
+    }
+}
