@@ -3,83 +3,118 @@ using Raylib_cs;
 
 namespace ZorbikSquondle.Desktop.Drawing;
 
-/// <summary>The game's typeface, rasterised at a few sizes so that text stays crisp from small labels to big titles.</summary>
-internal sealed unsafe class Fonts : IDisposable
+/// <summary>
+/// The game's typeface, rasterised at each whole pixel size that text is drawn at, the first time it is drawn: text
+/// then maps pixel for pixel onto the screen and needs no mipmaps. Sizes not drawn for a while give way to new ones
+/// (a resized window draws at new sizes), so the atlases stay few.
+/// </summary>
+internal sealed class Fonts : IDisposable
 {
-    private static readonly int[] Sizes = [24, 48, 104, 144];
-
-    // Block faces only ever show capitals and the multiplier digits; so few glyphs fit one atlas at a large size.
-    private const int FaceSize = 160;
-    private const string FaceGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+    private const int Limit = 24;
+    private const int SmallestSize = 6;
+    private const int LargestSize = 400;
 
     // Printable ASCII, and the few signs the interface shows beyond it: the multiplier's times, a true minus.
     private static readonly int[] TextGlyphs = Enumerable.Range(32, 95).Concat("×−…".Select(c => (int)c)).ToArray();
 
-    private readonly Font[] fonts;
-    private readonly Font faces;
+    private readonly byte[]? ttf;
     private readonly TextBuffers texts;
+    private readonly Dictionary<int, (Font Font, long LastUsed)> sizes = new();
+    private long uses;
 
     /// <param name="ttfPath">A checked font file, or null for the library's built-in font.</param>
     public Fonts(string? ttfPath, TextBuffers texts)
     {
         this.texts = texts;
-        fonts = new Font[Sizes.Length];
-        for (int i = 0; i < Sizes.Length; i++)
+        ttf = ttfPath != null ? File.ReadAllBytes(ttfPath) : null;
+    }
+
+    /// <summary>
+    /// The font for text of this pixel size. Text that is being scaled by an animation passes a size that changes
+    /// every frame; it takes the nearest size already made, at or above, instead of making one per frame.
+    /// </summary>
+    public Font For(float pixelSize, bool steady)
+    {
+        int size = Math.Clamp((int)MathF.Ceiling(pixelSize - 0.05f), SmallestSize, LargestSize);
+        if (!steady && !sizes.ContainsKey(size) && Nearest(size) is int near)
         {
-            fonts[i] = ttfPath != null ? LoadFont(ttfPath, Sizes[i], TextGlyphs) : Raylib.GetFontDefault();
-            Raylib.GenTextureMipmaps(ref fonts[i].Texture);
-            Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
+            size = near;
         }
-        int[] codepoints = FaceGlyphs.Select(c => (int)c).ToArray();
-        faces = ttfPath != null ? LoadFont(ttfPath, FaceSize, codepoints) : Raylib.GetFontDefault();
-        Raylib.GenTextureMipmaps(ref faces.Texture);
-        Raylib.SetTextureFilter(faces.Texture, TextureFilter.Trilinear);
-    }
-
-    private static Font LoadFont(string path, int size, int[] codepoints) => Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-
-    public Vector2 MeasureFace(string text, float size) => Raylib.MeasureTextEx(faces, texts.Get(text), size, 0);
-
-    public void DrawFace(string text, Vector2 topLeft, float size, Color colour) =>
-        Raylib.DrawTextEx(faces, texts.Get(text), topLeft, size, 0, colour);
-
-    /// <summary>How far below the top of a drawn face glyph its ink ends, in pixels at that size.</summary>
-    public float FaceInkBottom(char glyph, float size)
-    {
-        int i = Raylib.GetGlyphIndex(faces, glyph);
-        return (faces.Glyphs[i].OffsetY + faces.Recs[i].Height) * size / faces.BaseSize;
-    }
-
-    /// <summary>The rasterised size at or just above the pixel size asked for.</summary>
-    public Font For(float pixelSize)
-    {
-        for (int i = 0; i < Sizes.Length; i++)
+        uses++;
+        if (sizes.TryGetValue(size, out (Font Font, long LastUsed) entry))
         {
-            if (Sizes[i] >= pixelSize)
+            sizes[size] = (entry.Font, uses);
+            return entry.Font;
+        }
+        if (sizes.Count >= Limit)
+        {
+            EvictOldest();
+        }
+        Font font = Load(size, TextGlyphs);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        sizes.Add(size, (font, uses));
+        return font;
+    }
+
+    /// <summary>The typeface at one size with the given characters; the caller unloads it.</summary>
+    public Font Load(int size, int[] codepoints) =>
+        ttf != null ? Raylib.LoadFontFromMemory(".ttf", ttf, size, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+
+    public Vector2 Measure(string text, float size, bool steady) => Measure(For(size, steady), text, size);
+
+    public unsafe Vector2 Measure(Font font, string text, float size) => Raylib.MeasureTextEx(font, texts.Get(text), size, 0);
+
+    public unsafe void Draw(Font font, string text, Vector2 topLeft, float size, Color colour) =>
+        Raylib.DrawTextEx(font, texts.Get(text), topLeft, size, 0, colour);
+
+    private int? Nearest(int size)
+    {
+        int? above = null;
+        int? below = null;
+        foreach (int s in sizes.Keys)
+        {
+            if (s >= size && (above == null || s < above))
             {
-                return fonts[i];
+                above = s;
+            }
+            if (s < size && (below == null || s > below))
+            {
+                below = s;
             }
         }
-        return fonts[^1];
+        return above ?? below;
     }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(For(size), texts.Get(text), size, 0);
+    private void EvictOldest()
+    {
+        int oldest = 0;
+        long when = long.MaxValue;
+        foreach ((int size, (Font _, long lastUsed)) in sizes)
+        {
+            if (lastUsed < when)
+            {
+                when = lastUsed;
+                oldest = size;
+            }
+        }
+        Unload(sizes[oldest].Font);
+        sizes.Remove(oldest);
+    }
 
-    public void Draw(string text, Vector2 topLeft, float size, Color colour) =>
-        Raylib.DrawTextEx(For(size), texts.Get(text), topLeft, size, 0, colour);
+    public static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
 
     public void Dispose()
     {
-        if (faces.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        foreach ((Font font, long _) in sizes.Values)
         {
-            Raylib.UnloadFont(faces);
+            Unload(font);
         }
-        foreach (Font f in fonts)
-        {
-            if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.UnloadFont(f);
-            }
-        }
+        sizes.Clear();
     }
 }

@@ -52,7 +52,7 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
             }
             if (inView && node.GetComponent<UiText>() is { enabled: true } text && text.text.Length > 0)
             {
-                DrawText(text, topLeft, size, scale * growth);
+                DrawText(text, topLeft, size, scale * growth, steady: growth == 1f);
             }
         }
         for (int i = 0; i < node.Children.Count; i++)
@@ -103,7 +103,7 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
             }
             r.Width *= fill;
         }
-        if (image.sprite is { } picture && sprites.TryGet(picture, out Texture2D texture))
+        if (image.sprite is { } picture && sprites.TryGet(picture, size.Y, out Texture2D texture))
         {
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), r, Vector2.Zero, 0, RaylibConvert.ToColor(c));
         }
@@ -120,7 +120,7 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
     /// <summary>The picker's marker for the chosen background: a gold badge.</summary>
     private const string Marker = "<sprite=14>";
 
-    private void DrawText(UiText text, Vector2 topLeft, Vector2 size, float scale)
+    private void DrawText(UiText text, Vector2 topLeft, Vector2 size, float scale, bool steady)
     {
         if (text.text == Marker)
         {
@@ -132,20 +132,21 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
             return;
         }
         float pixels = text.fontSize * scale;
-        string[] lines = layout.Lines(text.text, pixels, MathF.Max(size.X, pixels));
+        string[] lines = layout.Lines(text.text, pixels, MathF.Max(size.X, pixels), steady);
         float lineHeight = pixels * 1.12f;
         float y = topLeft.Y + ((size.Y - (lineHeight * lines.Length)) / 2f) + ((lineHeight - pixels) / 2f);
         Color colour = RaylibConvert.ToColor(text.color);
+        Font font = fonts.For(pixels, steady);
         foreach (string line in lines)
         {
-            float width = fonts.Measure(line, pixels).X;
+            float width = fonts.Measure(font, line, pixels).X;
             float x = text.alignment switch
             {
                 TextAlignment.Left => topLeft.X,
                 TextAlignment.Right => topLeft.X + size.X - width,
                 _ => topLeft.X + ((size.X - width) / 2f),
             };
-            fonts.Draw(line, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, colour);
+            fonts.Draw(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, colour);
             y += lineHeight;
         }
     }

@@ -9,7 +9,7 @@ internal sealed class TextLayout(Fonts fonts)
     private const int Limit = 512;
     private readonly Dictionary<(string Text, int Size, int Width), string[]> cache = new();
 
-    public string[] Lines(string text, float pixelSize, float maxWidth)
+    public string[] Lines(string text, float pixelSize, float maxWidth, bool steady)
     {
         var key = (text, (int)pixelSize, (int)maxWidth);
         if (cache.TryGetValue(key, out string[]? lines))
@@ -27,7 +27,7 @@ internal sealed class TextLayout(Fonts fonts)
             foreach (string word in paragraph.Split(' '))
             {
                 string attempt = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && fonts.Measure(attempt, pixelSize).X > maxWidth)
+                if (line.Length > 0 && fonts.Measure(attempt, pixelSize, steady).X > maxWidth)
                 {
                     result.Add(line);
                     line = word;

@@ -97,7 +97,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (hovered is { IsDestroyed: false, ActiveInHierarchy: true })
         {
             Matrix4x4 face = Matrix4x4.CreateTranslation(0, 0, -0.503f) * hovered.WorldMatrix;
-            DrawQuad(frame.Id, RaylibConvert.ToRaylib(face), 0.5f, 0.5f, RaylibConvert.ToColor(HoverFrame), flipV: false);
+            DrawQuad(frame.Id, RaylibConvert.ToRaylib(face), 0.5f, 0.5f, RaylibConvert.ToColor(HoverFrame));
         }
         DrawSprites(objects, opaque: false);
         DrawSparks(objects, view);
@@ -140,7 +140,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             // The label's own frame, mirrored: its face looks at the camera along +z.
-            DrawQuad(texture.Id, RaylibConvert.ToRaylib(o.WorldMatrix), 0.5f, 0.5f, Color.White, flipV: true);
+            DrawQuad(texture.Id, RaylibConvert.ToRaylib(o.WorldMatrix), 0.5f, 0.5f, Color.White);
         }
     }
 
@@ -174,13 +174,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             float w = sprite.width;
             float h = sprite.height;
             uint textureId = Rlgl.GetTextureIdDefault();
-            if (sprite.sprite is { } picture && sprites.TryGet(picture, out Texture2D texture))
+            if (sprite.sprite is { } picture && sprites.TryGet(picture, 0, out Texture2D texture))
             {
                 w = picture.WorldWidth;
                 h = picture.WorldHeight;
                 textureId = texture.Id;
             }
-            DrawQuad(textureId, RaylibConvert.ToRaylib(o.WorldMatrix), w / 2, h / 2, RaylibConvert.ToColor(sprite.color), flipV: false);
+            DrawQuad(textureId, RaylibConvert.ToRaylib(o.WorldMatrix), w / 2, h / 2, RaylibConvert.ToColor(sprite.color));
         }
     }
 
@@ -211,23 +211,21 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>A textured rectangle in an object's plane, facing the camera.</summary>
-    private static void DrawQuad(uint textureId, Matrix4x4 model, float halfWidth, float halfHeight, Color tint, bool flipV)
+    private static void DrawQuad(uint textureId, Matrix4x4 model, float halfWidth, float halfHeight, Color tint)
     {
-        float top = flipV ? 1f : 0f;
-        float bottom = flipV ? 0f : 1f;
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(model);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(0, bottom);
+        Rlgl.TexCoord2f(0, 1);
         Rlgl.Vertex3f(-halfWidth, -halfHeight, 0);
-        Rlgl.TexCoord2f(1, bottom);
+        Rlgl.TexCoord2f(1, 1);
         Rlgl.Vertex3f(halfWidth, -halfHeight, 0);
-        Rlgl.TexCoord2f(1, top);
+        Rlgl.TexCoord2f(1, 0);
         Rlgl.Vertex3f(halfWidth, halfHeight, 0);
-        Rlgl.TexCoord2f(0, top);
+        Rlgl.TexCoord2f(0, 0);
         Rlgl.Vertex3f(-halfWidth, halfHeight, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
