@@ -98,6 +98,9 @@ public sealed class PhysicsBody : Component
 
     public Vector3 AngularVelocity => body?.AngularVelocity.ToV() ?? Vector3.Zero;
 
+    /// <summary>Whether the solver still moves the body; a resting one sleeps until something touches it.</summary>
+    public bool IsAwake => body is { IsActive: true };
+
     /// <summary>An instant change of velocity, whatever the mass (no effect while kinematic or static).</summary>
     public void AddVelocityChange(Vector3 change)
     {
@@ -207,7 +210,7 @@ public sealed class PhysicsBody : Component
     {
         if (body != null)
         {
-            world.RemoveBody(this, body);
+            world.RemoveBody(body);
             body = null;
         }
     }

@@ -23,7 +23,6 @@ public sealed class PhysicsWorld
     public const float MaxSpeed = 25f;
 
     private readonly World world = new();
-    private readonly List<PhysicsBody> bodies = new();
     private readonly List<IDynamicTreeProxy> queryHits = new();
     private float accumulator;
 
@@ -39,11 +38,16 @@ public sealed class PhysicsWorld
         world.PostSubStep += ClampSpeeds;
     }
 
+    // Sleeping bodies do not move, so only awake ones are looked at.
     private void ClampSpeeds(TimeStep timeStep)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        ReadOnlySpan<RigidBody> active = world.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
         {
-            bodies[i].ClampSpeed(MaxSpeed);
+            if (active[i].Tag is PhysicsBody owner)
+            {
+                owner.ClampSpeed(MaxSpeed);
+            }
         }
     }
 
@@ -53,13 +57,11 @@ public sealed class PhysicsWorld
     {
         RigidBody rb = world.CreateRigidBody();
         rb.Tag = owner;
-        bodies.Add(owner);
         return rb;
     }
 
-    internal void RemoveBody(PhysicsBody owner, RigidBody rb)
+    internal void RemoveBody(RigidBody rb)
     {
-        bodies.Remove(owner);
         world.Remove(rb);
     }
 
@@ -79,9 +81,19 @@ public sealed class PhysicsWorld
             // A long stall (window dragged, debugger) is dropped rather than replayed in a burst.
             accumulator = 0;
         }
-        for (int i = 0; i < bodies.Count; i++)
+        PullAwakePoses();
+    }
+
+    // A body is put to sleep only once it has stood still for a while, so a sleeping body's last copied pose holds.
+    private void PullAwakePoses()
+    {
+        ReadOnlySpan<RigidBody> active = world.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
         {
-            bodies[i].PullPose();
+            if (active[i].Tag is PhysicsBody owner)
+            {
+                owner.PullPose();
+            }
         }
     }
 
