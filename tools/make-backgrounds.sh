@@ -354,3 +354,10 @@ bg_forest
 bg_nebula
 bg_desert
 bg_diamonds
+
+# The background picker shows each picture small: a quarter-size copy keeps
+# opening it from decoding and holding nine full pictures.
+for (( n = 1; n <= 9; n++ )); do
+    "${IM[@]}" "$out/Background$n.png" -filter Lanczos -resize $((W / 4))x$((H / 4)) "$work/t.png"
+    save "$work/t.png" "Background${n}Thumbnail.png"
+done

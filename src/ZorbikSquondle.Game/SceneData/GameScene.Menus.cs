@@ -168,7 +168,8 @@ public sealed partial class GameScene
             int choice = i + 1;
             var at = new Vector2(-260 + (260 * (i % 3)), 340 - (340 * (i / 3)));
             GameObject item = Rect("PickerItem" + choice, Middle, Middle, Middle, at, new Vector2(220, 320));
-            Sprite[] picture = engine.Resources.LoadSprites("Background" + choice);
+            // A small copy: the picker never shows a picture at full size.
+            Sprite[] picture = engine.Resources.LoadSprites("Background" + choice + "Thumbnail");
             item.AddComponent(new UiImage { sprite = picture.Length > 0 ? picture[0] : null, color = Colour.White });
             item.AddComponent(new UiButton { onClick = () => Ui.ChangeBackground(choice) });
             item.AddChild(Label("Marker", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(70, 70), 40, Gold));
