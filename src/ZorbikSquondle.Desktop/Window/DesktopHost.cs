@@ -54,6 +54,12 @@ internal static class DesktopHost
     private static int Play(Options options, DataPaths paths, PlayerFiles files)
     {
         GameLog log = files.Log;
+        string resources = FolderResources.Locate();
+        JsonFileStore store = files.Store;
+        // The game is built on a worker while the window opens: the scene needs no window until it starts, and
+        // opening one takes as long as building it.
+        Task<GameApp> building = Task.Run(() => new GameApp(new Engine(log, store, new FolderResources(resources, log, HeadlessHost.SpriteSizes),
+            new WindowScreen(), new GameRandom(options.Seed ?? Environment.TickCount))));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
         var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
@@ -71,7 +77,6 @@ internal static class DesktopHost
             Multisampling.Remember(rendererFile, graphics);
         }
         log.Write($"Graphics: {(graphics.Length > 0 ? graphics : "unknown renderer")}, multisampling {(multisampled ? "on" : "off")}");
-        string resources = FolderResources.Locate();
         WindowIcon.Apply(resources, log);
         var input = new InputSampler(window.ToggleFullscreen);
         MouseButtonHook? hook = null;
@@ -94,9 +99,8 @@ internal static class DesktopHost
             log.Write("No audio device: the game plays silently");
         }
 
-        JsonFileStore store = files.Store;
-        var engine = new Engine(log, store, new FolderResources(resources, log, HeadlessHost.SpriteSizes), new WindowScreen(),
-            new GameRandom(options.Seed ?? Environment.TickCount));
+        GameApp app = building.GetAwaiter().GetResult();
+        Engine engine = app.Engine;
         RaylibSoundPool? pool = null;
         RaylibMusicPlayer? music = null;
         if (Raylib.IsAudioDeviceReady())
@@ -112,7 +116,6 @@ internal static class DesktopHost
         engine.ShareSheet = opener;
         engine.ScreenCapture = capture;
         engine.CacheFolder = paths.CacheDir;
-        var app = new GameApp(engine);
         var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
         var stats = new FrameStats();
         int slowFrame = SlowFrame.Milliseconds(log);
