@@ -4,7 +4,7 @@ using ZorbikSquondle.Headless;
 
 namespace ZorbikSquondle.Bench;
 
-/// <summary>Start-up of the game without a window: scene, store, word list, main menu.</summary>
+/// <summary>Start-up of the game without a window: scene, store, main menu, and the word list read behind it.</summary>
 [MemoryDiagnoser]
 public class StartUpBenchmark
 {
@@ -13,6 +13,7 @@ public class StartUpBenchmark
     {
         using var host = new HeadlessHost(seed: 1);
         host.Start();
+        host.App.Main.Loader.WaitForWords();
         return host.App.State.wordsArray.Count;
     }
 }

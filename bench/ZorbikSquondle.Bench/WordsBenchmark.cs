@@ -17,6 +17,7 @@ public class WordsBenchmark
     {
         host = new HeadlessHost(seed: 1);
         host.Start();
+        host.App.Main.Loader.WaitForWords();
         int longest = 0;
         for (int k = 1; k < 26; k++)
         {

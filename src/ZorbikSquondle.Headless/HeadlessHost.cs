@@ -23,13 +23,13 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool ownsLog;
 
     public HeadlessHost(int seed = 1, IKeyValueStore? store = null, GameLog? log = null, string? resourcesRoot = null,
-        int width = 540, int height = 960)
+        int width = 540, int height = 960, IResources? resources = null)
     {
         ownsLog = log == null;
         Log = log ?? new GameLog(keepLines: true);
         Store = store ?? new MemoryStore();
         Screen = new FixedScreen(width, height);
-        Resources = new FolderResources(resourcesRoot ?? FolderResources.Locate(), Log, SpriteSizes);
+        Resources = resources ?? new FolderResources(resourcesRoot ?? FolderResources.Locate(), Log, SpriteSizes);
         Engine = new Engine(Log, Store, Resources, Screen, new GameRandom(seed))
         {
             Sounds = SoundPool,
@@ -47,7 +47,7 @@ public sealed class HeadlessHost : IDisposable
     public GameLog Log { get; }
     public IKeyValueStore Store { get; }
     public FixedScreen Screen { get; }
-    public FolderResources Resources { get; }
+    public IResources Resources { get; }
     public Engine Engine { get; }
     public GameApp App { get; }
 

@@ -12,6 +12,7 @@ public sealed partial class Main
     /// <summary>The frame update, by status: drops, kicks and warm-ups while playing; only the freeze timer while frozen.</summary>
     public void Update()
     {
+        Loader.AdoptFinishedWords();
         GameStatus status = state.status;
         if (status == GameStatus.playing)
         {

@@ -79,7 +79,7 @@ public sealed partial class Main(
             ui.SetSoundOff();
         }
         BlockScript.Initialise();
-        Loader.LoadWords();
+        Loader.LoadWordsInBackground();
         Log("noAds " + state.noAds);
         Log("coins " + state.coins + " bombs " + state.bombs + " freezes " + state.freezes);
         Log(prefs.Store.HasKey(Prefs.Coins)

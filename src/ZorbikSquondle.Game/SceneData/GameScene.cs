@@ -149,10 +149,11 @@ public sealed partial class GameScene
         var end = new GameEnd(engine, state, prefs, sounds, Ui, Floor, BlastTemplate, FireworksTemplate);
         BlockTemplate.AddComponent(new Block(state, words));
         BlockFactory = new BlockFactory(engine, state, BlockTemplate, Slippy, Bouncy, end);
-        var check = new WordCheck(engine, state, sounds, words, BlockFactory, Ui, WordScoreTemplate, LetterFromWordTemplate, Canvas.GameObject);
+        var loader = new WordLoader(engine, state);
+        var check = new WordCheck(engine, state, loader, sounds, words, BlockFactory, Ui, WordScoreTemplate, LetterFromWordTemplate, Canvas.GameObject);
         var powerUps = new PowerUpController(engine, state, prefs, sounds, Ui, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
         BombScript = powerUps.BombScript;
-        Main = mainObject.AddComponent(new Main(engine, state, prefs, sounds, Ads, Ui, BlockFactory, new WordLoader(engine, state), words, check,
+        Main = mainObject.AddComponent(new Main(engine, state, prefs, sounds, Ads, Ui, BlockFactory, loader, words, check,
             powerUps, end, new Main.SceneParts(Room, Floor, Camera, TapToContinue, ShareResult)));
 
         Ui.mainScript = Main;

@@ -10,7 +10,7 @@ using ZorbikSquondle.Platform.Scene;
 namespace ZorbikSquondle.Game.Words;
 
 /// <summary>Checking the guess against the word list: the points of a found word and its show, the cost of a miss.</summary>
-public sealed class WordCheck(Engine engine, GameState state, SoundEffects sounds, WordAssembly words, BlockFactory blocks, Ui.Ui ui,
+public sealed class WordCheck(Engine engine, GameState state, WordLoader loader, SoundEffects sounds, WordAssembly words, BlockFactory blocks, Ui.Ui ui,
     GameObject wordScoreTemplate, GameObject letterFromWordTemplate, GameObject canvas)
 {
     /// <summary>The check button: a found word scores, a missing one costs 3 points.</summary>
@@ -22,6 +22,7 @@ public sealed class WordCheck(Engine engine, GameState state, SoundEffects sound
         {
             return;
         }
+        loader.WaitForWords();
         Log("check: " + n + " " + word);
         string candidate = WordList.Candidate(word, Log);
         int k = WordList.ListIndex(candidate);

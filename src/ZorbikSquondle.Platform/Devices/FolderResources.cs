@@ -50,23 +50,31 @@ public sealed class FolderResources(string root, GameLog log, Func<string, (floa
         return [new Sprite(name, file, w, h)];
     }
 
+    // The folder is read once: later look-ups (a background at every new game) touch no disk. The word list is
+    // read on a worker thread while the scene looks up its pictures, so the first look-up is made safe for both.
     private Dictionary<string, string>? index;
+    private readonly Lock indexing = new();
 
-    /// <summary>The folder is read once: later look-ups (a background at every new game) touch no disk.</summary>
     private string? FindFile(string fileName)
     {
-        if (index == null)
+        lock (indexing)
         {
-            index = new Dictionary<string, string>(StringComparer.Ordinal);
-            if (Directory.Exists(Root))
-            {
-                foreach (string f in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-                {
-                    index.TryAdd(Path.GetFileName(f), f);
-                }
-            }
+            index ??= ReadIndex();
         }
         return index.GetValueOrDefault(fileName);
+    }
+
+    private Dictionary<string, string> ReadIndex()
+    {
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (Directory.Exists(Root))
+        {
+            foreach (string f in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                files.TryAdd(Path.GetFileName(f), f);
+            }
+        }
+        return files;
     }
 
     /// <summary>The resources folder beside the program, or the nearest one above it (running from a build tree).</summary>

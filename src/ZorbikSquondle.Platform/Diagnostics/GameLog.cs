@@ -31,31 +31,37 @@ public sealed class GameLog : IDisposable
     public bool Echo { get; private set; }
     public IReadOnlyList<string> Lines => kept ?? (IReadOnlyList<string>)Array.Empty<string>();
 
+    // Resources may be read on a worker thread (the word list at start-up) and report trouble from there.
+    private readonly Lock writing = new();
+
     public void Write(string line)
     {
-        kept?.Add(line);
-        if (file != null)
+        lock (writing)
         {
-            try
+            kept?.Add(line);
+            if (file != null)
             {
-                file.WriteLine(line);
+                try
+                {
+                    file.WriteLine(line);
+                }
+                catch (IOException e)
+                {
+                    Console.Error.WriteLine($"the log file cannot be written any more ({e.Message}); the game goes on without it");
+                    Close();
+                }
             }
-            catch (IOException e)
+            if (Echo)
             {
-                Console.Error.WriteLine($"the log file cannot be written any more ({e.Message}); the game goes on without it");
-                Close();
-            }
-        }
-        if (Echo)
-        {
-            try
-            {
-                Console.Out.WriteLine(line);
-            }
-            catch (IOException)
-            {
-                // Standard output went away (a closed pipe): nobody is reading the echo.
-                Echo = false;
+                try
+                {
+                    Console.Out.WriteLine(line);
+                }
+                catch (IOException)
+                {
+                    // Standard output went away (a closed pipe): nobody is reading the echo.
+                    Echo = false;
+                }
             }
         }
     }

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Storage;
@@ -18,7 +19,7 @@ public sealed class SoundTests
             ["gameover1.wav", "pip1.mp3", "beep2.mp3", "gotword1.wav", "badguess2.mp3", "explosion1.wav", "freeze1.wav",
                 "cancel1.wav", "gotnumber.wav", "numberinvalid.wav", "invalid1.mp3"],
             game.Host.SoundPool.Loaded);
-        Assert.All(game.Host.SoundPool.Loaded, f => Assert.True(File.Exists(Path.Combine(game.Host.Resources.Root, "sounds", f)), f));
+        Assert.All(game.Host.SoundPool.Loaded, f => Assert.True(File.Exists(Path.Combine(FolderResources.Locate(), "sounds", f)), f));
     }
 
     [Fact]

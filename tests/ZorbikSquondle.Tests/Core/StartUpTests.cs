@@ -61,6 +61,7 @@ public sealed class StartUpTests
     {
         using var game = new GameFixture();
         game.Host.Start();
+        game.Main.Loader.WaitForWords();
 
         Assert.Equal(26, game.State.wordsArray.Count);
         Assert.Contains("ZEBRA", game.State.wordsArray['Z' - 'A']);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Headless;
+using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Physics;
 using ZorbikSquondle.Platform.Scene;
 using ZorbikSquondle.Platform.Storage;
@@ -10,9 +11,10 @@ namespace ZorbikSquondle.Tests.Fixture;
 /// <summary>The real game on the headless host, with a game state of its own.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(int seed = 1, IKeyValueStore? store = null, int width = 540, int height = 960, string? resourcesRoot = null)
+    public GameFixture(int seed = 1, IKeyValueStore? store = null, int width = 540, int height = 960, string? resourcesRoot = null,
+        IResources? resources = null)
     {
-        Host = new HeadlessHost(seed, store, resourcesRoot: resourcesRoot, width: width, height: height);
+        Host = new HeadlessHost(seed, store, resourcesRoot: resourcesRoot, width: width, height: height, resources: resources);
     }
 
     public HeadlessHost Host { get; }
@@ -72,9 +74,10 @@ public sealed class GameFixture : IDisposable
         return blocks;
     }
 
-    /// <summary>Replaces the word list with these words.</summary>
+    /// <summary>Replaces the word list with these words (once the list read at start-up is in).</summary>
     public void UseWords(params string[] words)
     {
+        Main.Loader.WaitForWords();
         var lists = Enumerable.Range(0, 26).Select(_ => new List<string>()).ToList();
         foreach (string w in words)
         {

@@ -16,6 +16,7 @@ public sealed class WordListTests : IDisposable
         }
         var game = new GameFixture(resourcesRoot: dir);
         game.Host.Start();
+        game.Main.Loader.WaitForWords();
         return game;
     }
 
@@ -77,6 +78,7 @@ public sealed class WordListTests : IDisposable
     {
         using var game = new GameFixture();
         game.Host.Start();
+        game.Main.Loader.WaitForWords();
 
         Assert.Equal(found, WordList.IndexOf(game.State.wordsArray, word) >= 0);
     }
