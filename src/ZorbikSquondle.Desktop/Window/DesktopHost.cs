@@ -93,6 +93,7 @@ internal static class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
+        AudioLatency.Prefer();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -143,7 +144,6 @@ internal static class DesktopHost
             window.Track();
 
             long t0 = Stopwatch.GetTimestamp();
-            music?.Update();
             engine.Frame(dt, CollectionsMarshal.AsSpan(input.Events));
             input.Events.Clear();
             if (slowFrame > 0)
