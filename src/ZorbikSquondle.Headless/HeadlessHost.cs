@@ -82,6 +82,12 @@ public sealed class HeadlessHost : IDisposable
         pending.Add(new InputEvent(InputKind.Release, screenPoint));
     }
 
+    /// <summary>A key press, delivered with the next frame.</summary>
+    public void Press(Key key) => pending.Add(new InputEvent(InputKind.Key, Vector2.Zero, key));
+
+    /// <summary>A letter or digit typed, delivered with the next frame.</summary>
+    public void Type(char character) => pending.Add(new InputEvent(InputKind.Character, Vector2.Zero, Character: character));
+
     /// <summary>The screen point at which a world point is seen.</summary>
     public Vector2 ScreenPointOf(Vector3 world) => App.Scene.Camera.WorldToScreenPoint(world, Engine.ScreenSize);
 

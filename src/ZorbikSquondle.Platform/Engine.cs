@@ -54,6 +54,11 @@ public sealed class Engine
     /// <summary>Where the game may keep temporary files (a shared screenshot).</summary>
     public string CacheFolder { get; set; } = Path.GetTempPath();
 
+    /// <summary>Set once the player asks to leave the game; the host ends the run after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>The game's per-frame handler.</summary>
     public Action? FrameUpdate { get; set; }
 
@@ -87,6 +92,7 @@ public sealed class Engine
             }
         }
         Input.UpdateHoveredObject(size);
+        Input.KeepFocusInFront();
         Sequences.EndOfFrame();
     }
 }

@@ -36,7 +36,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServer>, IDisposable
     public void The_window_fits_the_screen_and_the_next_run_opens_where_this_one_was_left()
     {
         string data = Path.Combine(work, "data");
-        using (var first = new GameProcess(x, data, "--quit-after 20", size: null))
+        using (var first = new GameProcess(x, data, "--quit-after 60", size: null))
         {
             first.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
             // 90% of the screen's height, 9:16, centred.
@@ -44,7 +44,12 @@ public sealed class DesktopWindowTests : IClassFixture<XServer>, IDisposable
             string id = x.Run("xdotool", "search --name \"Zorbik Squondle\"").Output.Trim().Split('\n')[0];
             Assert.Equal(0, x.Run("xdotool", $"windowsize {id} 400 700 windowmove {id} 10 20").ExitCode);
             first.WaitForLog("screen width 400 height 700", TimeSpan.FromSeconds(10));
+            // Quitting as a player would, from the keyboard: Esc asks, Tab comes to Quit, Enter presses it.
+            Assert.Equal(0, x.Run("xdotool", $"windowfocus --sync {id} key Escape").ExitCode);
+            first.WaitForLog("OpenQuit", TimeSpan.FromSeconds(10));
+            Assert.Equal(0, x.Run("xdotool", "key Tab Return").ExitCode);
             Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Contains("Quit game", first.LogLines);
         }
         using JsonDocument placement = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "window.json")));
         Assert.Equal(400, placement.RootElement.GetProperty("width").GetInt32());

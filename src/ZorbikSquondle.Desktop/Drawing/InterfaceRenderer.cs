@@ -24,6 +24,7 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
         // Panels that wait beside the canvas must not show in the bars of a letterboxed window.
         Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
         DrawNode(canvas.GameObject, canvas.ScaleFactor, 1f);
+        DrawFocusRing(canvas.ScaleFactor);
         Raylib.EndScissorMode();
     }
 
@@ -54,11 +55,33 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
             {
                 DrawText(text, topLeft, size, scale * growth, steady: growth == 1f);
             }
+            if (inView && node.GetComponent<UiButton>() is { IsFocused: true })
+            {
+                focusRing = new Rectangle(topLeft, size);
+                focusRoundness = node.GetComponent<UiImage>()?.roundness ?? 0;
+            }
         }
         for (int i = 0; i < node.Children.Count; i++)
         {
             DrawNode(node.Children[i], scale, growth);
         }
+    }
+
+    // The keyboard's focus, found while drawing and ringed last, over everything of its control.
+    private Rectangle? focusRing;
+    private float focusRoundness;
+    private static readonly Color FocusColour = new(255, 214, 77, 255);
+
+    private void DrawFocusRing(float scale)
+    {
+        if (focusRing is not { } r)
+        {
+            return;
+        }
+        focusRing = null;
+        float thickness = MathF.Max(2f, 10f * scale);
+        var outside = new Rectangle(r.X - thickness, r.Y - thickness, r.Width + (2 * thickness), r.Height + (2 * thickness));
+        Raylib.DrawRectangleRoundedLinesEx(outside, MathF.Max(0.2f, focusRoundness), 12, thickness, FocusColour);
     }
 
     private void DrawImage(UiImage image, UiButton? button, Vector2 topLeft, Vector2 size)

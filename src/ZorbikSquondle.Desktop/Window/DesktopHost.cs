@@ -84,7 +84,7 @@ internal static class DesktopHost
         if (glfw is { Window: not 0 })
         {
             hook = MouseButtonHook.Install(glfw, glfw.Window, input.OnMouseButton);
-            keys = WindowKeyHook.Install(glfw, glfw.Window, input.OnWindowKey);
+            keys = WindowKeyHook.Install(glfw, glfw.Window, input.ClaimKey);
             input.Hooked = true;
         }
         else
@@ -165,7 +165,7 @@ internal static class DesktopHost
                 double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 log.Write($"first frame drawn {sinceStart:F0} ms after start");
             }
-            if (options.QuitAfter is { } quit && clock.Elapsed.TotalSeconds >= quit)
+            if (engine.QuitRequested || (options.QuitAfter is { } quit && clock.Elapsed.TotalSeconds >= quit))
             {
                 break;
             }

@@ -6,8 +6,8 @@ namespace ZorbikSquondle.Desktop.Window;
 
 /// <summary>
 /// Turns what the window reports into queued events in order: each press and release of the left button as GLFW
-/// hears it (when the hook is in) or, failing that, each change seen after a poll; pointer moves; and key presses.
-/// F11 and Alt+Enter belong to the window, not the game.
+/// hears it (when the hook is in) or, failing that, each change seen after a poll; pointer moves; key presses and
+/// the letters and digits typed. F11 and Alt+Enter belong to the window, not the game.
 /// </summary>
 internal sealed class InputSampler(Action toggleFullscreen)
 {
@@ -18,12 +18,32 @@ internal sealed class InputSampler(Action toggleFullscreen)
     public List<InputEvent> Events => events;
 
     private bool windowKeyPressed;
+    private int backTabs;
 
     /// <summary>Set once button changes arrive through <see cref="OnMouseButton"/>; polling them then would count them twice.</summary>
     public bool Hooked { get; set; }
 
-    /// <summary>F11 or Alt+Enter, heard by the key hook; acted on at the next sample, outside the window system's callback.</summary>
-    public void OnWindowKey() => windowKeyPressed = true;
+    /// <summary>
+    /// The key hook's offer: F11 and Alt+Enter (acted on at the next sample, outside the window system's callback)
+    /// and Shift+Tab are taken here, judged by the modifiers that came with the key.
+    /// </summary>
+    public bool ClaimKey(KeyboardKey key, int mods)
+    {
+        if (IsWindowKey(key, (mods & WindowKeyHook.AltModifier) != 0))
+        {
+            windowKeyPressed = true;
+            return true;
+        }
+        if (key == KeyboardKey.Tab && (mods & WindowKeyHook.ShiftModifier) != 0)
+        {
+            backTabs++;
+            return true;
+        }
+        return false;
+    }
+
+    private static bool IsWindowKey(KeyboardKey key, bool alt) =>
+        key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
 
     /// <summary>A button went down or up, at the pointer's latest position.</summary>
     public void OnMouseButton(int button, bool pressed)
@@ -50,26 +70,45 @@ internal sealed class InputSampler(Action toggleFullscreen)
             windowKeyPressed = false;
             toggleFullscreen();
         }
+        for (; backTabs > 0; backTabs--)
+        {
+            events.Add(new InputEvent(InputKind.Key, now, Key.BackTab));
+        }
         int code;
         while ((code = Raylib.GetKeyPressed()) != 0)
         {
             var pressed = (KeyboardKey)code;
-            // Without the hook, Alt is judged as it is now: good enough when Alt is still held.
-            if (WindowKeyHook.IsWindowKey(pressed, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+            // Without the hook, modifiers are judged as they are now: good enough while they are still held.
+            if (IsWindowKey(pressed, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
             {
                 toggleFullscreen();
                 continue;
             }
+            bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
             Key key = pressed switch
             {
                 KeyboardKey.Escape => Key.Escape,
                 KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
                 KeyboardKey.Backspace => Key.Backspace,
+                KeyboardKey.Space => Key.Space,
+                KeyboardKey.Tab => shift ? Key.BackTab : Key.Tab,
+                KeyboardKey.Up => Key.Up,
+                KeyboardKey.Down => Key.Down,
+                KeyboardKey.Left => Key.Left,
+                KeyboardKey.Right => Key.Right,
                 _ => Key.None,
             };
             if (key != Key.None)
             {
                 events.Add(new InputEvent(InputKind.Key, now, key));
+            }
+        }
+        // Letters and digits as the keyboard's layout types them (the space bar is a key above, not text).
+        while ((code = Raylib.GetCharPressed()) != 0)
+        {
+            if (code < 128 && char.IsAsciiLetterOrDigit((char)code))
+            {
+                events.Add(new InputEvent(InputKind.Character, now, Character: (char)code));
             }
         }
     }

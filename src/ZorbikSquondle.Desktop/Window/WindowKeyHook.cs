@@ -5,14 +5,15 @@ using ZorbikSquondle.Desktop.Native;
 namespace ZorbikSquondle.Desktop.Window;
 
 /// <summary>
-/// Takes F11 and Alt+Enter for the window before raylib sees them, judging Alt by the modifiers GLFW reports with
-/// the key itself: by the next poll a quick Alt+Enter has let go of Alt, and the game would get a plain Enter.
-/// F12 goes nowhere; every other key goes on to raylib.
+/// Offers each key press, with the modifiers GLFW reports along with it, to be claimed before raylib sees it: by the
+/// next poll a quick Alt+Enter or Shift+Tab has let go of its modifier, and only the plain key would be left.
+/// F12 goes nowhere; unclaimed keys go on to raylib.
 /// </summary>
 internal sealed unsafe class WindowKeyHook
 {
-    private const int Press = 1;
-    private const int AltModifier = 0x0004;
+    private const int Release = 0;
+    public const int ShiftModifier = 0x0001;
+    public const int AltModifier = 0x0004;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void KeyCallback(nint window, int key, int scancode, int action, int mods);
@@ -20,21 +21,21 @@ internal sealed unsafe class WindowKeyHook
     // Held here so that the collector never frees the callback GLFW calls.
     private readonly KeyCallback callback;
     private readonly delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> previous;
-    private readonly Action onWindowKey;
+    private readonly Func<KeyboardKey, int, bool> claim;
 
-    private WindowKeyHook(RaylibGlfw glfw, nint window, Action onWindowKey)
+    private WindowKeyHook(RaylibGlfw glfw, nint window, Func<KeyboardKey, int, bool> claim)
     {
-        this.onWindowKey = onWindowKey;
+        this.claim = claim;
         callback = OnKey;
         previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)glfw.SetKeyCallback(window,
             Marshal.GetFunctionPointerForDelegate(callback));
     }
 
-    public static WindowKeyHook Install(RaylibGlfw glfw, nint window, Action onWindowKey) => new(glfw, window, onWindowKey);
-
-    /// <summary>Whether a key with these modifiers is the window's own (raylib's key codes are GLFW's).</summary>
-    public static bool IsWindowKey(KeyboardKey key, bool alt) =>
-        key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
+    /// <summary>
+    /// Installs the hook; <paramref name="claim"/> gets each press or repeat (raylib's key codes are GLFW's) with its
+    /// modifiers, and says whether it took the key.
+    /// </summary>
+    public static WindowKeyHook Install(RaylibGlfw glfw, nint window, Func<KeyboardKey, int, bool> claim) => new(glfw, window, claim);
 
     private void OnKey(nint window, int key, int scancode, int action, int mods)
     {
@@ -44,12 +45,9 @@ internal sealed unsafe class WindowKeyHook
         {
             return;
         }
-        if (IsWindowKey((KeyboardKey)key, (mods & AltModifier) != 0))
+        // A release is always passed on: raylib only notes that the key is up.
+        if (action != Release && claim((KeyboardKey)key, mods))
         {
-            if (action == Press)
-            {
-                onWindowKey();
-            }
             return;
         }
         if (previous != null)

@@ -38,6 +38,7 @@ public sealed partial class GameScene
     public GameObject RatePanel { get; private set; } = null!;
     public GameObject DarkenPanel { get; private set; } = null!;
     public GameObject DebugPanel { get; private set; } = null!;
+    public GameObject QuitPanel { get; private set; } = null!;
     public GameObject BackgroundPickerItems { get; private set; } = null!;
     public UiText VersionText { get; private set; } = null!;
     public UiText SaveNoticeText { get; private set; } = null!;
@@ -68,6 +69,15 @@ public sealed partial class GameScene
                 text: "Thank you. Tell us how to make it better?"),
             Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.SendFeedback()),
             Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRate()));
+        // The question holds the whole screen: nothing of the main menu around its card takes a click meanwhile.
+        QuitPanel = Panel(Rect("QuitPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Colour.Clear);
+        QuitPanel.GetComponent<UiImage>()!.raycastTarget = true;
+        QuitPanel.AddChild(With(Panel(Rect("QuitCard", Middle, Middle, Middle, Vector2.Zero, new Vector2(860, 620)), Card, 0.12f),
+            Label("Title", Top, Top, new Vector2(0, -110), new Vector2(800, 120), 84, Gold, text: "Quit the game?"),
+            Label("Note", Top, Top, new Vector2(0, -220), new Vector2(780, 70), 40, Ink, text: "Your progress and bests are saved."),
+            Button("ButtonQuitGame", Bottom, new Vector2(-200, 150), new Vector2(340, 120), Stop, "Quit", () => Ui.QuitGame()),
+            Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay", () => Ui.CloseQuit())));
+        QuitPanel.SetActive(false);
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
         DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 700)), Card, 0.12f);
@@ -131,10 +141,11 @@ public sealed partial class GameScene
             Switch("ButtonMusicOn", new Vector2(-190, -400), "Music: off", () => Ui.SetMusicOn()),
             Switch("ButtonMusicOff", new Vector2(-190, -400), "Music: on", () => Ui.SetMusicOff()),
             Switch("ButtonSoundOn", new Vector2(190, -400), "Sound: off", () => Ui.SetSoundOn()),
-            Switch("ButtonSoundOff", new Vector2(190, -400), "Sound: on", () => Ui.SetSoundOff()));
-        // The version text doubles as the hidden way into the debug panel.
+            Switch("ButtonSoundOff", new Vector2(190, -400), "Sound: on", () => Ui.SetSoundOff()),
+            Button("ButtonQuitMenu", Middle, new Vector2(0, -545), new Vector2(340, 110), Stop, "Quit", () => Ui.OpenQuit()));
+        // The version text doubles as the hidden way into the debug panel; the keyboard's focus passes it by.
         GameObject version = Label("UIVersion", Bottom, Bottom, new Vector2(0, 230), new Vector2(300, 60), 34, Ink.WithAlpha(0.5f));
-        version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu() });
+        version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu(), focusable = false });
         VersionText = version.GetComponent<UiText>()!;
         menu.AddChild(version);
         // Shown only when progress cannot be kept: where, and what stands in the way.
@@ -205,6 +216,7 @@ public sealed partial class GameScene
         Ui.DarkenPanel = DarkenPanel;
         Ui.DebugPanel = DebugPanel;
         Ui.RatePanel = RatePanel;
+        Ui.QuitPanel = QuitPanel;
         Ui.UIGoodRating = RatePanel.FindChild("UIGoodRating");
         Ui.UIBadRating = RatePanel.FindChild("UIBadRating");
         Ui.GameOverPanel = GameOverPanel;
@@ -219,6 +231,7 @@ public sealed partial class GameScene
         Ui.ButtonSoundOnPause = switches["ButtonSoundOnPause"];
         Ui.ButtonSoundOffPause = switches["ButtonSoundOffPause"];
         engine.Input.KeyPressed = Ui.KeyPressed;
+        engine.Input.CharacterTyped = Ui.CharacterTyped;
     }
 
     /// <summary>The panels' entrances and exits: slides of 0.3 s, and the darkening that fades in and out.</summary>

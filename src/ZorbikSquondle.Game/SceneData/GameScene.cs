@@ -307,7 +307,7 @@ public sealed partial class GameScene
         BuildGameOverPanel();
         BuildMenus();
         scene.Add(With(root, GamePanel, MainMenuPanel, SuccessPanel, GameOverPanel, DarkenPanel, PausePanel, RulesPanel, CustomPanel,
-            ShopPanel, RatePanel, DebugPanel));
+            ShopPanel, RatePanel, QuitPanel, DebugPanel));
         RegisterAnimations();
         RegisterPanelAnimations();
     }

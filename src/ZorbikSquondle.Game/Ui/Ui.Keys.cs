@@ -1,3 +1,4 @@
+using System.Numerics;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Scene;
@@ -7,8 +8,9 @@ namespace ZorbikSquondle.Game.Ui;
 public sealed partial class Ui
 {
     /// <summary>
-    /// The keyboard, as desktop players expect: Esc closes the topmost panel that can be closed, or pauses a
-    /// running game; Enter presses check; Backspace unmarks the block marked last.
+    /// The keyboard, as desktop players expect: Esc closes the topmost panel that can be closed, pauses a running
+    /// game, or on the main menu asks whether to quit; Enter presses check; Backspace unmarks the block marked last.
+    /// (Tab, the arrows and Space move and press the focus before a key gets here.)
     /// </summary>
     public void KeyPressed(Key key)
     {
@@ -31,6 +33,10 @@ public sealed partial class Ui
         if (DebugPanel!.ActiveSelf)
         {
             CloseDebugMenu();
+        }
+        else if (quitShown)
+        {
+            CloseQuit();
         }
         else if (rateShown)
         {
@@ -56,6 +62,66 @@ public sealed partial class Ui
         {
             OpenPause();
         }
+        else if (state.status == GameStatus.mainMenuOpen)
+        {
+            OpenQuit();
+        }
+    }
+
+    /// <summary>
+    /// A letter or digit typed. On the main menu with nothing over it, 1 to 4 start those modes. In a game, a letter
+    /// marks a block with that letter, a digit a multiplier block with that digit.
+    /// </summary>
+    public void CharacterTyped(char typed)
+    {
+        if (state.status == GameStatus.mainMenuOpen && !(quitShown || rulesShown || customShown || rateShown || DebugPanel!.ActiveSelf)
+            && typed is >= '1' and <= '9' && typed - '1' < Modes.All.Count)
+        {
+            PlayGameMode(Modes.All[typed - '1'].Mode);
+            return;
+        }
+        MarkTyped(char.ToUpperInvariant(typed));
+    }
+
+    private readonly List<GameObject> typedCandidates = new();
+
+    /// <summary>
+    /// Marks the unmarked block with that letter (or multiplier digit) nearest the word shelf among those in view,
+    /// so that typing a letter again takes the next one. Nothing happens when no such block can be seen.
+    /// </summary>
+    private void MarkTyped(char letter)
+    {
+        if (state.status is not (GameStatus.playing or GameStatus.frozen))
+        {
+            return;
+        }
+        Vector2 screen = Engine.ScreenSize;
+        Vector2 shelf = UIWordShelf!.ScreenPosition;
+        Camera camera = mainScript.MainCamera;
+        typedCandidates.Clear();
+        Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, typedCandidates);
+        Block? nearest = null;
+        float best = float.MaxValue;
+        foreach (GameObject candidate in typedCandidates)
+        {
+            if (candidate.GetComponent<Block>() is not { selected: false, dissolving: false } block
+                || block.letter.Length != 1 || block.letter[0] != letter)
+            {
+                continue;
+            }
+            Vector2 at = camera.WorldToScreenPoint(candidate.Position, screen);
+            if (at.X < 0 || at.Y < 0 || at.X > screen.X || at.Y > screen.Y)
+            {
+                continue;
+            }
+            float distance = Vector2.DistanceSquared(at, shelf);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = block;
+            }
+        }
+        nearest?.OnTap();
     }
 
     private void UnmarkLast()

@@ -12,6 +12,7 @@ public sealed partial class Ui
     private bool customShown;
     private bool shopShown;
     private bool rateShown;
+    private bool quitShown;
 
     private readonly Dictionary<PanelId, PanelMotion> motions = new();
 
@@ -216,6 +217,33 @@ public sealed partial class Ui
     {
         Log("CloseDarken");
         Hide(PanelId.Darken);
+    }
+
+    /// <summary>The main menu's question before the game closes; asked nowhere else.</summary>
+    public void OpenQuit()
+    {
+        if (state.status != GameStatus.mainMenuOpen || quitShown)
+        {
+            return;
+        }
+        Log("OpenQuit");
+        OpenDarken();
+        QuitPanel!.SetActive(true);
+        quitShown = true;
+    }
+
+    public void CloseQuit()
+    {
+        QuitPanel!.SetActive(false);
+        quitShown = false;
+        CloseDarken();
+    }
+
+    /// <summary>Leaves the game; everything worth keeping is stored already.</summary>
+    public void QuitGame()
+    {
+        Log("Quit game");
+        Engine.RequestQuit();
     }
 
     /// <summary>The end of the "HideDarken" animation.</summary>

@@ -25,6 +25,7 @@ public sealed partial class Ui : Component
     public GameObject? DarkenPanel;
     public GameObject? GamePanel;
     public GameObject? RatePanel;
+    public GameObject? QuitPanel;
     public GameObject? UIGoodRating;
     public GameObject? UIBadRating;
     public GameObject? ButtonMusicOn;

@@ -8,6 +8,9 @@ public enum InputKind
     Move,
     Release,
     Key,
+
+    /// <summary>A letter or digit typed, as the keyboard's layout gives it.</summary>
+    Character,
 }
 
 /// <summary>The keys the game answers to.</summary>
@@ -17,7 +20,16 @@ public enum Key
     Escape,
     Enter,
     Backspace,
+    Space,
+    Tab,
+
+    /// <summary>Shift+Tab: the focus goes back.</summary>
+    BackTab,
+    Up,
+    Down,
+    Left,
+    Right,
 }
 
-/// <summary>One pointer event in screen pixels (origin top left, y down), or one key press.</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position, Key Key = Key.None);
+/// <summary>One pointer event in screen pixels (origin top left, y down), one key press, or one character typed.</summary>
+public readonly record struct InputEvent(InputKind Kind, Vector2 Position, Key Key = Key.None, char Character = '\0');

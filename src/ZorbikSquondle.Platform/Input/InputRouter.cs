@@ -24,8 +24,13 @@ public sealed class InputRouter(PhysicsWorld physics)
 
     public Canvas? Canvas { get; set; }
     public Camera? Camera { get; set; }
-    /// <summary>What the game does with a key press.</summary>
+    /// <summary>What the game does with a key press the focus does not take.</summary>
     public Action<Key>? KeyPressed { get; set; }
+
+    /// <summary>What the game does with a letter or digit typed.</summary>
+    public Action<char>? CharacterTyped { get; set; }
+
+    public FocusNavigator Focus { get; } = new();
 
     /// <summary>The tappable object under the pointer, not covered by the interface, that would take a tap now.</summary>
     public GameObject? HoveredObject { get; private set; }
@@ -36,7 +41,12 @@ public sealed class InputRouter(PhysicsWorld physics)
     {
         if (e.Kind == InputKind.Key)
         {
-            KeyPressed?.Invoke(e.Key);
+            HandleKey(e.Key);
+            return;
+        }
+        if (e.Kind == InputKind.Character)
+        {
+            CharacterTyped?.Invoke(e.Character);
             return;
         }
         pointer = e.Position;
@@ -94,8 +104,46 @@ public sealed class InputRouter(PhysicsWorld physics)
         }
     }
 
+    /// <summary>
+    /// Tab and the arrows move the focus; Space presses the focused control, and so does Enter once the focus has
+    /// been shown (until then Enter keeps the game's meaning). Every other key goes to the game.
+    /// </summary>
+    private void HandleKey(Key key)
+    {
+        if (Canvas == null)
+        {
+            KeyPressed?.Invoke(key);
+            return;
+        }
+        switch (key)
+        {
+            case Key.Tab or Key.BackTab or Key.Up or Key.Down or Key.Left or Key.Right:
+                Focus.Move(Canvas, key);
+                break;
+            case Key.Space or Key.Enter when Focus.Focused(Canvas) is { } focused:
+                focused.Click();
+                break;
+            case Key.Space:
+                break;
+            default:
+                KeyPressed?.Invoke(key);
+                break;
+        }
+    }
+
+    /// <summary>Once the frame has moved the panels: a shown focus that a panel now covers goes on to the one in front.</summary>
+    public void KeepFocusInFront()
+    {
+        if (Canvas != null)
+        {
+            Focus.Refresh(Canvas);
+        }
+    }
+
     private void Press(Vector2 position, Vector2 screenSize)
     {
+        // The pointer is in use: the keyboard's ring goes until a key asks for it again.
+        Focus.Clear();
         GameObject? target = InterfaceTargetAt(position);
         if (target != null)
         {

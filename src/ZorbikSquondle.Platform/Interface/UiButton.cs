@@ -11,6 +11,12 @@ public sealed class UiButton : Component
     /// <summary>What a click does while the button is not interactable (a power-up warming up says no); nothing if unset.</summary>
     public Action? onRefusedClick { get; set; }
 
+    /// <summary>Whether the keyboard's focus may land on it (a hidden control keeps out of the way).</summary>
+    public bool focusable { get; set; } = true;
+
+    /// <summary>The keyboard's focus is on the button (drawn with a ring).</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>The pointer is over the button (drawn lighter).</summary>
     public bool IsHovered { get; internal set; }
 
@@ -20,6 +26,7 @@ public sealed class UiButton : Component
     public override Component CloneFor(GameObject copy) => new UiButton
     {
         interactable = interactable,
+        focusable = focusable,
         onClick = onClick,
         onRefusedClick = onRefusedClick,
     };

@@ -1,0 +1,205 @@
+using System.Numerics;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Platform.Input;
+
+/// <summary>
+/// The keyboard's focus over the controls in front. A control can take the focus exactly when a click at its middle
+/// would reach it: active, interactable, inside the canvas and not covered by a panel over it. So the focus keeps
+/// to the panel in front without being told which that is. Tab goes in reading order, the arrows to the nearest
+/// control that way.
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>Controls whose middles are this close in height (canvas units) share a row of the reading order.</summary>
+    private const float RowTolerance = 40f;
+
+    private readonly List<UiButton> reachable = new();
+    private UiButton? focused;
+
+    // The keyboard is in use: the focus is shown, and follows the panels as they come and go.
+    private bool shown;
+
+    // Where the focus last stood (canvas units): a control that vanishes hands it to the nearest one in front.
+    private Vector2 lastSpot;
+
+    /// <summary>The focused control, if it can still take the focus.</summary>
+    public UiButton? Focused(Canvas canvas)
+    {
+        if (focused != null && !CanFocus(canvas, focused))
+        {
+            SetFocus(null);
+        }
+        return focused;
+    }
+
+    /// <summary>The pointer took over: no focus is shown until a key asks for it.</summary>
+    public void Clear()
+    {
+        shown = false;
+        SetFocus(null);
+    }
+
+    /// <summary>
+    /// While the focus is shown, one that can no longer be reached moves to the control in front nearest to where it
+    /// was: a switch's other half, which takes its place, or the closest control of a panel that came over it.
+    /// </summary>
+    public void Refresh(Canvas canvas)
+    {
+        if (!shown || Focused(canvas) != null)
+        {
+            return;
+        }
+        Collect(canvas);
+        UiButton? nearest = null;
+        float best = float.MaxValue;
+        foreach (UiButton candidate in reachable)
+        {
+            float distance = Vector2.DistanceSquared(Centre(candidate), lastSpot);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = candidate;
+            }
+        }
+        if (nearest != null)
+        {
+            SetFocus(nearest);
+        }
+    }
+
+    /// <summary>Moves the focus for Tab, Shift+Tab or an arrow; the first such key focuses the first control.</summary>
+    public void Move(Canvas canvas, Key key)
+    {
+        shown = true;
+        Collect(canvas);
+        if (reachable.Count == 0)
+        {
+            SetFocus(null);
+            return;
+        }
+        UiButton? from = Focused(canvas);
+        if (from == null)
+        {
+            SetFocus(key == Key.BackTab ? reachable[^1] : reachable[0]);
+            return;
+        }
+        int at = reachable.IndexOf(from);
+        switch (key)
+        {
+            case Key.Tab:
+                SetFocus(reachable[(at + 1) % reachable.Count]);
+                break;
+            case Key.BackTab:
+                SetFocus(reachable[(at + reachable.Count - 1) % reachable.Count]);
+                break;
+            default:
+                SetFocus(Nearest(from, Direction(key)) ?? from);
+                break;
+        }
+    }
+
+    private static Vector2 Direction(Key key) => key switch
+    {
+        Key.Up => Vector2.UnitY,
+        Key.Down => -Vector2.UnitY,
+        Key.Left => -Vector2.UnitX,
+        _ => Vector2.UnitX,
+    };
+
+    /// <summary>
+    /// The nearest control that way (its middle within about 60° of the line), a step across counting twice a step
+    /// along, so that the control straight ahead wins over a nearer one off to the side.
+    /// </summary>
+    private UiButton? Nearest(UiButton from, Vector2 direction)
+    {
+        Vector2 origin = Centre(from);
+        UiButton? best = null;
+        float bestScore = float.MaxValue;
+        foreach (UiButton candidate in reachable)
+        {
+            Vector2 d = Centre(candidate) - origin;
+            float along = Vector2.Dot(d, direction);
+            float across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            if (candidate == from || along <= 0 || across > 2 * along)
+            {
+                continue;
+            }
+            float score = (along * along) + (4 * across * across);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+        return best;
+    }
+
+    private void Collect(Canvas canvas)
+    {
+        reachable.Clear();
+        CollectUnder(canvas, canvas.GameObject);
+        reachable.Sort((a, b) =>
+        {
+            Vector2 ca = Centre(a);
+            Vector2 cb = Centre(b);
+            // Canvas y grows upwards: higher rows come first.
+            return MathF.Abs(ca.Y - cb.Y) > RowTolerance ? cb.Y.CompareTo(ca.Y) : ca.X.CompareTo(cb.X);
+        });
+    }
+
+    private void CollectUnder(Canvas canvas, GameObject node)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (node.GetComponent<UiButton>() is { } button && CanFocus(canvas, button))
+        {
+            reachable.Add(button);
+        }
+        foreach (GameObject child in node.Children)
+        {
+            CollectUnder(canvas, child);
+        }
+    }
+
+    private static bool CanFocus(Canvas canvas, UiButton button)
+    {
+        if (!button.GameObject.ActiveInHierarchy || !button.interactable || !button.focusable
+            || button.GameObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+        Vector2 middle = rect.Rect.Center;
+        if (!canvas.Contains(canvas.CanvasToScreen(middle)))
+        {
+            return false;
+        }
+        for (GameObject? hit = InputRouter.HitTest(canvas.GameObject, middle); hit != null; hit = hit.Parent)
+        {
+            if (hit.GetComponent<UiButton>() is { } owner)
+            {
+                return owner == button;
+            }
+        }
+        return false;
+    }
+
+    private static Vector2 Centre(UiButton button) => button.GameObject.GetComponent<RectTransform>()!.Rect.Center;
+
+    private void SetFocus(UiButton? button)
+    {
+        if (focused != null)
+        {
+            focused.IsFocused = false;
+        }
+        focused = button;
+        if (focused != null)
+        {
+            focused.IsFocused = true;
+            lastSpot = Centre(focused);
+        }
+    }
+}
