@@ -51,11 +51,11 @@ public sealed class HeadlessHost : IDisposable
     public Engine Engine { get; }
     public GameApp App { get; }
 
-    /// <summary>World sizes of the picture resources, as the scene lays them out.</summary>
-    public static (float Width, float Height) SpriteSizes(string name) =>
+    /// <summary>Where the picture resources live, and their world sizes as the scene lays them out.</summary>
+    public static SpriteLayout SpriteSizes(string name) =>
         name.StartsWith("Background", StringComparison.Ordinal)
-            ? (GameScene.BackgroundWorldSize.X, GameScene.BackgroundWorldSize.Y)
-            : (1f, 1f);
+            ? new SpriteLayout("backgrounds", GameScene.BackgroundWorldSize.X, GameScene.BackgroundWorldSize.Y)
+            : new SpriteLayout("ui", 1f, 1f);
 
     public void Start() => App.Start();
 

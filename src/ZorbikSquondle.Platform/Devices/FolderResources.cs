@@ -4,11 +4,11 @@ using ZorbikSquondle.Platform.Scene;
 namespace ZorbikSquondle.Platform.Devices;
 
 /// <summary>
-/// Resources in a folder: text resources as NAME.txt at its top (a stray file of that name deeper down is never
-/// taken for them), sprites as NAME.png. Sprites are given the world size that the scene expects of pictures of that
-/// kind.
+/// Resources in a folder, each found at its own path: text resources as NAME.txt at its top, sprites as NAME.png in
+/// the folder of their kind, which <paramref name="spriteLayout"/> gives with the world size that the scene expects
+/// of pictures of that kind. A stray file of the same name anywhere else is never taken for a resource.
 /// </summary>
-public sealed class FolderResources(string root, GameLog log, Func<string, (float Width, float Height)> spriteWorldSize) : IResources
+public sealed class FolderResources(string root, GameLog log, Func<string, SpriteLayout> spriteLayout) : IResources
 {
     public string Root { get; } = root;
 
@@ -41,41 +41,22 @@ public sealed class FolderResources(string root, GameLog log, Func<string, (floa
 
     public Sprite[] LoadSprites(string name)
     {
-        string? file = FindFile(name + ".png");
-        if (file == null)
+        lock (found)
         {
-            return [];
-        }
-        (float w, float h) = spriteWorldSize(name);
-        return [new Sprite(name, file, w, h)];
-    }
-
-    // The folder is read once: later look-ups (a background at every new game) touch no disk. The word list is
-    // read on a worker thread while the scene looks up its pictures, so the first look-up is made safe for both.
-    private Dictionary<string, string>? index;
-    private readonly Lock indexing = new();
-
-    private string? FindFile(string fileName)
-    {
-        lock (indexing)
-        {
-            index ??= ReadIndex();
-        }
-        return index.GetValueOrDefault(fileName);
-    }
-
-    private Dictionary<string, string> ReadIndex()
-    {
-        var files = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (Directory.Exists(Root))
-        {
-            foreach (string f in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            if (!found.TryGetValue(name, out Sprite[]? sprites))
             {
-                files.TryAdd(Path.GetFileName(f), f);
+                SpriteLayout layout = spriteLayout(name);
+                string file = Path.Combine(Root, layout.Folder, name + ".png");
+                sprites = File.Exists(file) ? [new Sprite(name, file, layout.Width, layout.Height)] : [];
+                found.Add(name, sprites);
             }
+            return sprites;
         }
-        return files;
     }
+
+    // Each picture is looked for once: later look-ups (a background at every new game) touch no disk. The word list
+    // is read on a worker thread while the scene looks up its pictures, so the look-ups are made safe for both.
+    private readonly Dictionary<string, Sprite[]> found = new(StringComparer.Ordinal);
 
     /// <summary>The resources folder beside the program, or the nearest one above it (running from a build tree).</summary>
     public static string Locate()

@@ -40,7 +40,7 @@ public sealed class FolderResourcesTests : IDisposable
                 }
                 break;
         }
-        var resources = new FolderResources(root, log, _ => (1, 1));
+        var resources = new FolderResources(root, log, Layout);
 
         Assert.Equal(expected, resources.LoadText("words"));
         if (layout == "a list far over the size limit")
@@ -48,6 +48,27 @@ public sealed class FolderResourcesTests : IDisposable
             Assert.Contains(log.Lines, l => l.StartsWith($"Resource words at {list} is {FolderResources.MaxTextBytes + 1} bytes, over the", StringComparison.Ordinal));
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_is_found_in_the_folder_of_its_kind_and_nowhere_else(bool inItsFolder)
+    {
+        // "a" sorts before "pictures": a stray picture there would be met first by a search.
+        foreach (string folder in inItsFolder ? new[] { "a", "pictures" } : ["a", "ui"])
+        {
+            Directory.CreateDirectory(Path.Combine(root, folder));
+            File.WriteAllBytes(Path.Combine(root, folder, "Background1.png"), [1]);
+        }
+        var resources = new FolderResources(root, log, Layout);
+
+        string[] found = resources.LoadSprites("Background1").Select(s => s.Path).ToArray();
+
+        Assert.Equal(inItsFolder ? [Path.Combine(root, "pictures", "Background1.png")] : [], found);
+        Assert.Same(resources.LoadSprites("Background1"), resources.LoadSprites("Background1"));
+    }
+
+    private static SpriteLayout Layout(string name) => new("pictures", 2, 3);
 
     public void Dispose() => Directory.Delete(root, true);
 }
