@@ -11,7 +11,7 @@ namespace ZorbikSquondle.Desktop.Window;
 /// </summary>
 internal sealed unsafe class WindowKeyHook
 {
-    private const int Release = 0;
+    private const int Press = 1;
     public const int ShiftModifier = 0x0001;
     public const int AltModifier = 0x0004;
 
@@ -32,7 +32,7 @@ internal sealed unsafe class WindowKeyHook
     }
 
     /// <summary>
-    /// Installs the hook; <paramref name="claim"/> gets each press or repeat (raylib's key codes are GLFW's) with its
+    /// Installs the hook; <paramref name="claim"/> gets each press (raylib's key codes are GLFW's) with its
     /// modifiers, and says whether it took the key.
     /// </summary>
     public static WindowKeyHook Install(RaylibGlfw glfw, nint window, Func<KeyboardKey, int, bool> claim) => new(glfw, window, claim);
@@ -45,8 +45,9 @@ internal sealed unsafe class WindowKeyHook
         {
             return;
         }
-        // A release is always passed on: raylib only notes that the key is up.
-        if (action != Release && claim((KeyboardKey)key, mods))
+        // Releases and repeats are passed on: raylib only notes the key's state from them, and a held F11 must not
+        // flip fullscreen over and over.
+        if (action == Press && claim((KeyboardKey)key, mods))
         {
             return;
         }
