@@ -131,6 +131,7 @@ internal static class DesktopHost
         double next = 0;
         double last = 0;
         bool first = true;
+        bool startUpCollected = false;
         while (!Raylib.WindowShouldClose())
         {
             double now = WaitForFrame(clock, next, input);
@@ -164,6 +165,13 @@ internal static class DesktopHost
                 first = false;
                 double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 log.Write($"first frame drawn {sinceStart:F0} ms after start");
+            }
+            if (!startUpCollected && app.Main.Loader.WordsReady)
+            {
+                // Reading the word list leaves garbage (the whole file as one string, the lists as they grew) that
+                // play never collects, as it allocates nothing: one full collection hands that memory back.
+                startUpCollected = true;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             if (engine.QuitRequested || (options.QuitAfter is { } quit && clock.Elapsed.TotalSeconds >= quit))
             {
