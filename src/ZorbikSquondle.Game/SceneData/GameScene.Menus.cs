@@ -123,6 +123,11 @@ public sealed partial class GameScene
         With(menu,
             Label("Title", Top, Top, new Vector2(0, -230), new Vector2(1000, 300), 150, Gold, text: "Zorbik\nSquondle"),
             Label("Subtitle", Top, Top, new Vector2(0, -430), new Vector2(1000, 80), 44, Ink, text: "Spell words before the room fills up"));
+        // Shown only when progress cannot be kept (where, and what stands in the way), in the subtitle's place.
+        GameObject notice = Label("UISaveNotice", Top, Top, new Vector2(0, -480), new Vector2(1000, 190), 38, Warning);
+        notice.SetActive(false);
+        SaveNoticeText = notice.GetComponent<UiText>()!;
+        menu.AddChild(notice);
         foreach (ModeRules mode in Modes.All)
         {
             int i = mode.Index;
@@ -148,11 +153,6 @@ public sealed partial class GameScene
         version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu(), focusable = false });
         VersionText = version.GetComponent<UiText>()!;
         menu.AddChild(version);
-        // Shown only when progress cannot be kept: where, and what stands in the way.
-        GameObject notice = Label("UISaveNotice", Middle, Middle, new Vector2(0, -595), new Vector2(1000, 190), 40, Warning);
-        notice.SetActive(false);
-        SaveNoticeText = notice.GetComponent<UiText>()!;
-        menu.AddChild(notice);
         menu.AddChild(Panel(Rect("UIMenuBanner", Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(1080, 160)), new Colour(0, 0, 0, 0.35f)));
         menu.SetActive(false);
         MainMenuPanel = menu;
@@ -222,6 +222,7 @@ public sealed partial class GameScene
         Ui.GameOverPanel = GameOverPanel;
         Ui.UIVersion = VersionText;
         Ui.UISaveNotice = SaveNoticeText;
+        Ui.UISubtitle = MainMenuPanel.FindChild("Subtitle");
         Ui.ButtonMusicOn = switches["ButtonMusicOn"];
         Ui.ButtonMusicOff = switches["ButtonMusicOff"];
         Ui.ButtonSoundOn = switches["ButtonSoundOn"];

@@ -1,4 +1,5 @@
 using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Ui;
 
@@ -7,6 +8,9 @@ public sealed partial class Ui
     public const string SaveNoticeStart = "Progress is not being saved: ";
 
     public UiText? UISaveNotice;
+
+    /// <summary>The main menu's subtitle, whose place the notice takes.</summary>
+    public GameObject? UISubtitle;
 
     private bool saveNoticeGiven;
 
@@ -19,6 +23,7 @@ public sealed partial class Ui
         string? problem = Engine.Store.SaveProblem;
         bool show = problem != null && !saveNoticeGiven;
         UISaveNotice!.GameObject.SetActive(show);
+        UISubtitle!.SetActive(!show);
         if (show)
         {
             UISaveNotice.text = SaveNoticeStart + problem;
@@ -33,6 +38,7 @@ public sealed partial class Ui
         {
             saveNoticeGiven = true;
             UISaveNotice.GameObject.SetActive(false);
+            UISubtitle!.SetActive(true);
         }
     }
 }

@@ -11,6 +11,10 @@ public static class AtomicFile
     public static void Replace(string path, string tempPath, Action<string> write)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (Directory.Exists(tempPath))
+        {
+            throw new IOException($"a folder named {Path.GetFileName(tempPath)} is in the way");
+        }
         // Whatever sits at the temporary name (a leftover, a link) goes first, so the write makes a new file.
         File.Delete(tempPath);
         try

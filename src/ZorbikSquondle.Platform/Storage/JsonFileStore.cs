@@ -79,7 +79,7 @@ public sealed class JsonFileStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            read = FileRead.Refused(e.Message);
+            read = FileRead.Refused(Reason(e));
         }
         if (!read.Found)
         {
@@ -172,9 +172,20 @@ public sealed class JsonFileStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopWriting($"{path} was damaged and cannot be kept aside: {e.Message}");
+            StopWriting($"{path} was damaged and cannot be kept aside: {Reason(e)}");
             log.Write($"Preferences at {path} were {damage} and could not be kept aside ({e.Message}); leaving the file untouched");
         }
+    }
+
+    /// <summary>What stood in the way, short enough to show the player: the system's messages repeat the path.</summary>
+    private static string Reason(Exception e)
+    {
+        if (e is UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+        int path = e.Message.IndexOf(" : '", StringComparison.Ordinal);
+        return (path < 0 ? e.Message : e.Message[..path]).Trim();
     }
 
     private void StopWriting(string problem)
@@ -209,7 +220,7 @@ public sealed class JsonFileStore : IKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SaveProblem ??= $"{path} cannot be written: {e.Message}";
+            SaveProblem ??= $"{path} cannot be written: {Reason(e)}";
             log.Write($"Preferences could not be written to {path}: {e.Message}");
             return false;
         }

@@ -1,5 +1,6 @@
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
 using ZorbikSquondle.Platform.Storage;
 using ZorbikSquondle.Tests.Fixture;
 
@@ -22,7 +23,9 @@ public sealed class SaveNoticeTests : IDisposable
         game.Host.Frame();
 
         UiText notice = Notice(game);
+        GameObject subtitle = game.Host.Engine.Scene.FindIncludingInactive("Subtitle")!;
         Assert.True(notice.GameObject.ActiveInHierarchy);
+        Assert.False(subtitle.ActiveSelf);
         Assert.StartsWith(ZorbikSquondle.Game.Ui.Ui.SaveNoticeStart + prefs, notice.text, StringComparison.Ordinal);
 
         game.Host.App.PressModeButton(2);
@@ -31,6 +34,7 @@ public sealed class SaveNoticeTests : IDisposable
         game.Ui.OpenMainMenu();
         game.Host.Frame();
         Assert.False(notice.GameObject.ActiveInHierarchy);
+        Assert.True(subtitle.ActiveInHierarchy);
     }
 
     [Fact]
