@@ -24,10 +24,11 @@ public sealed class GameApp
     public Main Main => Scene.Main;
     public Ui.Ui Ui => Scene.Ui;
 
-    /// <summary>Scene start: the interface prepares its panels, then the controller brings the game up.</summary>
+    /// <summary>Scene start: the interface prepares its panels, the ad network starts, then the controller brings the game up.</summary>
     public void Start()
     {
         Ui.Start();
+        Scene.AdNetwork.Start();
         Main.Start();
     }
 

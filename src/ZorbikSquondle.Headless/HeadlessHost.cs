@@ -38,12 +38,18 @@ public sealed class HeadlessHost : IDisposable
             ScreenCapture = Devices,
             ShareSheet = Devices,
         };
+        string adFolder = Path.Combine(Resources is FolderResources folder ? folder.Root : resourcesRoot ?? FolderResources.Locate(), "ads");
+        Engine.AdConfiguration = AdConfiguration.Load(Path.Combine(adFolder, "ads.json"), Log);
+        Ads = new ScriptedAds(Engine.Callbacks, Engine.AdConfiguration.Network);
+        Engine.Ads = Ads;
+        Engine.AdNetwork = Ads;
         App = new GameApp(Engine);
     }
 
     public RecordingSoundPool SoundPool { get; } = new();
     public RecordingMusicPlayer Music { get; } = new();
     public RecordingDevices Devices { get; } = new();
+    public ScriptedAds Ads { get; }
     public GameLog Log { get; }
     public IKeyValueStore Store { get; }
     public FixedScreen Screen { get; }
@@ -61,6 +67,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Frame(float seconds = FrameSeconds)
     {
+        Ads.Tick();
         Engine.Frame(seconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pending));
         pending.Clear();
     }

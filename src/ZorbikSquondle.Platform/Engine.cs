@@ -11,7 +11,8 @@ namespace ZorbikSquondle.Platform;
 
 /// <summary>
 /// Everything a game needs from the platform, and the order of one frame: input, physics, the game's frame
-/// handler, timed sequences, animations, then end-of-frame sequences.
+/// handler, timed sequences, animations, then end-of-frame sequences. Device callbacks (an ad that closed) run
+/// after input and before physics.
 /// </summary>
 public sealed class Engine
 {
@@ -51,6 +52,14 @@ public sealed class Engine
     public IScreenCapture ScreenCapture { get; set; }
     public IShareSheet ShareSheet { get; set; }
 
+    /// <summary>Banners, interstitials and rewarded videos; nothing ever fills until a host provides a service.</summary>
+    public IAdService Ads { get; set; } = new UnfilledAds();
+    public IAdNetworkSdk AdNetwork { get; set; } = new UnfilledAds();
+    public AdConfiguration AdConfiguration { get; set; } = AdConfiguration.Empty;
+
+    /// <summary>Where devices hand their callbacks to be run on the main thread, inside the frame.</summary>
+    public MainThreadCallbacks Callbacks { get; } = new();
+
     /// <summary>Where the game may keep temporary files (a shared screenshot).</summary>
     public string CacheFolder { get; set; } = Path.GetTempPath();
 
@@ -79,6 +88,7 @@ public sealed class Engine
         {
             Input.Handle(events[i], size);
         }
+        Callbacks.Run();
         Physics.Step(Clock.deltaTime);
         FrameUpdate?.Invoke();
         Sequences.Update();

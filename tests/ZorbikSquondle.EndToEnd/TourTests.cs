@@ -46,7 +46,7 @@ public sealed class TourTests : IClassFixture<XServer>, IDisposable
 
         string[] log = game.LogLines;
         Assert.Contains("CheckSetPB 3", log);
-        Assert.Equal(2, log.Count(l => l == "banner bottom"));
+        Assert.Equal(2, log.Count(l => l.StartsWith("house banner Bottom", StringComparison.Ordinal)));
         Assert.True(Differ(menu, playing) && Differ(playing, paused) && Differ(paused, result) && Differ(result, back));
         // Back on the main menu: the same mode buttons as at the start.
         Assert.False(Differ(menu, back, "300x50+120+298"));

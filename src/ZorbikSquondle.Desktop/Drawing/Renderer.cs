@@ -25,6 +25,11 @@ internal sealed class Renderer : IDisposable
         ui = new InterfaceRenderer(fonts, sprites);
     }
 
+    public Fonts Fonts => fonts;
+
+    /// <summary>Drawn over everything, after any screenshot is taken: a shared result never shows an ad.</summary>
+    public Ads.HouseAdRenderer? Ads { get; set; }
+
     public void Draw(GameScene scene, Devices.RaylibScreenCapture capture)
     {
         var objects = scene.Main.Engine.Scene.All;
@@ -34,6 +39,7 @@ internal sealed class Renderer : IDisposable
         world.Draw(objects, scene.Camera, scene.Main.Engine.Input.HoveredObject);
         ui.Draw(scene.Canvas);
         capture.TakePending();
+        Ads?.Draw();
         Raylib.EndDrawing();
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using ZorbikSquondle.Desktop.Ads;
 using ZorbikSquondle.Desktop.Audio;
 using ZorbikSquondle.Desktop.Devices;
 using ZorbikSquondle.Desktop.Drawing;
@@ -10,6 +11,7 @@ using ZorbikSquondle.Headless;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Desktop.Window;
@@ -117,7 +119,16 @@ internal static class DesktopHost
         engine.ShareSheet = opener;
         engine.ScreenCapture = capture;
         engine.CacheFolder = paths.CacheDir;
+        engine.AdConfiguration = AdConfiguration.Load(Path.Combine(resources, "ads", "ads.json"), log);
+        var ads = new HouseAds(engine.AdConfiguration, engine.Callbacks, log);
+        engine.Ads = ads;
+        engine.AdNetwork = ads;
         var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
+        RectTransform top = app.Scene.AdsBanner.GetComponent<RectTransform>()!;
+        RectTransform bottom = app.Scene.MenuBanner.GetComponent<RectTransform>()!;
+        var adLayout = new HouseAdLayout(engine.Screen, at => at == BannerPosition.Top ? top : bottom);
+        renderer.Ads = new HouseAdRenderer(ads, adLayout, renderer.Fonts, log);
+        var adInput = new HouseAdInput(ads, adLayout);
         var stats = new FrameStats();
         int slowFrame = SlowFrame.Milliseconds(log);
 
@@ -145,6 +156,8 @@ internal static class DesktopHost
             window.Track();
 
             long t0 = Stopwatch.GetTimestamp();
+            ads.Update(dt);
+            adInput.Filter(input.Events);
             engine.Frame(dt, CollectionsMarshal.AsSpan(input.Events));
             input.Events.Clear();
             if (slowFrame > 0)
@@ -191,6 +204,7 @@ internal static class DesktopHost
             Console.WriteLine(stats.Summary());
         }
         // GPU resources go before the window that owns their context.
+        renderer.Ads.Dispose();
         renderer.Dispose();
         music?.Dispose();
         pool?.Dispose();

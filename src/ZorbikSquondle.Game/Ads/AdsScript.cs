@@ -1,21 +1,44 @@
 using ZorbikSquondle.Game.Core;
-using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Ads;
 
-/// <summary>The advertising controller. The desktop edition has no ad network yet; placements are only logged.</summary>
-public sealed class AdsScript(GameLog log, GameState state) : Component
+/// <summary>
+/// The advertising controller: banners, the interstitial and rewarded videos through the platform's ad service,
+/// and the rewards a watched video brings.
+/// </summary>
+public sealed class AdsScript : Component
 {
-    public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
+    public Main? MainScript;
 
-    public void InitialiseAds() => log.Write("ads initialised");
+    private readonly Engine engine;
+    private readonly GameState state;
+
+    // Made once: asking for an ad hands over the same callbacks every time.
+    private readonly Action interstitialClosed;
+    private readonly Action<bool, string> rewardedVideoAdComplete;
+    private readonly Action<bool, string> rewardWithABomb;
+    private readonly Action<bool, string> rewardWithAFreeze;
+
+    public AdsScript(Engine engine, GameState state)
+    {
+        this.engine = engine;
+        this.state = state;
+        interstitialClosed = InterstitialClosed;
+        rewardedVideoAdComplete = RewardedVideoAdComplete;
+        rewardWithABomb = RewardWithABomb;
+        rewardWithAFreeze = RewardWithAFreeze;
+    }
+
+    public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
 
     public void ShowBannerAdTop()
     {
         if (!state.noAds)
         {
-            log.Write("banner top");
+            engine.Ads.ShowBanner(BannerPosition.Top, BannerType.SmartBanner);
         }
     }
 
@@ -23,24 +46,59 @@ public sealed class AdsScript(GameLog log, GameState state) : Component
     {
         if (!state.noAds)
         {
-            log.Write("banner bottom");
+            engine.Ads.ShowBanner(BannerPosition.Bottom, BannerType.SmartBanner);
         }
     }
 
-    public void HideBannerAd() => log.Write("banner hidden");
-
-    public void RemoveAds(bool removed) => log.Write("ads removed " + removed);
-
-    /// <summary>A rewarded video for a bomb; the desktop edition has no video to show yet.</summary>
-    public void GetBomb() => log.Write("GetBomb");
-
-    public void GetFreeze() => log.Write("GetFreeze");
+    /// <summary>Its caller looks at the ads-off flag.</summary>
+    public void HideBannerAd() => engine.Ads.HideBanner();
 
     public void ShowInterstitialAd()
     {
-        if (!state.noAds)
+        Log(" ShowInterstitialAd");
+        Log(state.noAds ? "True" : "False");
+        if (state.noAds)
         {
-            log.Write("interstitial");
+            return;
+        }
+        Log(" ShowInterstitialAd yes");
+        engine.Ads.ShowInterstitial(interstitialClosed);
+    }
+
+    public void InterstitialClosed() => Log("InterstitialClosed");
+
+    public void ShowRewardedVideoAd()
+    {
+        Log(" ShowRewardedVideoAd");
+        engine.Ads.ShowRewardedVideo(rewardedVideoAdComplete);
+    }
+
+    public void RewardedVideoAdComplete(bool completed, string advertiser) => LogClosed(completed, advertiser);
+
+    public void GetBomb() => engine.Ads.ShowRewardedVideo(rewardWithABomb);
+
+    public void RewardWithABomb(bool completed, string advertiser)
+    {
+        LogClosed(completed, advertiser);
+        if (completed)
+        {
+            MainScript!.PowerUps.GotAFreeBomb();
         }
     }
+
+    public void GetFreeze() => engine.Ads.ShowRewardedVideo(rewardWithAFreeze);
+
+    public void RewardWithAFreeze(bool completed, string advertiser)
+    {
+        LogClosed(completed, advertiser);
+        if (completed)
+        {
+            MainScript!.PowerUps.GotAFreeFreeze();
+        }
+    }
+
+    private void LogClosed(bool completed, string advertiser) =>
+        Log("Closed rewarded from: " + advertiser + " -> Completed " + (completed ? "True" : "False"));
+
+    private void Log(string line) => engine.Log.Write(line);
 }

@@ -13,6 +13,11 @@ public sealed partial class Main
     public void Update()
     {
         Loader.AdoptFinishedWords();
+        // Under an interstitial or a video the room waits: nothing drops, nothing is kicked, nothing warms up.
+        if (Engine.Ads.IsShowingFullScreen)
+        {
+            return;
+        }
         GameStatus status = state.status;
         if (status == GameStatus.playing)
         {

@@ -57,7 +57,7 @@ public sealed partial class Main(
     /// <summary>Scene start: brings the program up in a fixed order and opens the main menu.</summary>
     public void Start()
     {
-        ads.InitialiseAds();
+        Engine.Ads.Initialise();
         FixCameraToDeviceResolution();
         Sounds.SetupAudio();
         prefs.GetPlayerPrefs();

@@ -39,6 +39,9 @@ public sealed partial class GameScene
     public GameObject DarkenPanel { get; private set; } = null!;
     public GameObject DebugPanel { get; private set; } = null!;
     public GameObject QuitPanel { get; private set; } = null!;
+
+    /// <summary>Where the bottom banner stands on the main menu.</summary>
+    public GameObject MenuBanner { get; private set; } = null!;
     public GameObject BackgroundPickerItems { get; private set; } = null!;
     public UiText VersionText { get; private set; } = null!;
     public UiText SaveNoticeText { get; private set; } = null!;
@@ -80,11 +83,13 @@ public sealed partial class GameScene
         QuitPanel.SetActive(false);
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
-        DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 700)), Card, 0.12f);
+        DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 860)), Card, 0.12f);
         With(DebugPanel,
             Label("Title", Top, Top, new Vector2(0, -90), new Vector2(760, 110), 80, Gold, text: "Debug"),
-            Button("ButtonAdsOn", Middle, new Vector2(-190, 60), new Vector2(320, 120), Go, "Ads on", () => Ui.DebugSetAdsOn()),
-            Button("ButtonAdsOff", Middle, new Vector2(190, 60), new Vector2(320, 120), Stop, "Ads off", () => Ui.DebugSetAdsOff()),
+            Button("ButtonAdsOn", Middle, new Vector2(-190, 160), new Vector2(320, 120), Go, "Ads on", () => Ui.DebugSetAdsOn()),
+            Button("ButtonAdsOff", Middle, new Vector2(190, 160), new Vector2(320, 120), Stop, "Ads off", () => Ui.DebugSetAdsOff()),
+            Button("ButtonInterstitial", Middle, new Vector2(-190, 10), new Vector2(320, 120), Calm, "Interstitial", () => Ui.ShowInterstitial()),
+            Button("ButtonRewarded", Middle, new Vector2(190, 10), new Vector2(320, 120), Calm, "Rewarded video", () => Ui.ShowRewarded()),
             Button("ButtonCloseDebug", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseDebugMenu()));
         DebugPanel.SetActive(false);
     }
@@ -153,7 +158,8 @@ public sealed partial class GameScene
         version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu(), focusable = false });
         VersionText = version.GetComponent<UiText>()!;
         menu.AddChild(version);
-        menu.AddChild(Panel(Rect("UIMenuBanner", Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(1080, 160)), new Colour(0, 0, 0, 0.35f)));
+        MenuBanner = Panel(Rect("UIMenuBanner", Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(1080, 160)), new Colour(0, 0, 0, 0.35f));
+        menu.AddChild(MenuBanner);
         menu.SetActive(false);
         MainMenuPanel = menu;
     }
@@ -215,6 +221,7 @@ public sealed partial class GameScene
         Ui.ShopPanel = ShopPanel;
         Ui.DarkenPanel = DarkenPanel;
         Ui.DebugPanel = DebugPanel;
+        Ui.UIMenuBanner = MenuBanner;
         Ui.RatePanel = RatePanel;
         Ui.QuitPanel = QuitPanel;
         Ui.UIGoodRating = RatePanel.FindChild("UIGoodRating");

@@ -142,7 +142,8 @@ public sealed partial class GameScene
             new Colour(1f, 0.9f, 0.4f, 1));
 
         GameObject mainObject = scene.Add(Obj("Main", Vector3.Zero));
-        Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine.Log, state));
+        Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine, state));
+        AdNetwork = scene.Add(Obj("AdNetwork", Vector3.Zero)).AddComponent(new AdNetworkScript(engine));
         Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, prefs, Ads));
         var sounds = new SoundEffects(engine, state);
         var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth);
@@ -157,6 +158,7 @@ public sealed partial class GameScene
             powerUps, end, new Main.SceneParts(Room, Floor, Camera, TapToContinue, ShareResult)));
 
         Ui.mainScript = Main;
+        Ads.MainScript = Main;
         Ui.GamePanel = GamePanel;
         Ui.UIStatus = StatusBar;
         Ui.UIWordShelf = WordShelf;
@@ -198,6 +200,7 @@ public sealed partial class GameScene
     public Main Main { get; }
     public Ui.Ui Ui { get; }
     public AdsScript Ads { get; }
+    public AdNetworkScript AdNetwork { get; }
     public Canvas Canvas { get; private set; } = null!;
     public GameObject GamePanel { get; private set; } = null!;
     public RectTransform StatusBar { get; private set; } = null!;
@@ -253,11 +256,12 @@ public sealed partial class GameScene
         Vector2 stretchMax = Vector2.One;
         Colour ink = new(0.96f, 0.95f, 0.9f, 1);
         Colour shelf = new(0.08f, 0.09f, 0.14f, 0.82f);
+        const float BarHeight = 120, ShelfHeight = 120, ShelfDrop = 78;
 
         GameObject root = Rect("Canvas", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero);
         Canvas = root.AddComponent(new Canvas(CanvasReference, Screen));
 
-        GameObject status = Panel(Rect("UIStatus", top, top, top, new Vector2(0, -70), new Vector2(1040, 120)), shelf, 0.4f);
+        GameObject status = Panel(Rect("UIStatus", top, top, top, new Vector2(0, -70), new Vector2(1040, BarHeight)), shelf, 0.4f);
         Colour faint = ink.WithAlpha(0.6f);
         (GameObject bombButton, GameObject bombCount, GameObject bombIcon) = PowerUpButton("ButtonBomb", "Bomb", 0.11f,
             new Colour(0.12f, 0.12f, 0.15f, 1), new Colour(1f, 0.55f, 0.15f, 1), "bombs", () => Ui.TappedBomb());
@@ -279,29 +283,31 @@ public sealed partial class GameScene
         Bombs = bombCount.GetComponent<UiText>()!;
         Freezes = freezeCount.GetComponent<UiText>()!;
 
-        // The shelf hangs below the status bar and moves with it; its width follows the word, letter by letter.
+        // The shelf stands level with CLEAR and CHECK under the status bar. It is placed from the top edge, 8 units
+        // below the bar's own place, so that it follows the bar whatever the layout: its pivot stands above its top
+        // by the bar's height and the gap beneath it. Its width follows the word, letter by letter.
         Vector2 below = new(0.5f, 0f);
-        GameObject wordShelf = Panel(Rect("UIWordShelf", below, below, top, new Vector2(0, -78), new Vector2(0, 120)),
+        Vector2 hung = new(0.5f, 1 + ((BarHeight + ShelfDrop - 8) / ShelfHeight));
+        GameObject wordShelf = Panel(Rect("UIWordShelf", top, top, hung, new Vector2(0, -78), new Vector2(0, ShelfHeight)),
             new Colour(0.3f, 0.24f, 0.62f, 0.96f), 0.5f);
         GameObject wordText = Label("WordText", stretchMin, stretchMax, Vector2.Zero, Vector2.Zero, 84, Colour.White);
         GameObject multiplierText = Label("MultiplierText", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(50, 0), new Vector2(90, 110), 84,
             Colour.Red);
         With(wordShelf, wordText, multiplierText);
         wordShelf.SetActive(false);
-        status.AddChild(wordShelf);
         WordShelf = wordShelf.GetComponent<RectTransform>()!;
         WordText = wordText.GetComponent<UiText>()!;
         MultiplierText = multiplierText.GetComponent<UiText>()!;
 
-        GameObject cancel = Button("ButtonCancel", below, new Vector2(-440, -78), new Vector2(190, 120), new Colour(0.78f, 0.2f, 0.24f, 1), "CLEAR",
+        GameObject cancel = Button("ButtonCancel", below, new Vector2(-440, -ShelfDrop), new Vector2(190, 120), new Colour(0.78f, 0.2f, 0.24f, 1), "CLEAR",
             () => Ui.TappedCancel());
-        GameObject check = Button("ButtonCheck", below, new Vector2(440, -78), new Vector2(190, 120), new Colour(0.16f, 0.62f, 0.3f, 1), "CHECK",
+        GameObject check = Button("ButtonCheck", below, new Vector2(440, -ShelfDrop), new Vector2(190, 120), new Colour(0.16f, 0.62f, 0.3f, 1), "CHECK",
             () => Ui.TappedCheck());
         With(status, cancel, check);
 
         // Where the top banner would stand while ads are on.
         AdsBanner = Panel(Rect("UIAdsBanner", top, top, top, Vector2.Zero, new Vector2(1080, 56)), new Colour(0, 0, 0, 0.35f));
-        GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), status, AdsBanner);
+        GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), wordShelf, status, AdsBanner);
         GamePanel.SetActive(false);
         BuildResultPanel();
         BuildGameOverPanel();

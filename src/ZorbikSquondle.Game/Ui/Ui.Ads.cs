@@ -8,20 +8,25 @@ public sealed partial class Ui
     {
         state.noAds = true;
         prefs.SetNoAds(true);
-        adsScript.RemoveAds(true);
+        Engine.Ads.RemoveAds(true);
         DisplayVersion();
         Log("SetAdsOff");
         SetCanvasPosition();
     }
 
+    /// <summary>Shows no banner and leaves the layout: the next main menu or game does both.</summary>
     public void SetAdsOn()
     {
         state.noAds = false;
         prefs.SetNoAds(false);
-        adsScript.RemoveAds(false);
+        Engine.Ads.RemoveAds(false);
         DisplayVersion();
         Log("SetAdsOn");
     }
+
+    public void ShowInterstitial() => adsScript.ShowInterstitialAd();
+
+    public void ShowRewarded() => adsScript.ShowRewardedVideoAd();
 
     /// <summary>The shop's offers: a bomb or a freeze for watching a rewarded video.</summary>
     public void GetBomb() => adsScript.GetBomb();

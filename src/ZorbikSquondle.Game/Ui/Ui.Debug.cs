@@ -13,9 +13,17 @@ public sealed partial class Ui
         }
     }
 
-    public void OpenDebugMenu() => DebugPanel!.SetActive(true);
+    public void OpenDebugMenu()
+    {
+        Log("OpenDebugMenu");
+        DebugPanel!.SetActive(true);
+    }
 
-    public void CloseDebugMenu() => DebugPanel!.SetActive(false);
+    public void CloseDebugMenu()
+    {
+        Log("CloseDebugMenu");
+        DebugPanel!.SetActive(false);
+    }
 
     public void DebugSetAdsOn() => SetAdsOn();
 

@@ -61,6 +61,7 @@ public sealed partial class Ui
         state.status = GameStatus.mainMenuOpen;
         adsScript.ShowBannerAdBottom();
         UIAdsBanner!.SetActive(false);
+        UIMenuBanner!.SetActive(!state.noAds);
         SuccessPanel!.SetActive(false);
         GamePanel!.SetActive(false);
         MainMenuPanel!.SetActive(true);
@@ -95,6 +96,8 @@ public sealed partial class Ui
         UIStatus!.anchoredPosition = new Vector2(0, y);
         UIWordShelf!.anchoredPosition = new Vector2(0, y - 8);
         UIAdsBanner!.SetActive(!state.noAds);
+        // The menu's banner space goes too, at once: ads are switched off from over the main menu.
+        UIMenuBanner!.SetActive(!state.noAds);
     }
 
     public void CloseAllPanelsAndGoToNewGame()

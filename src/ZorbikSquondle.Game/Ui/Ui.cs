@@ -39,6 +39,9 @@ public sealed partial class Ui : Component
     public RectTransform? UIStatus;
     public RectTransform? UIWordShelf;
     public GameObject? UIAdsBanner;
+
+    /// <summary>The main menu's counterpart of <see cref="UIAdsBanner"/>, at the bottom.</summary>
+    public GameObject? UIMenuBanner;
     public UiText? UIVersion;
     public UiText? UIScore;
     public UiText? UIFreezes;

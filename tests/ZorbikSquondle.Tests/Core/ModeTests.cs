@@ -36,7 +36,7 @@ public sealed class ModeTests
         Assert.Equal(["countdown to show ad 1", "countdown to show ad 2", "countdown to show ad 3"],
             game.Log.Where(l => l.StartsWith("countdown", StringComparison.Ordinal)));
         Assert.Equal(0, game.State.countdownToInterstitialAd);
-        Assert.Single(game.Log, "interstitial");
+        Assert.Single(game.Log, " ShowInterstitialAd yes");
 
         game.State.noAds = true;
         game.Host.App.PressModeButton(1);

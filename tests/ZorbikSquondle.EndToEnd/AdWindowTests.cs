@@ -1,0 +1,149 @@
+namespace ZorbikSquondle.EndToEnd;
+
+/// <summary>The house ads in the window: the interstitial of the third game, rewarded videos from the shop, ads off.</summary>
+public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
+{
+    private readonly XServer x;
+    private readonly string work = Directory.CreateTempSubdirectory("zorbik-ads-").FullName;
+
+    public AdWindowTests(XServer x) => this.x = x;
+
+    // Control centres in the 540×960 window.
+    private static readonly (int X, int Y) Normal = (270, 321);
+    private static readonly (int X, int Y) Quit = (270, 545);
+    private static readonly (int X, int Y) PlayAgain = (145, 630);
+    private static readonly (int X, int Y) Bomb = (50, 62);
+    private static readonly (int X, int Y) GetBomb = (270, 500);
+    private static readonly (int X, int Y) CloseAd = (501, 39);
+    private static readonly (int X, int Y) Version = (270, 844);
+    private static readonly (int X, int Y) AdsOff = (365, 430);
+    private static readonly (int X, int Y) Rewarded = (365, 505);
+    private static readonly (int X, int Y) CloseDebug = (270, 645);
+    private static readonly TimeSpan Soon = TimeSpan.FromSeconds(10);
+
+    private void Key(string key) => Assert.Equal(0, x.Run("xdotool", "key " + key).ExitCode);
+
+    private string Shot(string name) => x.Screenshot(Path.Combine(work, name + ".png"));
+
+    /// <summary>Polls until the condition holds, or fails after half a minute.</summary>
+    private static void Until(Func<bool> done, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "waited in vain for " + what);
+            Thread.Sleep(250);
+        }
+    }
+
+    /// <summary>
+    /// Clicks until the game shows it saw the click: on a busy machine the window can miss a click whose press and
+    /// release arrive together.
+    /// </summary>
+    private void ClickUntil((int X, int Y) at, Func<bool> done, string what) => Until(() =>
+    {
+        x.Click(at.X, at.Y);
+        return done();
+    }, what);
+
+    private static Func<bool> Logged(GameProcess game, string line, int times = 1) => () => Count(game, line) >= times;
+
+    private static Func<bool> LoggedStart(GameProcess game, string start, int times = 1) =>
+        () => game.LogLines.Count(l => l.StartsWith(start, StringComparison.Ordinal)) >= times;
+
+    private static int Count(GameProcess game, string line) => game.LogLines.Count(l => l == line);
+
+    [Fact]
+    public void The_third_game_opens_an_interstitial_that_closes_once_its_control_wakes()
+    {
+        using var game = new GameProcess(x, Path.Combine(work, "data"), "--mode 1 --seed 4 --quit-after 120");
+        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        game.WaitForLog("house banner Top", Soon);
+        for (int played = 1; played < 3; played++)
+        {
+            Key("Escape");
+            Until(() => Count(game, "showpppp") == played, "the pause of game " + played);
+            // The pause panel slides in: click its quit until the game ends.
+            ClickUntil(Quit, Logged(game, "Quit level", played), "quitting game " + played);
+            Until(() => Count(game, "CheckSetPB 1") == played, "the result of game " + played);
+            // Play again answers once the result panel has come up: click until the next game counts.
+            ClickUntil(PlayAgain, Logged(game, "countdown to show ad " + (played + 1)), "game " + (played + 1));
+        }
+        game.WaitForLog(" ShowInterstitialAd yes", Soon);
+        Thread.Sleep(500);
+        string covered = Shot("interstitial");
+        Key("Escape");
+        Thread.Sleep(500);
+        Assert.DoesNotContain("InterstitialClosed", game.LogLines);
+        game.WaitForLog("house interstitial can be closed", Soon);
+        Key("Escape");
+        game.WaitForLog("InterstitialClosed", Soon);
+        Thread.Sleep(1500);
+        string after = Shot("after");
+
+        // Esc went to the ad both times: the game was never paused under it.
+        Assert.Equal(2, Count(game, "showpppp"));
+        Assert.True(x.DifferingPixels(covered, after, "540x960+0+0") > 540 * 960 / 3);
+    }
+
+    [Fact]
+    public void A_video_from_the_shop_watched_to_the_end_grants_one_bomb_and_one_closed_early_none()
+    {
+        string data = Path.Combine(work, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"Bombs\": 0 }");
+        using var game = new GameProcess(x, data, "--mode 1 --seed 4 --quit-after 120");
+        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        ClickUntil(Bomb, Logged(game, "OpenDarken"), "the shop");
+        Thread.Sleep(800);
+        ClickUntil(GetBomb, LoggedStart(game, "house video ("), "the first video");
+        Thread.Sleep(5000);
+        string video = Shot("video");
+        game.WaitForLog("Closed rewarded from: Squondle House Ads -> Completed True", TimeSpan.FromSeconds(20));
+        Thread.Sleep(500);
+        string shop = Shot("rewarded");
+        Assert.Contains("\"Bombs\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+
+        ClickUntil(GetBomb, LoggedStart(game, "house video (", 2), "the second video");
+        Thread.Sleep(2000);
+        ClickUntil(CloseAd, Logged(game, "Closed rewarded from: Squondle House Ads -> Completed False"), "the video closed early");
+        Thread.Sleep(500);
+        string shopAgain = Shot("closed-early");
+
+        Assert.Equal(1, Count(game, "Closed rewarded from: Squondle House Ads -> Completed True"));
+        // The video covered the whole window; afterwards the shop is back, open, with the bomb count unchanged.
+        Assert.True(x.DifferingPixels(video, shop, "540x960+0+0") > 540 * 960 / 3);
+        Assert.True(x.DifferingPixels(shop, shopAgain, "540x960+0+0") < 540 * 960 / 50);
+        Assert.Contains("\"Bombs\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_ads_off_no_banner_shows_anywhere_and_rewarded_videos_still_play()
+    {
+        using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 4 --quit-after 120");
+        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        game.WaitForLog("house banner Bottom", Soon);
+        Thread.Sleep(500);
+        string withBanner = Shot("menu-ads-on");
+        // Taps past the seventh do nothing, so a tap the window missed is simply made again.
+        ClickUntil(Version, Logged(game, "OpenDebugMenu"), "the debug panel");
+        ClickUntil(AdsOff, Logged(game, "SetAdsOff"), "ads off");
+        ClickUntil(Rewarded, LoggedStart(game, "house video ("), "the video");
+        Thread.Sleep(1500);
+        ClickUntil(CloseAd, Logged(game, "Closed rewarded from: Squondle House Ads -> Completed False"), "the video closed early");
+        ClickUntil(CloseDebug, Logged(game, "CloseDebugMenu"), "the debug panel closed");
+        Thread.Sleep(500);
+        string withoutBanner = Shot("menu-ads-off");
+        ClickUntil(Normal, LoggedStart(game, " ChangeBackground "), "a game");
+        Thread.Sleep(1000);
+
+        string[] log = game.LogLines;
+        int off = Array.IndexOf(log, "SetAdsOff");
+        Assert.DoesNotContain(log.Skip(off), l => l.StartsWith("house banner", StringComparison.Ordinal) || l.StartsWith("countdown", StringComparison.Ordinal));
+        Assert.Contains("\"NoAds\": 1", File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")), StringComparison.Ordinal);
+        // The strip along the bottom of the menu: the banner, then the menu's own backdrop.
+        Assert.True(x.DifferingPixels(withBanner, withoutBanner, "540x50+0+910") > 540 * 50 / 2);
+    }
+
+    public void Dispose() => Directory.Delete(work, true);
+}

@@ -1,0 +1,236 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Headless;
+using ZorbikSquondle.Platform.Devices;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Storage;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.Ads;
+
+public sealed class AdTests
+{
+    private const string Network = "Squondle House Ads";
+
+    private static ScriptedAds Service(GameFixture game) => game.Host.Ads;
+
+    /// <summary>Starts the next game the way play again does, and lets its first frame run.</summary>
+    private static void NextGame(GameFixture game)
+    {
+        game.Ui.CloseAllPanelsAndGoToNewGame();
+        game.Host.Frame();
+    }
+
+    private static int Interstitials(GameFixture game) => Service(game).Requests.Count(r => r == "interstitial");
+
+    [Fact]
+    public void Every_third_game_with_ads_on_opens_an_interstitial_and_switching_ads_off_holds_the_count()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Host.Frame();
+        NextGame(game);
+        Assert.Equal(0, Interstitials(game));
+        Assert.Equal(2, game.State.countdownToInterstitialAd);
+
+        NextGame(game);
+        Assert.Equal(1, Interstitials(game));
+        Assert.Equal(0, game.State.countdownToInterstitialAd);
+        Assert.Equal(["countdown to show ad 1", "countdown to show ad 2", "countdown to show ad 3"],
+            game.Log.Where(l => l.StartsWith("countdown to show ad", StringComparison.Ordinal)));
+
+        NextGame(game);
+        game.Ui.SetAdsOff();
+        int lines = game.Log.Count;
+        NextGame(game);
+        NextGame(game);
+        Assert.Equal(1, game.State.countdownToInterstitialAd);
+        Assert.DoesNotContain(game.Log.Skip(lines), l => l.StartsWith("countdown", StringComparison.Ordinal));
+
+        game.Ui.SetAdsOn();
+        NextGame(game);
+        Assert.Equal(1, Interstitials(game));
+        NextGame(game);
+        Assert.Equal(2, Interstitials(game));
+        Assert.Equal(0, game.State.countdownToInterstitialAd);
+    }
+
+    [Fact]
+    public void An_interstitial_logs_its_lines_and_is_refused_by_the_game_itself_while_ads_are_off()
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+        Service(game).Next(AdOutcome.Completed, frames: 2);
+        int from = game.Log.Count;
+        game.Ui.ShowInterstitial();
+        game.Host.RunFrames(2);
+        Assert.Equal([" ShowInterstitialAd", "False", " ShowInterstitialAd yes"], game.Log.Skip(from));
+        game.Host.Frame();
+        Assert.Equal("InterstitialClosed", game.Log[^1]);
+        Assert.Single(game.Log, "InterstitialClosed");
+
+        game.Ui.SetAdsOff();
+        from = game.Log.Count;
+        game.Ui.ShowInterstitial();
+        game.Host.RunFrames(5);
+        Assert.Equal([" ShowInterstitialAd", "True"], game.Log.Skip(from));
+        Assert.Equal(1, Interstitials(game));
+    }
+
+    public static TheoryData<AdOutcome, bool, string, string?> Rewards => new()
+    {
+        // outcome, ads off, shop offer, the line logged (null: no callback at all)
+        { AdOutcome.Completed, false, "GetBomb", "Closed rewarded from: Squondle House Ads -> Completed True" },
+        { AdOutcome.Skipped, false, "GetBomb", "Closed rewarded from: Squondle House Ads -> Completed False" },
+        { AdOutcome.Failed, false, "GetFreeze", "Closed rewarded from: Squondle House Ads -> Completed False" },
+        { AdOutcome.NoFill, false, "GetFreeze", null },
+        { AdOutcome.Completed, true, "GetBomb", "Closed rewarded from: Squondle House Ads -> Completed True" },
+        { AdOutcome.Completed, true, "GetFreeze", "Closed rewarded from: Squondle House Ads -> Completed True" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void Only_a_video_watched_to_the_end_grants_one_item_from_the_shop(AdOutcome outcome, bool adsOff, string offer, string? line)
+    {
+        using var game = new GameFixture().StartMode(1);
+        if (adsOff)
+        {
+            game.Ui.SetAdsOff();
+        }
+        bool bomb = offer == "GetBomb";
+        game.State.bombs = 0;
+        game.State.freezes = 0;
+        game.Host.Store.SetInt("Bombs", 0);
+        game.Host.Store.SetInt("Freezes", 0);
+        game.Ui.SetBombs();
+        game.Ui.SetFreezes();
+        game.ClickControl(bomb ? "ButtonBomb" : "ButtonFreeze");
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(GameStatus.paused, game.State.status);
+
+        Service(game).Next(outcome, frames: 30, fromWorkerThread: true);
+        game.ClickControl(offer);
+        Assert.Equal("rewarded video", Service(game).Requests[^1]);
+        Assert.Equal(outcome != AdOutcome.NoFill, Service(game).IsShowingFullScreen);
+        game.Host.RunFrames(30);
+        Assert.DoesNotContain(game.Log, l => l.StartsWith("Closed rewarded", StringComparison.Ordinal));
+        game.Host.RunFrames(100);
+
+        int granted = outcome == AdOutcome.Completed ? 1 : 0;
+        Assert.Equal(granted, bomb ? game.State.bombs : game.State.freezes);
+        Assert.Equal(granted, game.Host.Store.GetInt(bomb ? "Bombs" : "Freezes"));
+        Assert.Equal(granted.ToString(System.Globalization.CultureInfo.InvariantCulture), (bomb ? game.Ui.UIBombs : game.Ui.UIFreezes)!.text);
+        Assert.Equal(0, bomb ? game.State.freezes : game.State.bombs);
+        Assert.Equal(line == null ? [] : [line], game.Log.Where(l => l.StartsWith("Closed rewarded", StringComparison.Ordinal)));
+        // The shop stays open and the game paused until the player closes it.
+        Assert.Equal(GameStatus.paused, game.State.status);
+    }
+
+    [Fact]
+    public void A_video_without_reward_logs_its_outcome_and_grants_nothing()
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+        int bombs = game.State.bombs;
+        int freezes = game.State.freezes;
+        game.Ui.ShowRewarded();
+        Assert.Equal(" ShowRewardedVideoAd", game.Log[^1]);
+        Assert.DoesNotContain(game.Log, l => l.StartsWith("Closed rewarded", StringComparison.Ordinal));
+        game.Host.RunFrames(3);
+        Assert.Single(game.Log, "Closed rewarded from: " + Network + " -> Completed True");
+        Assert.Equal((bombs, freezes), (game.State.bombs, game.State.freezes));
+    }
+
+    [Fact]
+    public void The_room_waits_while_an_interstitial_covers_it()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Host.Frame();
+        NextGame(game);
+        Service(game).Next(AdOutcome.Completed, frames: 120);
+        game.Ui.CloseAllPanelsAndGoToNewGame();
+        game.State.bombWarmUpCounter = 3;
+        game.Host.RunFrames(100);
+        Assert.True(Service(game).IsShowingFullScreen);
+        Assert.Empty(game.Blocks());
+        Assert.Equal(3, game.State.bombWarmUpCounter);
+
+        game.Host.RunSeconds(1.5f);
+        Assert.False(Service(game).IsShowingFullScreen);
+        Assert.NotEmpty(game.Blocks());
+        Assert.True(game.State.bombWarmUpCounter < 3);
+    }
+
+    [Fact]
+    public void The_menu_shows_a_bottom_banner_a_game_a_top_one_and_ads_off_none_anywhere_even_after_a_restart()
+    {
+        var store = new MemoryStore();
+        using (var game = new GameFixture(store: store))
+        {
+            game.Host.Start();
+            Assert.Equal(["initialise", "network zorbik-squondle-desktop"], Service(game).Requests.Take(2).Order());
+            Assert.Equal(BannerPosition.Bottom, Service(game).Banner);
+            game.Host.App.PressModeButton(2);
+            Assert.Equal(BannerPosition.Top, Service(game).Banner);
+            Assert.Equal(["banner Bottom SmartBanner", "hide banner", "banner Top SmartBanner"],
+                Service(game).Requests.Where(r => r.Contains("banner", StringComparison.Ordinal)));
+
+            game.Ui.OpenMainMenu();
+            game.Ui.SetAdsOff();
+            Assert.Null(Service(game).Banner);
+            Assert.Equal("remove ads True", Service(game).Requests[^1]);
+            Assert.Equal(1, store.GetInt("NoAds"));
+            Assert.False(game.Ui.UIMenuBanner!.ActiveSelf);
+        }
+        using (var again = new GameFixture(store: store))
+        {
+            again.Host.Start();
+            again.Host.App.PressModeButton(1);
+            again.Ui.OpenMainMenu();
+            again.Host.App.PressModeButton(3);
+            for (int i = 0; i < 3; i++)
+            {
+                NextGame(again);
+            }
+            Assert.Equal(["initialise", "network zorbik-squondle-desktop"], Service(again).Requests.Order());
+            Assert.Equal("1.0.0.1", again.Ui.UIVersion!.text);
+            Assert.False(again.Ui.UIAdsBanner!.ActiveSelf);
+            again.Ui.OpenMainMenu();
+            Assert.False(again.Ui.UIMenuBanner!.ActiveSelf);
+
+            // Ads back on: nothing shows until the menu opens again.
+            again.Ui.SetAdsOn();
+            Assert.Null(Service(again).Banner);
+            again.Ui.OpenMainMenu();
+            Assert.Equal(BannerPosition.Bottom, Service(again).Banner);
+            Assert.True(again.Ui.UIMenuBanner!.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_word_shelf_stands_level_with_clear_and_check_in_both_layouts(bool adsOff)
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+        if (adsOff)
+        {
+            game.Ui.SetAdsOff();
+        }
+        game.Host.App.PressModeButton(1);
+        game.StopDrops();
+        game.Spell("CAT");
+
+        RectTransform status = game.Ui.UIStatus!;
+        RectTransform shelf = game.Ui.UIWordShelf!;
+        float y = adsOff ? game.Ui.screenTopYNoAds : game.Ui.screenTopYAds;
+        Assert.Equal(y, status.anchoredPosition.Y);
+        Assert.Equal(y - 8, shelf.anchoredPosition.Y);
+        Assert.Equal(!adsOff, game.Ui.UIAdsBanner!.ActiveSelf);
+        UiRect clear = game.Host.Engine.Scene.Find("ButtonCancel")!.GetComponent<RectTransform>()!.Rect;
+        UiRect check = game.Host.Engine.Scene.Find("ButtonCheck")!.GetComponent<RectTransform>()!.Rect;
+        Assert.Equal(clear.Min.Y, shelf.Rect.Min.Y, 0.01f);
+        Assert.Equal(clear.Max.Y, shelf.Rect.Max.Y, 0.01f);
+        Assert.Equal(check.Min.Y, shelf.Rect.Min.Y, 0.01f);
+        Assert.True(shelf.Rect.Max.Y < status.Rect.Min.Y);
+    }
+}
