@@ -1,7 +1,9 @@
 using System.Diagnostics;
-using ZorbikSquondle.Headless;
+using ZorbikSquondle.Game;
+using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Storage;
 
 using ZorbikSquondle.Desktop.Window;
@@ -20,22 +22,23 @@ internal static class HeadlessRun
         {
             JsonFileStore store = files.Store;
             (int width, int height) = options.Size ?? (WindowFitting.PreferredWidth, WindowFitting.PreferredHeight);
-            using var host = new HeadlessHost(options.Seed ?? Environment.TickCount, store, log, width: width, height: height);
+            var outside = new Unconnected(log);
             // A run may go on for hours: nothing is heard, and nothing is kept of what would have played.
-            host.Engine.Sounds = new SilentSoundPool();
-            host.Engine.Music = new SilentMusicPlayer();
-            host.Engine.CacheFolder = paths.CacheDir;
-            host.Start();
+            var devices = new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, paths.CacheDir);
+            GameApp app = GameAssembly.Build(log, store, new FixedScreen(width, height),
+                options.Seed ?? Environment.TickCount, FolderResources.Locate(), devices);
+            app.Start();
             if (options.Mode is { } m)
             {
-                host.App.PressModeButton(m);
+                app.PressModeButton(m);
             }
             var stats = new FrameStats();
-            long frames = options.QuitAfter is { } seconds ? (long)Math.Round(seconds / HeadlessHost.FrameSeconds) : long.MaxValue;
+            const float frame = (float)FramePacer.FrameSeconds;
+            long frames = options.QuitAfter is { } seconds ? (long)Math.Round(seconds / frame) : long.MaxValue;
             for (long i = 0; i < frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
-                host.Frame();
+                app.Engine.Frame(frame, ReadOnlySpan<InputEvent>.Empty);
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
             }
             // Timings differ from run to run, so they stay out of the log: a seeded run writes the same log every time.

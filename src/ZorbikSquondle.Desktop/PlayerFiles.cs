@@ -1,4 +1,4 @@
-using ZorbikSquondle.Headless;
+using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Storage;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ZorbikSquondle.Game;
-using ZorbikSquondle.Game.SceneData;
+using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
@@ -11,11 +11,11 @@ namespace ZorbikSquondle.Headless;
 
 /// <summary>
 /// The game with no window: the real scene, physics and game, a clock stepped frame by frame, and pointer
-/// events fed in by code. Tests, benchmarks and --headless runs use it.
+/// events fed in by code, and recording stand-ins for the devices. Tests and benchmarks use it.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = (float)FramePacer.FrameSeconds;
 
     private readonly List<InputEvent> pending = new();
 
@@ -29,21 +29,15 @@ public sealed class HeadlessHost : IDisposable
         Log = log ?? new GameLog(keepLines: true);
         Store = store ?? new MemoryStore();
         Screen = new FixedScreen(width, height);
-        Resources = resources ?? new FolderResources(resourcesRoot ?? FolderResources.Locate(), Log, SpriteSizes);
-        Engine = new Engine(Log, Store, Resources, Screen, new GameRandom(seed))
-        {
-            Sounds = SoundPool,
-            Music = Music,
-            Addresses = Devices,
-            ScreenCapture = Devices,
-            ShareSheet = Devices,
-        };
+        Resources = resources ?? GameAssembly.Resources(resourcesRoot ?? FolderResources.Locate(), Log);
+        Engine engine = GameAssembly.Engine(Log, Store, Screen, seed, Resources);
+        GameAssembly.Connect(engine, new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath()));
         string adFolder = Path.Combine(Resources is FolderResources folder ? folder.Root : resourcesRoot ?? FolderResources.Locate(), "ads");
-        Engine.AdConfiguration = AdConfiguration.Load(Path.Combine(adFolder, "ads.json"), Log);
-        Ads = new ScriptedAds(Engine.Callbacks, Engine.AdConfiguration.Network);
-        Engine.Ads = Ads;
-        Engine.AdNetwork = Ads;
-        App = new GameApp(Engine);
+        engine.AdConfiguration = AdConfiguration.Load(Path.Combine(adFolder, "ads.json"), Log);
+        Ads = new ScriptedAds(engine.Callbacks, engine.AdConfiguration.Network);
+        engine.Ads = Ads;
+        engine.AdNetwork = Ads;
+        App = new GameApp(engine);
     }
 
     public RecordingSoundPool SoundPool { get; } = new();
@@ -54,14 +48,8 @@ public sealed class HeadlessHost : IDisposable
     public IKeyValueStore Store { get; }
     public FixedScreen Screen { get; }
     public IResources Resources { get; }
-    public Engine Engine { get; }
+    public Engine Engine => App.Engine;
     public GameApp App { get; }
-
-    /// <summary>Where the picture resources live, and their world sizes as the scene lays them out.</summary>
-    public static SpriteLayout SpriteSizes(string name) =>
-        name.StartsWith("Background", StringComparison.Ordinal)
-            ? new SpriteLayout("backgrounds", GameScene.BackgroundWorldSize.X, GameScene.BackgroundWorldSize.Y)
-            : new SpriteLayout("ui", 1f, 1f);
 
     public void Start() => App.Start();
 

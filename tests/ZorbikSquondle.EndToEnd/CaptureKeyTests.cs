@@ -1,3 +1,5 @@
+using ZorbikSquondle.Game;
+
 namespace ZorbikSquondle.EndToEnd;
 
 public sealed class CaptureKeyTests : IClassFixture<XServer>, IDisposable
@@ -13,7 +15,7 @@ public sealed class CaptureKeyTests : IClassFixture<XServer>, IDisposable
         string working = Directory.CreateDirectory(Path.Combine(work, "working")).FullName;
         string data = Path.Combine(work, "data");
         using var game = new GameProcess(x, data, "--seed 2 --quit-after 60", workingDirectory: working);
-        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        game.WaitFor(Milestones.MainMenuReady);
 
         // Keys go to the window under the pointer; the key is held a while, as a busy machine merges a quick press
         // and release into one frame. The click after it is handled after it, so once the game has started, any
@@ -22,7 +24,7 @@ public sealed class CaptureKeyTests : IClassFixture<XServer>, IDisposable
         Thread.Sleep(250);
         Assert.Equal(0, x.Run("xdotool", "keyup F12").ExitCode);
         x.Click(270, 472);
-        game.WaitForLog("countdown to show ad 1", TimeSpan.FromSeconds(30));
+        game.WaitFor(Milestones.GameStarted);
 
         Assert.Empty(Directory.EnumerateFileSystemEntries(working));
         Assert.All(Directory.EnumerateFiles(data, "*.png", SearchOption.AllDirectories),

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game;
 using System.Text.Json;
 
 namespace ZorbikSquondle.EndToEnd;
@@ -21,7 +22,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServer>, IDisposable
     {
         var environment = new Dictionary<string, string> { ["ZORBIK_SLOW_FRAME_MS"] = slowFrameMs };
         using var game = new GameProcess(x, Path.Combine(work, "data"), "--quit-after 30", environment: environment);
-        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        game.WaitFor(Milestones.FirstFrameDrawn);
         int before = game.LogLines.Count(l => l.StartsWith("SetSound", StringComparison.Ordinal));
 
         x.TenQuickTaps(SoundX, SoundY);
@@ -38,15 +39,15 @@ public sealed class DesktopWindowTests : IClassFixture<XServer>, IDisposable
         string data = Path.Combine(work, "data");
         using (var first = new GameProcess(x, data, "--quit-after 60", size: null))
         {
-            first.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+            first.WaitFor(Milestones.FirstFrameDrawn);
             // 90% of the screen's height, 9:16, centred.
             Assert.Contains("window 486x864 at 27,48 on a work area of 540x960", first.LogLines);
             string id = x.Run("xdotool", "search --name \"Zorbik Squondle\"").Output.Trim().Split('\n')[0];
             Assert.Equal(0, x.Run("xdotool", $"windowsize {id} 400 700 windowmove {id} 10 20").ExitCode);
-            first.WaitForLog("screen width 400 height 700", TimeSpan.FromSeconds(10));
+            first.WaitFor(Milestones.ScreenFitted + "400 height 700");
             // Quitting as a player would, from the keyboard: Esc asks, Tab comes to Quit, Enter presses it.
             Assert.Equal(0, x.Run("xdotool", $"windowfocus --sync {id} key Escape").ExitCode);
-            first.WaitForLog("OpenQuit", TimeSpan.FromSeconds(10));
+            first.WaitFor("OpenQuit");
             Assert.Equal(0, x.Run("xdotool", "key Tab Return").ExitCode);
             Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(30)));
             Assert.Contains("Quit game", first.LogLines);
@@ -59,7 +60,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServer>, IDisposable
         // The first run's log must not answer for the second.
         File.Delete(Path.Combine(data, "game.log"));
         using var second = new GameProcess(x, data, "--quit-after 3", size: null);
-        second.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        second.WaitFor(Milestones.FirstFrameDrawn);
         Assert.Contains("window 400x700 at 10,20 on a work area of 540x960", second.LogLines);
         Assert.Equal(0, second.WaitForExit(TimeSpan.FromSeconds(30)));
     }

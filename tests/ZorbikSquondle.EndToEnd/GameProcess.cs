@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ZorbikSquondle.Game;
 
 namespace ZorbikSquondle.EndToEnd;
 
@@ -51,20 +52,36 @@ public sealed class GameProcess : IDisposable
 
     public string[] LogLines => File.Exists(LogFile) ? File.ReadAllLines(LogFile) : [];
 
-    /// <summary>Waits until the log has a line starting with the text, or fails after the timeout.</summary>
-    public void WaitForLog(string start, TimeSpan timeout)
+    /// <summary>
+    /// Waits until the log has <paramref name="count"/> lines starting with a milestone (see <see cref="Milestones"/>),
+    /// or fails after the timeout; the timeouts are generous, for a machine with every core busy.
+    /// </summary>
+    public void WaitFor(string milestone, int count = 1, int timeoutSeconds = 60)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < timeout)
+        while (clock.Elapsed < TimeSpan.FromSeconds(timeoutSeconds))
         {
-            if (ReadLog().Any(l => l.StartsWith(start, StringComparison.Ordinal)))
+            if (ReadLog().Count(l => l.StartsWith(milestone, StringComparison.Ordinal)) >= count)
             {
                 return;
             }
-            Assert.False(process.HasExited, $"the game exited before logging \"{start}\":\n{Output}");
+            Assert.False(process.HasExited, $"the game exited before logging \"{milestone}\" ({count}):\n{Output}");
             Thread.Sleep(50);
         }
-        Assert.Fail($"no \"{start}\" in the log within {timeout}:\n{string.Join('\n', ReadLog())}");
+        Assert.Fail($"no \"{milestone}\" ({count}) in the log within {timeoutSeconds} s:\n{string.Join('\n', ReadLog())}");
+    }
+
+    /// <summary>Waits until the log has a line starting with the text, or fails after the timeout.</summary>
+    public void WaitForLog(string start, TimeSpan timeout) => WaitFor(start, 1, (int)Math.Ceiling(timeout.TotalSeconds));
+
+    /// <summary>Asks the game to stop, as a desktop session ending would, and returns its exit code.</summary>
+    public int Stop()
+    {
+        using (Process kill = Process.Start("kill", $"-TERM {process.Id}"))
+        {
+            kill.WaitForExit();
+        }
+        return WaitForExit(TimeSpan.FromSeconds(60));
     }
 
     /// <summary>Waits until the log has at least that many lines starting with the text; returns how many it has.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ZorbikSquondle.Desktop.Ads;
-using ZorbikSquondle.Headless;
+using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Input;

@@ -1,3 +1,5 @@
+using ZorbikSquondle.Game;
+
 namespace ZorbikSquondle.EndToEnd;
 
 /// <summary>A landscape window on a full HD screen, and the same game fullscreen and back.</summary>
@@ -18,10 +20,10 @@ public sealed class LandscapeTests : IClassFixture<WideScreen>, IDisposable
     public void Nothing_waits_visible_or_clickable_beside_the_canvas_and_fullscreen_comes_and_goes()
     {
         using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 3 --quit-after 40", size: "1280x720");
-        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
+        game.WaitFor(Milestones.MainMenuReady);
         string menu = x.SettledScreenshot(Path.Combine(work, "menu.png"), RightBar);
         x.Click(Normal.X, Normal.Y);
-        game.WaitForLog("countdown to show ad 1", TimeSpan.FromSeconds(10));
+        game.WaitFor(Milestones.GameStarted);
         x.Click(ParkedPlayAgain.X, ParkedPlayAgain.Y);
         string playing = x.Screenshot(Path.Combine(work, "playing.png"));
 
@@ -30,10 +32,10 @@ public sealed class LandscapeTests : IClassFixture<WideScreen>, IDisposable
         Assert.DoesNotContain("countdown to show ad 2", game.LogLines);
 
         Assert.Equal(0, x.Run("xdotool", "key F11").ExitCode);
-        game.WaitForLog("screen width 1920 height 1080", TimeSpan.FromSeconds(10));
+        game.WaitFor(Milestones.ScreenFitted + "1920 height 1080");
         Assert.Equal(0, x.Run("xdotool", "key alt+Return").ExitCode);
-        game.WaitForLog("windowed", TimeSpan.FromSeconds(10));
-        Assert.Equal(2, game.WaitForLogCount("screen width 1280 height 720", 2, TimeSpan.FromSeconds(10)));
+        game.WaitFor(Milestones.Windowed);
+        Assert.Equal(2, game.WaitForLogCount(Milestones.ScreenFitted + "1280 height 720", 2, TimeSpan.FromSeconds(10)));
         // Alt+Enter is the window's: it does not also check the word.
         Assert.DoesNotContain(game.LogLines, l => l.StartsWith("check: ", StringComparison.Ordinal));
     }

@@ -1,3 +1,5 @@
+using ZorbikSquondle.Game;
+
 namespace ZorbikSquondle.EndToEnd;
 
 /// <summary>A newcomer's way through the game with the mouse: main menu, a game, pause, quit, result, main menu.</summary>
@@ -19,38 +21,36 @@ public sealed class TourTests : IClassFixture<XServer>, IDisposable
     {
         string shots = Path.Combine(work, "shots");
         Directory.CreateDirectory(shots);
-        using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 2 --quit-after 40");
-        game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
-        Thread.Sleep(500);
+        using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 2");
+        game.WaitFor(Milestones.MainMenuReady);
         string menu = x.Screenshot(Path.Combine(shots, "1-main-menu.png"));
 
         x.Click(Hectic.X, Hectic.Y);
-        game.WaitForLog("countdown to show ad 1", TimeSpan.FromSeconds(5));
-        Thread.Sleep(3000);
+        game.WaitFor(Milestones.GameStarted);
+        game.WaitFor(Milestones.BlocksInRoom + "3");
         string playing = x.Screenshot(Path.Combine(shots, "2-playing.png"));
 
         x.Click(Pause.X, Pause.Y);
-        game.WaitForLog("showpppp", TimeSpan.FromSeconds(5));
-        Thread.Sleep(600);
+        game.WaitFor(Milestones.PanelShown + "Pause");
         string paused = x.Screenshot(Path.Combine(shots, "3-paused.png"));
 
         x.Click(Quit.X, Quit.Y);
-        game.WaitForLog("Quit level", TimeSpan.FromSeconds(5));
-        game.WaitForLog("CheckSetPB", TimeSpan.FromSeconds(5));
-        Thread.Sleep(3600);
+        game.WaitFor(Milestones.GameOver);
+        game.WaitFor(Milestones.ResultReady);
         string result = x.Screenshot(Path.Combine(shots, "4-result.png"));
 
         x.Click(MainMenu.X, MainMenu.Y);
-        Thread.Sleep(600);
+        game.WaitFor(Milestones.MainMenuReady, count: 2);
         string back = x.Screenshot(Path.Combine(shots, "5-main-menu-again.png"));
 
         string[] log = game.LogLines;
+        Assert.Contains("Quit level", log);
         Assert.Contains("CheckSetPB 3", log);
         Assert.Equal(2, log.Count(l => l.StartsWith("house banner Bottom", StringComparison.Ordinal)));
         Assert.True(Differ(menu, playing) && Differ(playing, paused) && Differ(paused, result) && Differ(result, back));
         // Back on the main menu: the same mode buttons as at the start.
         Assert.False(Differ(menu, back, "300x50+120+298"));
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(40)));
+        Assert.Equal(0, game.Stop());
     }
 
     private bool Differ(string a, string b, string region = "540x960+0+0") => x.DifferingPixels(a, b, region, 10) > 5000;

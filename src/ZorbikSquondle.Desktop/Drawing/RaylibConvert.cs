@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using ZorbikSquondle.Platform.Scene;
+using Camera = ZorbikSquondle.Platform.Scene.Camera;
 
 namespace ZorbikSquondle.Desktop.Drawing;
 
@@ -16,6 +17,14 @@ internal static class RaylibConvert
 
     /// <summary>The world matrix of an object as raylib expects it: mirrored, and column-major.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(MirrorZ * world * MirrorZ);
+
+    /// <summary>The game's camera as raylib's: mirrored like everything it looks at.</summary>
+    public static Camera3D ToRaylib(Camera camera)
+    {
+        Vector3 eye = ToRaylib(camera.GameObject.Position);
+        Vector3 forward = ToRaylib(Vector3.Transform(Vector3.UnitZ, camera.GameObject.Rotation));
+        return new Camera3D(eye, eye + forward, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective);
+    }
 
     public static Color ToColor(Colour c) => new(
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255),

@@ -82,9 +82,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         eyeWorld = camera.GameObject.Position;
         forwardWorld = Vector3.Transform(Vector3.UnitZ, camera.GameObject.Rotation);
-        Vector3 eye = RaylibConvert.ToRaylib(eyeWorld);
-        Vector3 forward = RaylibConvert.ToRaylib(forwardWorld);
-        var view = new Camera3D(eye, eye + forward, Vector3.UnitY, camera.fieldOfView, CameraProjection.Perspective);
+        Camera3D view = RaylibConvert.ToRaylib(camera);
+        Vector3 eye = view.Position;
         Vector3 light = RaylibConvert.ToRaylib(LightDirection);
         Raylib.SetShaderValue(lit, viewPosLoc, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, lightDirLoc, light, ShaderUniformDataType.Vec3);

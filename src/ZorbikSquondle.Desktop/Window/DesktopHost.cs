@@ -7,7 +7,7 @@ using ZorbikSquondle.Desktop.Devices;
 using ZorbikSquondle.Desktop.Drawing;
 using ZorbikSquondle.Desktop.Native;
 using ZorbikSquondle.Game;
-using ZorbikSquondle.Headless;
+using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
@@ -22,11 +22,6 @@ namespace ZorbikSquondle.Desktop.Window;
 /// </summary>
 internal static class DesktopHost
 {
-    private const double FrameSeconds = 1.0 / 60.0;
-
-    // Longest frame the game is told about: a stall (window dragged) is not replayed as one huge step.
-    private const float MaxFrameSeconds = 0.1f;
-
     public static int Run(Options options)
     {
         DataPaths paths = DataPaths.For(options.DataDir);
@@ -60,8 +55,8 @@ internal static class DesktopHost
         JsonFileStore store = files.Store;
         // The game is built on a worker while the window opens: the scene needs no window until it starts, and
         // opening one takes as long as building it.
-        Task<GameApp> building = Task.Run(() => new GameApp(new Engine(log, store, new FolderResources(resources, log, HeadlessHost.SpriteSizes),
-            new WindowScreen(), new GameRandom(options.Seed ?? Environment.TickCount))));
+        Task<GameApp> building = Task.Run(() => GameAssembly.Build(log, store, new WindowScreen(), options.Seed ?? Environment.TickCount,
+            GameAssembly.Resources(resources, log)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
         var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
@@ -110,15 +105,11 @@ internal static class DesktopHost
         {
             pool = new RaylibSoundPool(Path.Combine(resources, "sounds"), log);
             music = new RaylibMusicPlayer(Path.Combine(resources, "music", "music.ogg"), log);
-            engine.Sounds = pool;
-            engine.Music = music;
         }
         var opener = new XdgOpen(log);
         var capture = new RaylibScreenCapture(log);
-        engine.Addresses = opener;
-        engine.ShareSheet = opener;
-        engine.ScreenCapture = capture;
-        engine.CacheFolder = paths.CacheDir;
+        GameAssembly.Connect(engine, new HostDevices(pool ?? (ISoundPool)new SilentSoundPool(), music ?? (IMusicPlayer)new SilentMusicPlayer(),
+            opener, capture, opener, paths.CacheDir));
         engine.AdConfiguration = AdConfiguration.Load(Path.Combine(resources, "ads", "ads.json"), log);
         var ads = new HouseAds(engine.AdConfiguration, engine.Callbacks, log);
         engine.Ads = ads;
@@ -138,17 +129,20 @@ internal static class DesktopHost
             app.PressModeButton(mode);
         }
 
+        // A session that ends (or anyone else) may ask the game to stop: it closes as if the window were closed.
+        using var stop = new CancellationTokenSource();
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        });
         var clock = Stopwatch.StartNew();
-        double next = 0;
-        double last = 0;
+        var pacer = new FramePacer();
         bool first = true;
         bool startUpCollected = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !stop.IsCancellationRequested)
         {
-            double now = WaitForFrame(clock, next, input);
-            next = Math.Max(next + FrameSeconds, now);
-            float dt = (float)Math.Min(now - last, MaxFrameSeconds);
-            last = now;
+            float dt = pacer.Begin(WaitForFrame(clock, pacer.NextDue, input));
             if (window.ShapeChanged())
             {
                 app.Main.FixCameraToDeviceResolution();
@@ -177,7 +171,7 @@ internal static class DesktopHost
             {
                 first = false;
                 double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                log.Write($"first frame drawn {sinceStart:F0} ms after start");
+                log.Write(Milestones.FirstFrameDrawn + $"{sinceStart:F0} ms after start");
             }
             if (!startUpCollected && app.Main.Loader.WordsReady)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using ZorbikSquondle.Desktop.Native;
+using ZorbikSquondle.Game;
 using ZorbikSquondle.Platform.Diagnostics;
 
 namespace ZorbikSquondle.Desktop.Window;
@@ -58,7 +59,7 @@ internal sealed class GameWindow(string placementFile, GameLog log, RaylibGlfw? 
     public void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
-        log.Write(IsFullscreen ? "fullscreen" : "windowed");
+        log.Write(IsFullscreen ? Milestones.Fullscreen : Milestones.Windowed);
     }
 
     /// <summary>

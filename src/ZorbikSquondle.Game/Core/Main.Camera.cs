@@ -22,7 +22,7 @@ public sealed partial class Main
             return;
         }
         float aspect = (float)width / height;
-        Log($"screen width {width} height {height} aspect {aspect}");
+        Log(Milestones.ScreenFitted + $"{width} height {height} aspect {aspect}");
         Log($"camera aspect {MainCamera.aspect} becomes {aspect}");
         MainCamera.aspect = aspect;
         var background = Room.FindChild("Background")!;

@@ -37,5 +37,6 @@ public sealed partial class Main
         }
         state.status = GameStatus.playing;
         Engine.Clock.timeScale = 1;
+        Log(Milestones.GameStarted);
     }
 }

@@ -26,6 +26,7 @@ public sealed partial class Main
             {
                 state.rndDropCounter = state.rndDropDelay;
                 BlockScript.RandomlyGenerateBlock();
+                Log(Milestones.BlocksInRoom + Engine.Scene.CountWithTag(Block.LetterTag));
                 ShiftABlock();
             }
             if (state.erraticMovement)

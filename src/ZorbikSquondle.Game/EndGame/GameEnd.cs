@@ -48,7 +48,7 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
     {
         state.status = GameStatus.gameOver;
         prefs.IncrementGamesPlayed();
-        Log("Game over ");
+        Log(Milestones.GameOver);
         sounds.PlaySoundEffect(SoundEffect.gameover1);
         ExplodeSceneTowardsPlayer();
         engine.Sequences.Start(OpenCompletedLevel());

@@ -253,7 +253,8 @@ public sealed partial class GameScene
         motions.Add(PanelId.ShopBasic, new PanelMotion(
             new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()
                 .Append(new ActivateTween(ShopPanel, true))
-                .Append(new AnchoredMoveTween(shop, Vector2.Zero, 0.3f))),
+                .Append(new AnchoredMoveTween(shop, Vector2.Zero, 0.3f))
+                .OnComplete(() => engine.Log.Write(Milestones.PanelShown + "Shop"))),
             new NamedAnimation("HideShopBasic", 0f, () => new TweenSequence()
                 .Append(new AnchoredMoveTween(shop, Away, 0.3f))
                 .Append(new ActivateTween(ShopPanel, false)))));
@@ -269,7 +270,8 @@ public sealed partial class GameScene
         {
             RectTransform rect = panel.GetComponent<RectTransform>()!;
             motions.Add(id, new PanelMotion(
-                new NamedAnimation("Show" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Vector2.Zero, 0.3f))),
+                new NamedAnimation("Show" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Vector2.Zero, 0.3f))
+                    .OnComplete(() => engine.Log.Write(Milestones.PanelShown + id))),
                 new NamedAnimation("Hide" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Away, 0.3f)))));
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Game.Core;
@@ -69,7 +70,21 @@ public sealed partial class Ui
         CounterToOpenDebugMenu = 0;
         DisplayVersion();
         ShowSaveNotice();
+        Engine.Sequences.Start(AnnounceMainMenuReady());
         Initialise();
+    }
+
+    // Until the slides and the darkening of the screen before it are over, they take the clicks meant for the menu.
+    private IEnumerator AnnounceMainMenuReady()
+    {
+        while (state.status == GameStatus.mainMenuOpen && (Engine.Animations.PlayingCount > 0 || DarkenPanel!.ActiveSelf))
+        {
+            yield return null;
+        }
+        if (state.status == GameStatus.mainMenuOpen)
+        {
+            Log(Milestones.MainMenuReady);
+        }
     }
 
     public void CloseMainMenu()

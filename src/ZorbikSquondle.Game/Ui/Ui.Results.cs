@@ -70,6 +70,7 @@ public sealed partial class Ui
         ButtonPlayAgain!.SetActive(true);
         ButtonMainMenu!.SetActive(true);
         UIShareResult!.SetActive(true);
+        Log(Milestones.ResultReady);
     }
 
     public void ClosePlayAgain()

@@ -23,7 +23,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     {
         if (block.value != 0)
         {
-            Log("got letter");
+            Log(Milestones.LetterTaken);
             sounds.PlaySoundEffect(SoundEffect.pip1);
         }
         else

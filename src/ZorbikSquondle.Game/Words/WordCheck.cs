@@ -23,7 +23,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
             return;
         }
         loader.WaitForWords();
-        Log("check: " + n + " " + word);
+        Log(Milestones.WordChecked + n + " " + word);
         string candidate = WordList.Candidate(word, Log);
         int k = WordList.ListIndex(candidate);
         Log(k.ToString(CultureInfo.InvariantCulture));

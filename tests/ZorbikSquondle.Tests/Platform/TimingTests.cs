@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using ZorbikSquondle.Hosting;
+using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Animation;
+using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Storage;
 using ZorbikSquondle.Platform.Timing;
 
 namespace ZorbikSquondle.Tests.Platform;
@@ -110,6 +115,39 @@ public sealed class TimingTests
             steps.Add("after 1 s");
             yield return Wait.EndOfFrame;
             steps.Add("end of frame");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sequence_started_by_the_frame_handler_takes_its_next_step_in_the_next_frame(bool waitsNoTime)
+    {
+        var log = new GameLog(keepLines: true);
+        var engine = new Engine(log, new MemoryStore(), GameAssembly.Resources(".", log), new FixedScreen(100, 100), new GameRandom(1));
+        var frames = new List<long>();
+        engine.FrameUpdate = () =>
+        {
+            if (engine.Clock.frameCount == 1)
+            {
+                engine.Sequences.Start(Routine());
+            }
+        };
+        for (int i = 0; i < 4; i++)
+        {
+            engine.Frame(1f / 60f, ReadOnlySpan<InputEvent>.Empty);
+        }
+
+        // Started in frame 1 (its first step runs at once), then one step per frame, never two in one.
+        Assert.Equal([1, 2, 3], frames);
+
+        IEnumerator Routine()
+        {
+            frames.Add(engine.Clock.frameCount);
+            yield return waitsNoTime ? Wait.ForSeconds(0) : null;
+            frames.Add(engine.Clock.frameCount);
+            yield return null;
+            frames.Add(engine.Clock.frameCount);
         }
     }
 

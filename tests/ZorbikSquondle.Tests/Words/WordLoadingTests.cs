@@ -1,3 +1,4 @@
+using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Headless;
 using ZorbikSquondle.Platform.Devices;
@@ -12,7 +13,7 @@ public sealed class WordLoadingTests
     /// <summary>The shipped resources, except that reading the word list waits until the test lets it go.</summary>
     private sealed class HeldWordList : IResources
     {
-        private readonly FolderResources folder = new(FolderResources.Locate(), new GameLog(), HeadlessHost.SpriteSizes);
+        private readonly FolderResources folder = new(FolderResources.Locate(), new GameLog(), GameAssembly.SpriteSizes);
 
         public ManualResetEventSlim Released { get; } = new();
 

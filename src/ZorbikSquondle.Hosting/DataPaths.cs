@@ -1,4 +1,4 @@
-namespace ZorbikSquondle.Headless;
+namespace ZorbikSquondle.Hosting;
 
 /// <summary>Where the game keeps its files on the player's machine (XDG locations), or all under one folder.</summary>
 public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir)

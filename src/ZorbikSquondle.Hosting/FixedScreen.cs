@@ -1,6 +1,6 @@
 using ZorbikSquondle.Platform.Devices;
 
-namespace ZorbikSquondle.Headless;
+namespace ZorbikSquondle.Hosting;
 
 /// <summary>A screen of a set size (a test can change it, as a window resize would).</summary>
 public sealed class FixedScreen(int width, int height) : IScreen

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ZorbikSquondle.Headless;
+namespace ZorbikSquondle.Hosting;
 
 /// <summary>Times of update and drawing per frame, kept in fixed buffers (the last ones once they are full).</summary>
 public sealed class FrameStats

@@ -1,0 +1,44 @@
+namespace ZorbikSquondle.Game;
+
+/// <summary>
+/// The log lines that mark moments someone outside the game can wait for (the window tests do). Each is written
+/// when its moment has come, not when it was asked for: once "main menu ready" is in the log, a click on a mode
+/// button is taken.
+/// </summary>
+public static class Milestones
+{
+    /// <summary>The window shows its first frame; the line goes on with the milliseconds since the program started.</summary>
+    public const string FirstFrameDrawn = "first frame drawn ";
+
+    /// <summary>The room and the interface were fitted to the window's shape; the line goes on with the size.</summary>
+    public const string ScreenFitted = "screen width ";
+
+    /// <summary>The window went fullscreen, or back to a window.</summary>
+    public const string Fullscreen = "fullscreen";
+
+    public const string Windowed = "windowed";
+
+    /// <summary>The main menu is in front and takes clicks: the slides and the darkening before it are over.</summary>
+    public const string MainMenuReady = "main menu ready";
+
+    /// <summary>A game is running; blocks drop from now on.</summary>
+    public const string GameStarted = "game started";
+
+    /// <summary>A block has dropped; the line ends with the number of blocks now in the room.</summary>
+    public const string BlocksInRoom = "blocks in the room ";
+
+    /// <summary>A panel has slid fully into view and takes clicks; the line ends with its name (Pause, Rules, ...).</summary>
+    public const string PanelShown = "panel shown ";
+
+    /// <summary>A clicked block's letter went onto the shelf.</summary>
+    public const string LetterTaken = "got letter";
+
+    /// <summary>A word was looked up; the line goes on with its length and the word.</summary>
+    public const string WordChecked = "check: ";
+
+    /// <summary>Play has ended (the room filled, or the player quit).</summary>
+    public const string GameOver = "Game over ";
+
+    /// <summary>The result card is up and its buttons take clicks.</summary>
+    public const string ResultReady = "result ready";
+}
