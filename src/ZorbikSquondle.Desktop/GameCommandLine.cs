@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using ZorbikSquondle.Desktop.Window;
+using ZorbikSquondle.Game.Bot;
 using ZorbikSquondle.Game.Core;
 
 namespace ZorbikSquondle.Desktop;
@@ -20,7 +21,10 @@ internal sealed class GameCommandLine
     public const int MinSide = 100;
     public const int MaxSide = 3840;
 
-    private const string AllOptions = "--headless, --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --msaa auto|on|off, --version, --help";
+    /// <summary>The bot's level when --autoplay names none: its best.</summary>
+    public const int DefaultAutoplayLevel = SkillLevel.Top;
+
+    private const string AllOptions = "--headless, --autoplay [LEVEL], --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --msaa auto|on|off, --version, --help";
 
     private readonly Option<bool> headless = new("--headless") { Description = "No window and no audio; fixed 1/60 s frames as fast as the machine allows" };
     private readonly Option<double?> quitAfter = new("--quit-after") { Description = "End cleanly after that many seconds (game time headless, wall time windowed)" };
@@ -28,6 +32,11 @@ internal sealed class GameCommandLine
     private readonly Option<int?> mode = new("--mode") { Description = $"Right after start-up, press the button of game mode 1 to {Modes.Count}" };
     private readonly Option<(int Width, int Height)?> size = new("--size") { Description = "Window size as WIDTHxHEIGHT (else it fits the screen, or is as the last run left it)" };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep preferences, log and cache under this folder" };
+    private readonly Option<int?> autoplay = new("--autoplay")
+    {
+        Description = $"The bot plays, at skill level {SkillLevel.Lowest} to {SkillLevel.Top} ({DefaultAutoplayLevel} without one)",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
     private readonly Option<bool> log = new("--log") { Description = "Echo the log to standard output" };
     private readonly Option<string?> msaa = new("--msaa")
     {
@@ -44,12 +53,27 @@ internal sealed class GameCommandLine
         Takes(mode, "--mode takes a game mode: " + ModeNumbers(), text =>
             int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int m) && Modes.IsMode(m) ? m : null);
         Takes(size, $"--size takes WIDTHxHEIGHT, each side from {MinSide} to {MaxSide}, such as 540x960", ParseSize);
+        string levelLine = $"--autoplay takes a skill level from {SkillLevel.Lowest} to {SkillLevel.Top}, or none for {DefaultAutoplayLevel}";
+        allowed[autoplay] = levelLine;
+        autoplay.CustomParser = result =>
+        {
+            if (result.Tokens.Count == 0)
+            {
+                return DefaultAutoplayLevel;
+            }
+            if (int.TryParse(result.Tokens[0].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && SkillLevel.IsLevel(level))
+            {
+                return level;
+            }
+            result.AddError(levelLine);
+            return null;
+        };
         Takes(dataDir, "--data-dir takes the path of a folder", text => text.Length > 0 && !text.Contains('\0') ? text : null);
         Takes(msaa, "--msaa takes " + string.Join(", ", Multisampling.Choices[..^1]) + " or " + Multisampling.Choices[^1],
             text => Multisampling.Choices.Contains(text) ? text : null);
         Root = new RootCommand("Zorbik Squondle: spell words with the letter blocks before the room fills up.")
         {
-            headless, quitAfter, seed, mode, size, dataDir, log, msaa,
+            headless, autoplay, quitAfter, seed, mode, size, dataDir, log, msaa,
         };
     }
 
@@ -83,7 +107,8 @@ internal sealed class GameCommandLine
     public Options Read(ParseResult parsed)
     {
         return new Options(parsed.GetValue(headless), parsed.GetValue(quitAfter), parsed.GetValue(seed), parsed.GetValue(mode),
-            parsed.GetValue(size), parsed.GetValue(dataDir), parsed.GetValue(log), parsed.GetValue(msaa) ?? Multisampling.Auto);
+            parsed.GetValue(size), parsed.GetValue(dataDir), parsed.GetValue(log), parsed.GetValue(msaa) ?? Multisampling.Auto,
+            parsed.GetValue(autoplay));
     }
 
     /// <summary>Sets how an option reads its one value, and the line shown when the value does not read.</summary>

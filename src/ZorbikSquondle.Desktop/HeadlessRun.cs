@@ -22,23 +22,29 @@ internal static class HeadlessRun
         {
             JsonFileStore store = files.Store;
             (int width, int height) = options.Size ?? (WindowFitting.PreferredWidth, WindowFitting.PreferredHeight);
+            int seed = options.Seed ?? Environment.TickCount;
             var outside = new Unconnected(log);
             // A run may go on for hours: nothing is heard, and nothing is kept of what would have played.
             var devices = new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, paths.CacheDir);
             GameApp app = GameAssembly.Build(log, store, new FixedScreen(width, height),
-                options.Seed ?? Environment.TickCount, FolderResources.Locate(), devices);
+                seed, FolderResources.Locate(), devices);
             app.Start();
             if (options.Mode is { } m)
             {
                 app.PressModeButton(m);
             }
+            options.StartAutoplay(app, seed);
             var stats = new FrameStats();
             const float frame = (float)FramePacer.FrameSeconds;
             long frames = options.QuitAfter is { } seconds ? (long)Math.Round(seconds / frame) : long.MaxValue;
+            // No player here: the only input is the bot's, when it plays.
+            var events = new List<InputEvent>();
             for (long i = 0; i < frames; i++)
             {
                 long start = Stopwatch.GetTimestamp();
-                app.Engine.Frame(frame, ReadOnlySpan<InputEvent>.Empty);
+                events.Clear();
+                app.Input(frame, events);
+                app.Engine.Frame(frame, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(events));
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
             }
             // Timings differ from run to run, so they stay out of the log: a seeded run writes the same log every time.

@@ -1,3 +1,7 @@
+using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.Bot;
+using ZorbikSquondle.Game.Core;
+
 namespace ZorbikSquondle.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -9,4 +13,15 @@ internal sealed record Options(
     (int Width, int Height)? Size,
     string? DataDir,
     bool Log,
-    string Multisampling);
+    string Multisampling,
+    int? Autoplay = null)
+{
+    /// <summary>Hands the game to the bot when autoplay was asked for, in the mode asked for (else the first).</summary>
+    public void StartAutoplay(GameApp app, int seed)
+    {
+        if (Autoplay is { } level)
+        {
+            app.StartAutoplay(SkillLevel.Of(level), seed, (GameMode)(Mode ?? 1));
+        }
+    }
+}

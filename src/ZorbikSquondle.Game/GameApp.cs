@@ -1,6 +1,8 @@
+using ZorbikSquondle.Game.Bot;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Input;
 
 namespace ZorbikSquondle.Game;
 
@@ -12,6 +14,7 @@ public sealed class GameApp
         Engine = engine;
         Prefs = new Prefs(engine.Store, State);
         Scene = GameScene.Build(engine, State, Prefs);
+        Attract = new AttractMode(engine, State, Prefs, Scene);
         engine.FrameUpdate = Scene.Main.Update;
     }
 
@@ -30,6 +33,30 @@ public sealed class GameApp
         Ui.Start();
         Scene.AdNetwork.Start();
         Main.Start();
+    }
+
+    /// <summary>The demo games the main menu shows when left alone.</summary>
+    public AttractMode Attract { get; }
+
+    /// <summary>The bot that plays in the player's place, once autoplay is on.</summary>
+    public PlayerBot? Bot { get; private set; }
+
+    /// <summary>Lets the bot play from here on: it picks the mode on the main menu and plays game after game.</summary>
+    public void StartAutoplay(SkillLevel skill, int seed, GameMode mode) =>
+        Bot = new PlayerBot(Engine, State, Scene, skill, seed, mode);
+
+    /// <summary>
+    /// The input of the coming frame, before the host hands it on: a demo takes the player's events (they end it),
+    /// and a bot that plays adds its own after them.
+    /// </summary>
+    public void Input(float seconds, List<InputEvent> events)
+    {
+        if (Attract.Take(seconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(events)))
+        {
+            events.Clear();
+        }
+        Bot?.Pump(events);
+        Attract.Bot?.Pump(events);
     }
 
     /// <summary>What the mode buttons of the main menu do.</summary>

@@ -56,6 +56,7 @@ public sealed class HeadlessHost : IDisposable
     public void Frame(float seconds = FrameSeconds)
     {
         Ads.Tick();
+        App.Input(seconds, pending);
         Engine.Frame(seconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pending));
         pending.Clear();
     }

@@ -36,6 +36,9 @@ public sealed class CommandLineTests
         { ["--size", "540"], "--size takes" },
         { ["--msaa", "yes"], "--msaa takes auto, on or off" },
         { ["--msaa"], "--msaa takes" },
+        { ["--autoplay", "0"], "--autoplay takes" },
+        { ["--autoplay", "6"], "--autoplay takes" },
+        { ["--autoplay", "top"], "--autoplay takes" },
         { ["--bogus"], "unknown option or argument '--bogus'; the options are --headless" },
         { ["--quit-after", "2", "3"], "unknown option or argument '3'" },
     };
@@ -62,6 +65,8 @@ public sealed class CommandLineTests
         Assert.Null(commandLine.Problem(parsed));
         Assert.Equal(new Options(true, 2.5, -7, 4, (1280, 720), "d", true, "on"), commandLine.Read(parsed));
         Assert.Equal(new Options(false, null, null, null, null, null, false, "auto"), commandLine.Read(commandLine.Parse([])));
+        Assert.Equal(GameCommandLine.DefaultAutoplayLevel, commandLine.Read(commandLine.Parse(["--autoplay", "--mode", "2"])).Autoplay);
+        Assert.Equal(2, commandLine.Read(commandLine.Parse(["--autoplay", "2"])).Autoplay);
     }
 
     [Theory]

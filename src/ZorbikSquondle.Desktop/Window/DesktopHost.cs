@@ -55,7 +55,8 @@ internal static class DesktopHost
         JsonFileStore store = files.Store;
         // The game is built on a worker while the window opens: the scene needs no window until it starts, and
         // opening one takes as long as building it.
-        Task<GameApp> building = Task.Run(() => GameAssembly.Build(log, store, new WindowScreen(), options.Seed ?? Environment.TickCount,
+        int seed = options.Seed ?? Environment.TickCount;
+        Task<GameApp> building = Task.Run(() => GameAssembly.Build(log, store, new WindowScreen(), seed,
             GameAssembly.Resources(resources, log)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
@@ -128,6 +129,9 @@ internal static class DesktopHost
         {
             app.PressModeButton(mode);
         }
+        options.StartAutoplay(app, seed);
+        // The main menu shows demo games when left alone, unless the bot plays already.
+        app.Attract.Enabled = app.Bot == null;
 
         // A session that ends (or anyone else) may ask the game to stop: it closes as if the window were closed.
         using var stop = new CancellationTokenSource();
@@ -151,6 +155,7 @@ internal static class DesktopHost
 
             long t0 = Stopwatch.GetTimestamp();
             ads.Update(dt);
+            app.Input(dt, input.Events);
             adInput.Filter(input.Events);
             engine.Frame(dt, CollectionsMarshal.AsSpan(input.Events));
             input.Events.Clear();

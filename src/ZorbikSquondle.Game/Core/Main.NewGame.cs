@@ -25,7 +25,8 @@ public sealed partial class Main
         ui.SetBombs();
         Words.ClearWord();
         Words.ClearMultiplier();
-        if (!state.noAds)
+        // A demo game the bot plays on its own is no game of the player's: it brings no interstitial nearer.
+        if (!state.noAds && !prefs.Held)
         {
             state.countdownToInterstitialAd++;
             Log("countdown to show ad " + state.countdownToInterstitialAd);

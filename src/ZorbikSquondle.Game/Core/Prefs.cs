@@ -48,6 +48,12 @@ public sealed class Prefs
     public IKeyValueStore Store { get; }
 
     /// <summary>
+    /// While held (a demo game the bot plays on its own), nothing reaches the store: the game state may change, and
+    /// is read back from the store once the hold ends.
+    /// </summary>
+    public bool Held { get; set; }
+
+    /// <summary>
     /// The start-up load. The defaults of all missing keys are stored in one write, so a crash during a first
     /// start leaves either all of them or none. A stock or best that reads negative (an edited file) counts as 0.
     /// </summary>
@@ -79,52 +85,63 @@ public sealed class Prefs
 
     public void GetBackground() => state.background = Store.GetInt(Background);
 
-    public void SetBackground(int background) => Store.SetInt(Background, background);
+    public void SetBackground(int background) => Put(Background, background);
 
     /// <summary>The count stops at its largest value rather than wrapping to a negative one.</summary>
-    public void IncrementGamesPlayed() => Store.SetInt(GamesPlayed, Saturated(Store.GetInt(GamesPlayed)));
+    public void IncrementGamesPlayed() => Put(GamesPlayed, Saturated(Store.GetInt(GamesPlayed)));
 
     public int GetGamesPlayed() => Store.GetInt(GamesPlayed);
 
-    public void SetHasRated() => Store.SetInt(HasRated, 1);
+    public void SetHasRated() => Put(HasRated, 1);
 
     public void IncrementBombs()
     {
         state.bombs = Saturated(state.bombs);
-        Store.SetInt(Bombs, state.bombs);
+        Put(Bombs, state.bombs);
     }
 
     public void DecrementBombs()
     {
         state.bombs--;
-        Store.SetInt(Bombs, state.bombs);
+        Put(Bombs, state.bombs);
     }
 
     public void IncrementFreezes()
     {
         state.freezes = Saturated(state.freezes);
-        Store.SetInt(Freezes, state.freezes);
+        Put(Freezes, state.freezes);
     }
 
     public void DecrementFreezes()
     {
         state.freezes--;
-        Store.SetInt(Freezes, state.freezes);
+        Put(Freezes, state.freezes);
     }
 
     /// <summary>Stores the personal best of a mode under the mode's key.</summary>
-    public void SetPB(GameMode mode) => Store.SetInt(Modes.Of(mode).BestKey, state.Best(mode));
+    public void SetPB(GameMode mode) => Put(Modes.Of(mode).BestKey, state.Best(mode));
 
     public int GetMusicOn() => Store.GetInt(MusicOn);
 
-    public void SetMusicOn(bool on) => Store.SetInt(MusicOn, on ? 1 : 0);
+    public void SetMusicOn(bool on) => Put(MusicOn, on ? 1 : 0);
 
-    public void SetSoundOn(bool on) => Store.SetInt(SoundOn, on ? 1 : 0);
+    public void SetSoundOn(bool on) => Put(SoundOn, on ? 1 : 0);
 
     public void SetNoAds(bool noAds)
     {
-        Store.SetInt(NoAds, noAds ? 1 : 0);
-        Store.Save();
+        if (!Held)
+        {
+            Store.SetInt(NoAds, noAds ? 1 : 0);
+            Store.Save();
+        }
+    }
+
+    private void Put(string key, int value)
+    {
+        if (!Held)
+        {
+            Store.SetInt(key, value);
+        }
     }
 
     private static int Saturated(int count) => count == int.MaxValue ? count : count + 1;

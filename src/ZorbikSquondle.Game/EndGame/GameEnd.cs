@@ -113,7 +113,7 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
 
         yield return Wait.ForSeconds(2);
 
-        if (prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
+        if (!prefs.Held && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
         {
             ui.OpenRate();
         }

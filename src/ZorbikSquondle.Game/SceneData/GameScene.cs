@@ -313,10 +313,23 @@ public sealed partial class GameScene
         BuildGameOverPanel();
         BuildMenus();
         scene.Add(With(root, GamePanel, MainMenuPanel, SuccessPanel, GameOverPanel, DarkenPanel, PausePanel, RulesPanel, CustomPanel,
-            ShopPanel, RatePanel, QuitPanel, DebugPanel));
+            ShopPanel, RatePanel, QuitPanel, DebugPanel, BuildDemoBanner()));
         RegisterAnimations();
         RegisterPanelAnimations();
     }
+
+    /// <summary>The banner over a demo game: on top of everything, low in the room, where it hides least of the pile.</summary>
+    private GameObject BuildDemoBanner()
+    {
+        Vector2 low = new(0.5f, 0f);
+        GameObject banner = Panel(Rect("UIDemoBanner", low, low, low, new Vector2(0, 60), new Vector2(900, 130)), new Colour(0.05f, 0.04f, 0.12f, 0.85f), 0.5f);
+        banner.AddChild(Label("DemoText", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 64, Gold, text: "Demo — click to play"));
+        banner.SetActive(false);
+        DemoBanner = banner;
+        return banner;
+    }
+
+    public GameObject DemoBanner { get; private set; } = null!;
 
     internal static readonly Colour Card = new(0.13f, 0.11f, 0.3f, 0.96f);
     internal static readonly Colour Gold = new(1f, 0.84f, 0.3f, 1);

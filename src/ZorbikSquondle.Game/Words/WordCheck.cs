@@ -73,22 +73,12 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         }
         Log("score " + sum);
         Log("mult " + mult);
-        float f = LengthFactor(state.word.Length);
-        Log("length mult " + f.ToString(CultureInfo.InvariantCulture));
-        int points = (int)(f * (float)(sum * mult));
+        int letters = state.word.Length;
+        Log("length mult " + WordScore.LengthFactor(letters).ToString(CultureInfo.InvariantCulture));
+        int points = WordScore.Points(sum, mult, letters);
         Log("scoreToAdd " + points);
         return points;
     }
-
-    public static float LengthFactor(int letters) => letters switch
-    {
-        <= 5 => 1f,
-        6 => 1.5f,
-        7 => 2f,
-        8 => 2.5f,
-        9 => 3f,
-        _ => 4f,
-    };
 
     /// <summary>A rejected guess: the word flashes red and grows, its blocks are released and it costs 3 points.</summary>
     public void BadGuess()

@@ -35,6 +35,13 @@ public sealed class SequenceRunner
         }
     }
 
+    /// <summary>Ends every sequence where it stands; none of them takes another step.</summary>
+    public void StopAll()
+    {
+        running.Clear();
+        added.Clear();
+    }
+
     /// <summary>Resumes the sequences whose waits have run out (not those waiting for the end of the frame).</summary>
     public void Update() => Resume(false);
 

@@ -1,0 +1,134 @@
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.SceneData;
+using ZorbikSquondle.Platform;
+using ZorbikSquondle.Platform.Input;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.Bot;
+
+/// <summary>
+/// The main menu left alone for a while shows the game off: the bot plays a demo game under a banner, and any input
+/// brings the main menu back. A demo stores nothing: no best, no games played, no stock spent, no preference.
+/// </summary>
+public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, GameScene scene)
+{
+    /// <summary>Seconds on the main menu without input before a demo starts.</summary>
+    public const float IdleSeconds = 30f;
+
+    /// <summary>Seconds the end of a demo game stays in view before the main menu comes back.</summary>
+    public const float EndSeconds = 3f;
+
+    /// <summary>The demo plays well, but not at the bot's best, so that it looks like a person playing.</summary>
+    public const int DemoLevel = 4;
+
+    private float idle;
+    private float ended;
+    private int demos;
+    private Snapshot before;
+
+    /// <summary>Whether the main menu may start demos at all (the window turns it on; tests and bots leave it off).</summary>
+    public bool Enabled { get; set; }
+
+    /// <summary>The bot of the demo being played, or null while none is.</summary>
+    public PlayerBot? Bot { get; private set; }
+
+    /// <summary>
+    /// Counts idle time on the main menu and starts or ends a demo. True when the player's events ended a demo:
+    /// they are the player's way back and go no further.
+    /// </summary>
+    public bool Take(float seconds, ReadOnlySpan<InputEvent> playerEvents)
+    {
+        if (Bot != null)
+        {
+            if (playerEvents.Length > 0)
+            {
+                Stop();
+                return true;
+            }
+            ended = state.status is GameStatus.gameOver or GameStatus.menuOpen ? ended + seconds : 0;
+            if (ended >= EndSeconds)
+            {
+                Stop();
+            }
+            return false;
+        }
+        if (!Enabled || state.status != GameStatus.mainMenuOpen || playerEvents.Length > 0)
+        {
+            idle = 0;
+            return false;
+        }
+        idle += seconds;
+        if (idle >= IdleSeconds)
+        {
+            Start();
+        }
+        return false;
+    }
+
+    private void Start()
+    {
+        idle = 0;
+        ended = 0;
+        before = Snapshot.Of(state);
+        prefs.Held = true;
+        // The modes take turns, so a menu left alone for long shows each of them.
+        var mode = (GameMode)((demos++ % Modes.Count) + 1);
+        engine.Log.Write("demo starts in " + Modes.Of(mode).Name + " mode");
+        scene.DemoBanner.SetActive(true);
+        Bot = new PlayerBot(engine, state, scene, SkillLevel.Of(DemoLevel), engine.Random.Range(0, int.MaxValue), mode) { PlaysAgain = false };
+    }
+
+    /// <summary>Back to the main menu as it was: the room empty, the sequences of the demo game ended, the state read back.</summary>
+    private void Stop()
+    {
+        Bot = null;
+        idle = 0;
+        engine.Sequences.StopAll();
+        scene.BlockFactory.DestroyAllBlocks();
+        var flakes = new List<GameObject>();
+        engine.Scene.FindGameObjectsWithTag(PowerUps.PowerUpController.SnowflakeTag, flakes);
+        foreach (GameObject flake in flakes)
+        {
+            engine.Scene.Destroy(flake);
+        }
+        scene.Main.Words.ClearTappedBlocks();
+        scene.Main.Words.ClearWord();
+        scene.Main.Words.ClearMultiplier();
+        scene.Floor.SetActive(true);
+        if (engine.Scene.Find("BlackHaze")?.GetComponent<SpriteRenderer>() is { } haze)
+        {
+            haze.enabled = false;
+        }
+        engine.Clock.timeScale = 1;
+        before.Restore(state);
+        prefs.Held = false;
+        prefs.GetPlayerPrefs();
+        scene.BombButton.GetComponent<UiButton>()!.interactable = state.bombWarmUpCounter == 0;
+        scene.FreezeButton.GetComponent<UiButton>()!.interactable = state.freezeWarmUpCounter == 0;
+        scene.DemoBanner.SetActive(false);
+        scene.Ui.OpenMainMenu();
+        engine.Log.Write("demo ends");
+    }
+
+    /// <summary>What a game changes in the state beyond what the store gives back.</summary>
+    private readonly record struct Snapshot(GameMode Mode, bool AllowRoll, bool Erratic, int Countdown, float BombWarmUp, float FreezeWarmUp,
+        float DropCounter, int Score, int WordsGot)
+    {
+        public static Snapshot Of(GameState s) => new(s.gameMode, s.allowRoll, s.erraticMovement, s.countdownToInterstitialAd,
+            s.bombWarmUpCounter, s.freezeWarmUpCounter, s.rndDropCounter, s.score, s.wordsGot);
+
+        public void Restore(GameState s)
+        {
+            s.gameMode = Mode;
+            s.allowRoll = AllowRoll;
+            s.erraticMovement = Erratic;
+            s.countdownToInterstitialAd = Countdown;
+            s.bombWarmUpCounter = BombWarmUp;
+            s.freezeWarmUpCounter = FreezeWarmUp;
+            s.rndDropCounter = DropCounter;
+            s.score = Score;
+            s.wordsGot = WordsGot;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using ZorbikSquondle.Game.Bot;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.Bot;
+
+public sealed class AttractModeTests
+{
+    private static (GameFixture Game, CountingStore Store) MenuLeftAlone()
+    {
+        var store = new CountingStore();
+        var game = new GameFixture(seed: 4, store: store);
+        game.Host.Start();
+        game.Host.App.Attract.Enabled = true;
+        return (game, store);
+    }
+
+    [Fact]
+    public void A_demo_starts_after_30_s_alone_and_a_click_brings_the_menu_back_with_nothing_stored()
+    {
+        (GameFixture game, CountingStore store) = MenuLeftAlone();
+        using (game)
+        {
+            game.Host.RunSeconds(20);
+            // Input restarts the wait.
+            game.Host.Click(new System.Numerics.Vector2(5, 5));
+            game.Host.RunSeconds(25);
+            Assert.Null(game.Host.App.Attract.Bot);
+            game.Host.RunSeconds(6);
+            Assert.NotNull(game.Host.App.Attract.Bot);
+            Assert.True(game.Host.Engine.Scene.Find("UIDemoBanner")!.ActiveInHierarchy);
+            int writes = store.Writes;
+            Dictionary<string, int> stored = store.Values();
+
+            game.Host.RunSeconds(60);
+            Assert.Equal(GameStatus.playing, game.State.status);
+            Assert.Contains(game.Log, l => l.StartsWith("Got word: ", StringComparison.Ordinal));
+            game.Host.Click(new System.Numerics.Vector2(270, 480));
+            game.Host.RunSeconds(1);
+
+            Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
+            Assert.Null(game.Host.App.Attract.Bot);
+            Assert.Empty(game.Blocks());
+            Assert.False(game.Host.Engine.Scene.FindIncludingInactive("UIDemoBanner")!.ActiveInHierarchy);
+            Assert.Equal(writes, store.Writes);
+            Assert.Equal(stored, store.Values());
+            Assert.Equal(stored[Prefs.Bombs], game.State.bombs);
+        }
+    }
+
+    [Fact]
+    public void A_whole_demo_game_stores_no_best_and_counts_no_game_and_the_next_real_game_counts()
+    {
+        (GameFixture game, CountingStore store) = MenuLeftAlone();
+        using (game)
+        {
+            game.Host.RunSeconds(AttractMode.IdleSeconds + 1);
+            int writes = store.Writes;
+            Dictionary<string, int> stored = store.Values();
+            // The demo plays its game to the end, then the menu comes back by itself.
+            for (int i = 0; i < 60 * 60 * 20 && !game.Log.Contains("demo ends"); i++)
+            {
+                game.Host.Frame();
+            }
+
+            Assert.Contains("TooManyLetters", game.Log);
+            Assert.Contains("demo ends", game.Log);
+            Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
+            Assert.Equal(writes, store.Writes);
+            Assert.Equal(stored, store.Values());
+            Assert.All(game.State.pb, best => Assert.Equal(0, best));
+
+            game.Host.App.Attract.Enabled = false;
+            game.Host.App.PressModeButton(1);
+            game.Main.End.QuitLevel();
+            game.Host.RunSeconds(5);
+            Assert.Equal(1, store.GetInt(Prefs.GamesPlayed));
+        }
+    }
+}
