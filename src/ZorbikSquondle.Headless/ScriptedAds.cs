@@ -15,6 +15,7 @@ public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser
     private AdOutcome outcome;
     private int framesLeft;
     private bool fromWorker;
+    private bool removed;
 
     public string Advertiser { get; } = advertiser;
 
@@ -22,8 +23,6 @@ public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser
     public IReadOnlyList<string> Requests => requests;
 
     public BannerPosition? Banner { get; private set; }
-    public bool Removed { get; private set; }
-    public string? ApplicationId { get; private set; }
     public bool IsShowingFullScreen => closed != null || finished != null;
 
     /// <summary>The next full-screen request turns out so, its callback coming that many frames after the request's frame.</summary>
@@ -33,21 +32,14 @@ public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser
         return this;
     }
 
-    /// <summary>The ad on screen closes in the coming frame.</summary>
-    public void CloseNow() => framesLeft = 0;
-
     public void Initialise() => requests.Add("initialise");
 
-    public void Initialise(string applicationId)
-    {
-        requests.Add("network " + applicationId);
-        ApplicationId = applicationId;
-    }
+    public void Initialise(string applicationId) => requests.Add("network " + applicationId);
 
     public void ShowBanner(BannerPosition position, BannerType type)
     {
         requests.Add($"banner {position} {type}");
-        if (!Removed)
+        if (!removed)
         {
             Banner = position;
         }
@@ -62,7 +54,7 @@ public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser
     public void RemoveAds(bool removed)
     {
         requests.Add("remove ads " + removed);
-        Removed = removed;
+        this.removed = removed;
         if (removed)
         {
             Banner = null;
@@ -72,7 +64,7 @@ public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser
     public void ShowInterstitial(Action closedCallback)
     {
         requests.Add("interstitial");
-        if (!Removed && Begin())
+        if (!removed && Begin())
         {
             closed = closedCallback;
         }
