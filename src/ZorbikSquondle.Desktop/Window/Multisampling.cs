@@ -1,3 +1,5 @@
+using ZorbikSquondle.Platform.Storage;
+
 namespace ZorbikSquondle.Desktop.Window;
 
 /// <summary>
@@ -47,10 +49,11 @@ internal static class Multisampling
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            string temporary = file + ".tmp";
-            File.WriteAllText(temporary, renderer + "\n");
-            File.Move(temporary, file, overwrite: true);
+            AtomicFile.Replace(file, file + ".tmp", temporary =>
+            {
+                using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(renderer + "\n"));
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
