@@ -9,7 +9,7 @@ cd "$(dirname "$0")/.."
 runs=${1:-7}
 work=$(mktemp -d)
 
-dotnet build bench/ZorbikSquondle.BareWindow -c Release -nologo -v q >/dev/null
+dotnet build bench/ZorbikSquondle.Probe -c Release -nologo -v q >/dev/null
 dotnet build src/ZorbikSquondle.Desktop -c Release -nologo -v q >/dev/null
 # Each published build in its own artifacts folder, so that neither reuses the other's intermediate files.
 for kind in r2r aot; do
@@ -27,7 +27,7 @@ export DISPLAY=$display ALSA_CONFIG_PATH=/dev/null
 for _ in $(seq 100); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.05; done
 
 declare -A command=(
-  [bare]="bench/ZorbikSquondle.BareWindow/bin/Release/net10.0/ZorbikSquondle.BareWindow"
+  [bare]="bench/ZorbikSquondle.Probe/bin/Release/net10.0/ZorbikSquondle.Probe --quit-after 0"
   [run]="src/ZorbikSquondle.Desktop/bin/Release/net10.0/ZorbikSquondle --quit-after 0 --log --data-dir $work/data"
   [r2r]="$work/r2r/ZorbikSquondle --quit-after 0 --log --data-dir $work/data"
   [aot]="$work/aot/ZorbikSquondle --quit-after 0 --log --data-dir $work/data"

@@ -41,7 +41,8 @@ var draws = new List<double>(1 << 16);
 var clock = Stopwatch.StartNew();
 double next = 0;
 bool first = true;
-while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < quitAfter)
+// The first frame is always drawn, so --quit-after 0 times start-up alone.
+while (!Raylib.WindowShouldClose() && (first || clock.Elapsed.TotalSeconds < quitAfter))
 {
     while (clock.Elapsed.TotalSeconds < next)
     {
