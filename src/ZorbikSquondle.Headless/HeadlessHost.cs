@@ -84,6 +84,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>A letter or digit typed, delivered with the next frame.</summary>
     public void Type(char character) => pending.Add(new InputEvent(InputKind.Character, Vector2.Zero, Character: character));
 
+    /// <summary>The pointer moves to a screen point, delivered with the next frame.</summary>
+    public void Move(Vector2 screenPoint) => pending.Add(new InputEvent(InputKind.Move, screenPoint));
+
     /// <summary>The screen point at which a world point is seen.</summary>
     public Vector2 ScreenPointOf(Vector3 world) => App.Scene.Camera.WorldToScreenPoint(world, Engine.ScreenSize);
 

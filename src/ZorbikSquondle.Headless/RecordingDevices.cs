@@ -13,10 +13,13 @@ public sealed class RecordingDevices : IAddressOpener, IScreenCapture, IShareShe
     public IReadOnlyList<string> Captured => captured;
     public IReadOnlyList<(string File, string Subject, string Text)> Shared => shared;
 
-    public bool Open(string address)
+    /// <summary>Whether requests are taken, or fail as on a desktop with no browser, mail program or viewer.</summary>
+    public bool Takes { get; set; } = true;
+
+    public Task<bool> Open(string address)
     {
         opened.Add(address);
-        return true;
+        return Task.FromResult(Takes);
     }
 
     public void Capture(string path, Action<bool> done)
@@ -25,5 +28,9 @@ public sealed class RecordingDevices : IAddressOpener, IScreenCapture, IShareShe
         done(true);
     }
 
-    public void Share(string filePath, string subject, string text) => shared.Add((filePath, subject, text));
+    public Task<bool> Share(string filePath, string subject, string text)
+    {
+        shared.Add((filePath, subject, text));
+        return Task.FromResult(Takes);
+    }
 }

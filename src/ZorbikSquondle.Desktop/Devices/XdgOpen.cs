@@ -13,12 +13,18 @@ internal sealed class XdgOpen(GameLog log) : IAddressOpener, IShareSheet
 {
     private static readonly string[] Schemes = ["https://", "http://", "mailto:"];
 
-    public bool Open(string address)
+    /// <summary>
+    /// xdg-open answers at once when it finds no handler; one that is still running after this long has started
+    /// the handler (some wait for the program they open) and counts as opened.
+    /// </summary>
+    private static readonly TimeSpan HandOver = TimeSpan.FromSeconds(3);
+
+    public Task<bool> Open(string address)
     {
         if (!Schemes.Any(s => address.StartsWith(s, StringComparison.OrdinalIgnoreCase)))
         {
             log.Write("not opening " + address + ": only web and mail addresses are opened");
-            return false;
+            return Task.FromResult(false);
         }
         return Run(address);
     }
@@ -27,28 +33,44 @@ internal sealed class XdgOpen(GameLog log) : IAddressOpener, IShareSheet
     /// A desktop has no share sheet: the picture opens in the player's image viewer, from where it can be passed
     /// on, and the text to go with it is written to the log.
     /// </summary>
-    public void Share(string filePath, string subject, string text)
+    public Task<bool> Share(string filePath, string subject, string text)
     {
         log.Write($"sharing {filePath}: {subject} / {text.Replace('\n', ' ')}");
-        if (File.Exists(filePath))
-        {
-            Run(Path.GetFullPath(filePath));
-        }
+        return File.Exists(filePath) ? Run(Path.GetFullPath(filePath)) : Task.FromResult(false);
     }
 
-    private bool Run(string argument)
+    private Task<bool> Run(string argument)
     {
+        Process? process;
         try
         {
             var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
             start.ArgumentList.Add(argument);
-            using Process? process = Process.Start(start);
-            return process != null;
+            process = Process.Start(start);
         }
         catch (Win32Exception e)
         {
             log.Write("xdg-open is not available: " + e.Message);
-            return false;
+            return Task.FromResult(false);
+        }
+        return process == null ? Task.FromResult(false) : Outcome(process);
+    }
+
+    /// <summary>Waits off the main thread; the log is the main thread's, so the game reports what failed.</summary>
+    private static async Task<bool> Outcome(Process process)
+    {
+        using (process)
+        {
+            using var patience = new CancellationTokenSource(HandOver);
+            try
+            {
+                await process.WaitForExitAsync(patience.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return true;
+            }
+            return process.ExitCode == 0;
         }
     }
 }

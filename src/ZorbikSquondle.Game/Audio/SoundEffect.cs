@@ -14,4 +14,7 @@ public enum SoundEffect
     gotnumber,
     numberinvalid,
     invalid1,
+
+    /// <summary>The room is nearly full.</summary>
+    roomwarning,
 }

@@ -20,6 +20,7 @@ public sealed class SoundEffects(Engine engine, GameState state)
         (SoundEffect.gotnumber, ".wav"),
         (SoundEffect.numberinvalid, ".wav"),
         (SoundEffect.invalid1, ".mp3"),
+        (SoundEffect.roomwarning, ".wav"),
     ];
 
     private readonly int[] ids = new int[Table.Count];

@@ -27,14 +27,13 @@ public sealed class Block(GameState state, WordAssembly words) : Component, ITap
         selected = selected,
     };
 
+    /// <summary>A block takes taps only while playing or frozen, and not while it dissolves.</summary>
+    public bool AcceptsTaps => state.status is (GameStatus.playing or GameStatus.frozen) && !dissolving;
+
     /// <summary>Tap routing: only while playing or frozen; a marked block is unmarked, any other marked.</summary>
     public void OnTap()
     {
-        if (state.status is not (GameStatus.playing or GameStatus.frozen))
-        {
-            return;
-        }
-        if (dissolving)
+        if (!AcceptsTaps)
         {
             return;
         }

@@ -40,6 +40,9 @@ public sealed class GameState
     public int soundOn = 1;
     public string word = "";
 
+    /// <summary>The longest word found in this game (the first of equal length), shown with the result.</summary>
+    public string longestWord = "";
+
     /// <summary>The multiplier digit of the guess, or empty while none is chosen.</summary>
     public string multiplier = "";
 

@@ -20,6 +20,8 @@ public sealed partial class Main
         parts.UIShareResult.SetActive(false);
         state.score = 0;
         state.wordsGot = 0;
+        state.longestWord = "";
+        ui.ClearRoom();
         ui.SetScore(0);
         ui.SetFreezes();
         ui.SetBombs();

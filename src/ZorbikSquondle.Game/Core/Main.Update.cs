@@ -46,6 +46,20 @@ public sealed partial class Main
         {
             PowerUps.UpdateFrozenTimer();
         }
+        if (state.status is GameStatus.playing or GameStatus.frozen)
+        {
+            ShowRoom();
+        }
+    }
+
+    /// <summary>What the band shows of the room: how full it is, the blocks above the view, the warm-ups.</summary>
+    private void ShowRoom()
+    {
+        Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, roomBlocks);
+        ui.ShowRoomFill(roomBlocks.Count);
+        ui.ShowHiddenBlocks(roomBlocks, MainCamera);
+        roomBlocks.Clear();
+        ui.ShowWarmUps();
     }
 
     /// <summary>A gentle sideways kick to one random block, once the room holds more than 10.</summary>

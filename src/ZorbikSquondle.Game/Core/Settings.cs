@@ -1,7 +1,10 @@
 namespace ZorbikSquondle.Game.Core;
 
-/// <summary>Addresses the game hands to the platform: its store pages, the link in a shared result, the feedback mail.</summary>
-public sealed record Settings(string AndroidStorePage, string IosStorePage, string StoreShortLink, string FeedbackEmail)
+/// <summary>
+/// Addresses the game hands to the platform: the phone stores' pages, the game's own page (rated on the desktop,
+/// and the link in a shared result), the feedback mail.
+/// </summary>
+public sealed record Settings(string AndroidStorePage, string IosStorePage, string GamePage, string FeedbackEmail)
 {
     public static readonly Settings Default = new(
         "https://play.google.com/store/apps/details?id=com.zorbik.squondle",

@@ -50,6 +50,30 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
         prefs.IncrementGamesPlayed();
         Log(Milestones.GameOver);
         sounds.PlaySoundEffect(SoundEffect.gameover1);
+        if (state.losingReason == "time")
+        {
+            engine.Sequences.Start(RoomFullThenBlast());
+            return;
+        }
+        Blast();
+    }
+
+    /// <summary>How long the full room stands, with "Room full!" over it, before it is blown apart.</summary>
+    public const float RoomFullSeconds = 0.9f;
+
+    /// <summary>Seconds from the result panel to its next steps (play again, main menu, share).</summary>
+    public const float NextStepsSeconds = 0.8f;
+
+    /// <summary>The room has filled up: the player sees it so before the pile goes.</summary>
+    private IEnumerator RoomFullThenBlast()
+    {
+        ui.ShowRoomFull();
+        yield return Wait.ForSeconds(RoomFullSeconds);
+        Blast();
+    }
+
+    private void Blast()
+    {
         ExplodeSceneTowardsPlayer();
         engine.Sequences.Start(OpenCompletedLevel());
     }
@@ -82,7 +106,7 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
         engine.Scene.Instantiate(fireworksTemplate, new Vector3(x, y, z), Quaternion.Identity);
     }
 
-    /// <summary>The results: a second after the blast the room darkens and the result panel opens; three seconds later the next steps.</summary>
+    /// <summary>The results: a second after the blast the room darkens and the result panel opens; its next steps follow within a second.</summary>
     private IEnumerator OpenCompletedLevel()
     {
         yield return Wait.ForSeconds(1);
@@ -109,9 +133,7 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
             message = "You didn't even manage one word!\nHave another go!!";
         }
         ui.OpenCompletedLevel(title, message);
-        yield return Wait.ForSeconds(1);
-
-        yield return Wait.ForSeconds(2);
+        yield return Wait.ForSeconds(NextStepsSeconds);
 
         if (!prefs.Held && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
         {

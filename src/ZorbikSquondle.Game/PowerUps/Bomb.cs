@@ -35,7 +35,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
         }
         if (state.bombWarmUpCounter != 0)
         {
-            sounds.PlayInvalidSoundEffect();
+            ui.Refuse(ui.ButtonBomb!);
             return;
         }
         position = new Vector3(Icon.ScreenPosition, 0);

@@ -146,12 +146,14 @@ public sealed partial class GameScene
         AdNetwork = scene.Add(Obj("AdNetwork", Vector3.Zero)).AddComponent(new AdNetworkScript(engine));
         Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, prefs, Ads));
         var sounds = new SoundEffects(engine, state);
-        var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth);
+        var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth,
+            new WordAssembly.Badge(MultiplierBadge, ShelfBack));
         var end = new GameEnd(engine, state, prefs, sounds, Ui, Floor, BlastTemplate, FireworksTemplate);
         BlockTemplate.AddComponent(new Block(state, words));
         BlockFactory = new BlockFactory(engine, state, BlockTemplate, Slippy, Bouncy, end);
         var loader = new WordLoader(engine, state);
-        var check = new WordCheck(engine, state, loader, sounds, words, BlockFactory, Ui, WordScoreTemplate, LetterFromWordTemplate, Canvas.GameObject);
+        var check = new WordCheck(engine, state, loader, sounds, words, BlockFactory, Ui, WordScoreTemplate, LetterFromWordTemplate, FlyingLetters,
+            WordPoints);
         var powerUps = new PowerUpController(engine, state, prefs, sounds, Ui, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
         BombScript = powerUps.BombScript;
         Main = mainObject.AddComponent(new Main(engine, state, prefs, sounds, Ads, Ui, BlockFactory, loader, words, check,
@@ -177,6 +179,17 @@ public sealed partial class GameScene
         Ui.ButtonMainMenu = MainMenuButton;
         Ui.ButtonBomb = BombButton;
         Ui.ButtonFreeze = FreezeButton;
+        Ui.ButtonCheck = CheckButton;
+        Ui.UIRoomCount = RoomCount;
+        Ui.UIRoomFill = RoomFill;
+        Ui.UIWarningEdge = WarningEdge;
+        Ui.UIHiddenCount = HiddenCount;
+        Ui.UIHiddenBlocks = HiddenBlockTabs;
+        Ui.UIRoomFull = RoomFull;
+        Ui.UIResultScore = ResultScore;
+        Ui.UIResultBest = ResultBest;
+        Ui.UILongestWord = LongestWord;
+        Ui.UINotice = Notice;
         foreach ((PanelId panel, PanelMotion motion) in motions)
         {
             Ui.SetMotion(panel, motion);
@@ -215,6 +228,9 @@ public sealed partial class GameScene
     public UiText SuccessTitle { get; private set; } = null!;
     public GameObject ResultText { get; private set; } = null!;
     public GameObject PlayAgainButton { get; private set; } = null!;
+    public UiText ResultScore { get; private set; } = null!;
+    public UiText ResultBest { get; private set; } = null!;
+    public UiText LongestWord { get; private set; } = null!;
     public GameObject MainMenuButton { get; private set; } = null!;
     public GameObject GameOverPanel { get; private set; } = null!;
     public GameObject FireworksTemplate { get; }
@@ -227,25 +243,6 @@ public sealed partial class GameScene
     public GameObject ExplosionTemplate { get; }
     public GameObject SnowflakeTemplate { get; }
 
-    /// <summary>A power-up control of the status bar: its icon (the first child, named for the power-up), its stock and a caption.</summary>
-    private static (GameObject Button, GameObject Count, GameObject Icon) PowerUpButton(string name, string iconName, float at, Colour body,
-        Colour spark, string caption, Action onClick)
-    {
-        GameObject button = Panel(Rect(name, new Vector2(at, 0.5f), new Vector2(at, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(200, 110)), new Colour(1, 1, 1, 0.06f), 0.4f);
-        button.AddComponent(new UiButton { onClick = onClick });
-        GameObject icon = Panel(Rect(iconName, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50, 0),
-            new Vector2(74, 74)), body, 1f);
-        icon.AddChild(Panel(Rect("Spark", new Vector2(0.8f, 0.85f), new Vector2(0.8f, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(24, 24)), spark, 1f));
-        icon.GetChild(0).GetComponent<UiImage>()!.raycastTarget = false;
-        GameObject count = Label(name + "Count", new Vector2(0.7f, 0.5f), new Vector2(0.7f, 0.5f), new Vector2(0, 12), new Vector2(110, 70), 56,
-            new Colour(0.96f, 0.95f, 0.9f, 1));
-        GameObject label = Label(name + "Caption", new Vector2(0.7f, 0.5f), new Vector2(0.7f, 0.5f), new Vector2(0, -36), new Vector2(140, 40), 28,
-            new Colour(0.96f, 0.95f, 0.9f, 0.6f), text: caption);
-        return (With(button, icon, count, label), count, icon);
-    }
-
     public static GameScene Build(Engine engine, GameState state, Prefs prefs) => new(engine, state, prefs);
 
     private void BuildInterface(Platform.Scene.Scene scene, ZorbikSquondle.Platform.Devices.IScreen Screen)
@@ -254,66 +251,19 @@ public sealed partial class GameScene
         Vector2 middle = new(0.5f, 0.5f);
         Vector2 stretchMin = Vector2.Zero;
         Vector2 stretchMax = Vector2.One;
-        Colour ink = new(0.96f, 0.95f, 0.9f, 1);
-        Colour shelf = new(0.08f, 0.09f, 0.14f, 0.82f);
-        const float BarHeight = 120, ShelfHeight = 120, ShelfDrop = 78;
 
         GameObject root = Rect("Canvas", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero);
         Canvas = root.AddComponent(new Canvas(CanvasReference, Screen));
 
-        GameObject status = Panel(Rect("UIStatus", top, top, top, new Vector2(0, -70), new Vector2(1040, BarHeight)), shelf, 0.4f);
-        Colour faint = ink.WithAlpha(0.6f);
-        (GameObject bombButton, GameObject bombCount, GameObject bombIcon) = PowerUpButton("ButtonBomb", "Bomb", 0.11f,
-            new Colour(0.12f, 0.12f, 0.15f, 1), new Colour(1f, 0.55f, 0.15f, 1), "bombs", () => Ui.TappedBomb());
-        (GameObject freezeButton, GameObject freezeCount, _) = PowerUpButton("ButtonFreeze", "Freeze", 0.32f,
-            new Colour(0.55f, 0.85f, 1f, 1), Colour.White, "freezes", () => Ui.TappedFreeze());
-        With(status,
-            Label("Score", new Vector2(0.58f, 0.5f), new Vector2(0.58f, 0.5f), Vector2.Zero, new Vector2(300, 110), 80, ink, text: "0"),
-            Label("ScoreCaption", new Vector2(0.58f, 0.5f), new Vector2(0.58f, 0.5f), new Vector2(190, 0), new Vector2(120, 40), 28, faint,
-                text: "points"),
-            bombButton,
-            freezeButton,
-            Button("ButtonPause", new Vector2(0.93f, 0.5f), new Vector2(0, 50), new Vector2(110, 100), new Colour(0.3f, 0.36f, 0.7f, 1), "II",
-                () => Ui.OpenPause()));
-        BombButton = bombButton;
-        FreezeButton = freezeButton;
-        BombIcon = bombIcon;
-        StatusBar = status.GetComponent<RectTransform>()!;
-        Score = status.GetChild(0).GetComponent<UiText>()!;
-        Bombs = bombCount.GetComponent<UiText>()!;
-        Freezes = freezeCount.GetComponent<UiText>()!;
-
-        // The shelf stands level with CLEAR and CHECK under the status bar. It is placed from the top edge, 8 units
-        // below the bar's own place, so that it follows the bar whatever the layout: its pivot stands above its top
-        // by the bar's height and the gap beneath it. Its width follows the word, letter by letter.
-        Vector2 below = new(0.5f, 0f);
-        Vector2 hung = new(0.5f, 1 + ((BarHeight + ShelfDrop - 8) / ShelfHeight));
-        GameObject wordShelf = Panel(Rect("UIWordShelf", top, top, hung, new Vector2(0, -78), new Vector2(0, ShelfHeight)),
-            new Colour(0.3f, 0.24f, 0.62f, 0.96f), 0.5f);
-        GameObject wordText = Label("WordText", stretchMin, stretchMax, Vector2.Zero, Vector2.Zero, 84, Colour.White);
-        GameObject multiplierText = Label("MultiplierText", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(50, 0), new Vector2(90, 110), 84,
-            Colour.Red);
-        With(wordShelf, wordText, multiplierText);
-        wordShelf.SetActive(false);
-        WordShelf = wordShelf.GetComponent<RectTransform>()!;
-        WordText = wordText.GetComponent<UiText>()!;
-        MultiplierText = multiplierText.GetComponent<UiText>()!;
-
-        GameObject cancel = Button("ButtonCancel", below, new Vector2(-440, -ShelfDrop), new Vector2(190, 120), new Colour(0.78f, 0.2f, 0.24f, 1), "CLEAR",
-            () => Ui.TappedCancel());
-        GameObject check = Button("ButtonCheck", below, new Vector2(440, -ShelfDrop), new Vector2(190, 120), new Colour(0.16f, 0.62f, 0.3f, 1), "CHECK",
-            () => Ui.TappedCheck());
-        With(status, cancel, check);
-
         // Where the top banner would stand while ads are on.
         AdsBanner = Panel(Rect("UIAdsBanner", top, top, top, Vector2.Zero, new Vector2(1080, 56)), new Colour(0, 0, 0, 0.35f));
-        GamePanel = With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), wordShelf, status, AdsBanner);
+        GamePanel = With(With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), BuildBand()), AdsBanner);
         GamePanel.SetActive(false);
         BuildResultPanel();
         BuildGameOverPanel();
         BuildMenus();
         scene.Add(With(root, GamePanel, MainMenuPanel, SuccessPanel, GameOverPanel, DarkenPanel, PausePanel, RulesPanel, CustomPanel,
-            ShopPanel, RatePanel, QuitPanel, DebugPanel, BuildDemoBanner()));
+            ShopPanel, RatePanel, QuitPanel, DebugPanel, BuildDemoBanner(), BuildNotice()));
         RegisterAnimations();
         RegisterPanelAnimations();
     }
@@ -339,25 +289,40 @@ public sealed partial class GameScene
     internal static readonly Colour Stop = new(0.78f, 0.2f, 0.24f, 1);
     internal static readonly Colour Warning = new(1f, 0.62f, 0.35f, 1);
 
-    /// <summary>The result card: tapping it (not its buttons) continues to the game-over panel.</summary>
+    /// <summary>
+    /// The result card: title, mode and summary, then the score and the mode's best as large figures, the game's
+    /// longest word, and the next steps well apart. Tapping it (not its buttons) continues to the game-over panel.
+    /// </summary>
     private void BuildResultPanel()
     {
         Vector2 middle = new(0.5f, 0.5f);
+        Vector2 top = new(0.5f, 1f);
         Vector2 low = new(0.5f, 0f);
-        GameObject card = Panel(Rect("SuccessPanel", middle, middle, middle, new Vector2(0, 60), new Vector2(940, 900)), Card, 0.12f);
+        GameObject card = Panel(Rect("SuccessPanel", middle, middle, middle, new Vector2(0, 30), new Vector2(960, 1180)), Card, 0.1f);
         card.AddComponent(new UiButton { onClick = () => Ui.TappedToContinue() });
-        GameObject title = Label("UISuccessMessage", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(900, 160), 104, Gold);
-        GameObject mode = Label("GameMode", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(900, 80), 54, Ink);
-        GameObject result = Label("UIResult", middle, middle, new Vector2(0, 20), new Vector2(820, 260), 58, Ink);
-        TapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 300), new Vector2(800, 70), 40, Ink.WithAlpha(0.7f), text: "Tap to continue");
-        ShareResult = Button("UIShareResult", low, new Vector2(0, 270), new Vector2(300, 110), Calm, "Share", () => Ui.ShareResult());
-        GameObject again = Button("ButtonPlayAgain", low, new Vector2(-250, 150), new Vector2(380, 120), Go, "Play again", () => Ui.PlayAgain());
-        GameObject menu = Button("ButtonMainMenu", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu", () => Ui.OpenMainMenu());
-        With(card, title, mode, result, TapToContinue, ShareResult, again, menu);
+        GameObject title = Label("UISuccessMessage", top, top, new Vector2(0, -105), new Vector2(920, 150), 104, Gold);
+        GameObject mode = Label("GameMode", top, top, new Vector2(0, -210), new Vector2(900, 70), 54, Ink);
+        GameObject result = Label("UIResult", top, top, new Vector2(0, -330), new Vector2(860, 160), 50, Ink);
+        GameObject scoreCaption = Label("ScoreCaption", top, top, new Vector2(-220, -460), new Vector2(400, 64), 52, Ink.WithAlpha(0.8f),
+            text: "score");
+        GameObject scoreFigure = Label("ResultScore", top, top, new Vector2(-220, -560), new Vector2(420, 150), 140, Ink);
+        GameObject bestCaption = Label("BestCaption", top, top, new Vector2(220, -460), new Vector2(400, 64), 52, Ink.WithAlpha(0.8f),
+            text: "best");
+        GameObject bestFigure = Label("ResultBest", top, top, new Vector2(220, -560), new Vector2(420, 150), 140, Gold);
+        GameObject longest = Label("LongestWord", top, top, new Vector2(0, -690), new Vector2(900, 70), 52, Ink);
+        TapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 420), new Vector2(800, 60), 40, Ink.WithAlpha(0.7f),
+            text: "Tap to continue");
+        ShareResult = Button("UIShareResult", low, new Vector2(0, 350), new Vector2(340, 110), Calm, "Share", () => Ui.ShareResult());
+        GameObject again = Button("ButtonPlayAgain", low, new Vector2(-230, 180), new Vector2(400, 120), Go, "Play again", () => Ui.PlayAgain());
+        GameObject menu = Button("ButtonMainMenu", low, new Vector2(230, 180), new Vector2(400, 120), Calm, "Main menu", () => Ui.OpenMainMenu());
+        With(card, title, mode, result, scoreCaption, scoreFigure, bestCaption, bestFigure, longest, TapToContinue, ShareResult, again, menu);
         card.SetActive(false);
         SuccessPanel = card;
         SuccessTitle = title.GetComponent<UiText>()!;
         ResultText = result;
+        ResultScore = scoreFigure.GetComponent<UiText>()!;
+        ResultBest = bestFigure.GetComponent<UiText>()!;
+        LongestWord = longest.GetComponent<UiText>()!;
         PlayAgainButton = again;
         MainMenuButton = menu;
     }

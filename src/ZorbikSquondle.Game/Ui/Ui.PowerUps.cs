@@ -31,18 +31,24 @@ public sealed partial class Ui
             }
             else
             {
-                mainScript.Sounds.PlayInvalidSoundEffect();
+                Refuse(ButtonBomb!);
             }
         }
         else if (state.status == GameStatus.frozen)
         {
-            mainScript.Sounds.PlayInvalidSoundEffect();
+            Refuse(ButtonBomb!);
         }
     }
 
     /// <summary>The freeze button: a freeze, the shop when the stock is empty, or a refusal while warming up.</summary>
     public void TappedFreeze()
     {
+        // While frozen the button is already at work: a click on it is refused out loud, not swallowed.
+        if (state.status == GameStatus.frozen)
+        {
+            Refuse(ButtonFreeze!);
+            return;
+        }
         if (state.status != GameStatus.playing)
         {
             return;
@@ -55,7 +61,7 @@ public sealed partial class Ui
         }
         else if (state.freezeWarmUpCounter != 0)
         {
-            mainScript.Sounds.PlayInvalidSoundEffect();
+            Refuse(ButtonFreeze!);
         }
         else
         {
@@ -100,6 +106,24 @@ public sealed partial class Ui
         Log(icon.Name);
         Pulse(icon);
     }
+
+    private static readonly Colour WarmingUp = new(1f, 0.78f, 0.3f, 1);
+    private static readonly Colour Freezing = new(0.55f, 0.85f, 1f, 1);
+
+    /// <summary>
+    /// A ring round each power-up's icon closes as its warm-up runs out; during a freeze the freeze's ring shows
+    /// the time left of the freeze itself.
+    /// </summary>
+    public void ShowWarmUps()
+    {
+        Ring(ButtonBomb!).fillAmount = state.bombWarmUpCounter / state.bombWarmupDuration;
+        UiImage freeze = Ring(ButtonFreeze!);
+        bool frozen = state.status == GameStatus.frozen;
+        freeze.fillAmount = frozen ? state.frozenTimer / state.freezeDuration : state.freezeWarmUpCounter / state.freezeWarmupDuration;
+        freeze.color = frozen ? Freezing : WarmingUp;
+    }
+
+    private static UiImage Ring(GameObject button) => button.FindChild("WarmUp")!.GetComponent<UiImage>()!;
 
     /// <summary>A ready power-up says so: its icon swells to 1.2 and back over 0.2 s.</summary>
     private void Pulse(GameObject icon) => Engine.Animations.Play(new TweenSequence()

@@ -73,10 +73,14 @@ public sealed partial class Ui
         RateApp();
     }
 
-    /// <summary>Opens the game's store page: the iPhone's store on an iPhone, the Android store everywhere else.</summary>
-    public void RateApp() => Engine.Addresses.Open(OperatingSystem.IsIOS() ? settings.IosStorePage : settings.AndroidStorePage);
+    /// <summary>Opens the page to rate the game on: a phone's store on a phone, the game's own page on the desktop.</summary>
+    public void RateApp() => Engine.Sequences.Start(NoticeIfNotDone(Engine.Addresses.Open(RatingPage), "no web browser found"));
 
-    public void SendFeedback() => Engine.Addresses.Open("mailto:" + settings.FeedbackEmail);
+    private string RatingPage =>
+        OperatingSystem.IsIOS() ? settings.IosStorePage : OperatingSystem.IsAndroid() ? settings.AndroidStorePage : settings.GamePage;
+
+    public void SendFeedback() =>
+        Engine.Sequences.Start(NoticeIfNotDone(Engine.Addresses.Open("mailto:" + settings.FeedbackEmail), "no mail program found"));
 
     public void TellFriends() => Log("tell friends");
 }

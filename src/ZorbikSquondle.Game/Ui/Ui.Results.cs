@@ -14,6 +14,9 @@ public sealed partial class Ui
     public GameObject? UITapToContinue;
     public GameObject? ButtonPlayAgain;
     public GameObject? ButtonMainMenu;
+    public UiText? UIResultScore;
+    public UiText? UIResultBest;
+    public UiText? UILongestWord;
 
     /// <summary>Makes the score the current mode's personal best when it beats it, and stores it at once.</summary>
     public bool CheckSetPB(int score)
@@ -62,6 +65,11 @@ public sealed partial class Ui
         SuccessPanel.FindChild("GameMode")!.GetComponent<UiText>()!.text = gameModes[(int)state.gameMode - 1] + " Mode";
         UIResult!.GetComponent<UiText>()!.text = message;
         UIResult.SetActive(true);
+        // The game in figures: its score beside the mode's best (already this score if it beat it), and its longest word.
+        UIResultScore!.text = state.score.ToString(CultureInfo.InvariantCulture);
+        UIResultBest!.text = state.Best(state.gameMode).ToString(CultureInfo.InvariantCulture);
+        UILongestWord!.text = state.longestWord.Length == 0 ? "" : "Longest word: " + state.longestWord;
+        UIRoomFull!.SetActive(false);
         Engine.Animations.Restart(SuccessMessageAnimation!);
     }
 

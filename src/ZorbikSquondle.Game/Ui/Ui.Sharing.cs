@@ -29,7 +29,13 @@ public sealed partial class Ui
         }
         if (written == true)
         {
-            Engine.ShareSheet.Share(path, ShareSubject, ShareSubject + "\n" + settings.StoreShortLink + " - can you beat that?");
+            // Nothing to show the picture in: it is still saved, and the player is told where.
+            Engine.Sequences.Start(NoticeIfNotDone(Engine.ShareSheet.Share(path, ShareSubject, ShareSubject + "\n" + settings.GamePage + " - can you beat that?"),
+                "picture saved to " + path));
+        }
+        else
+        {
+            ShowNotice("the picture could not be saved");
         }
         UIShareResult!.SetActive(true);
     }

@@ -9,8 +9,15 @@ namespace ZorbikSquondle.Game.Words;
 
 /// <summary>The guess being spelt: marking and unmarking blocks, the word and its multiplier, and the shelf that shows them.</summary>
 public sealed class WordAssembly(Engine engine, GameState state, SoundEffects sounds, UiText wordText, UiText multiplierText, GameObject wordShelf,
-    float letterWidth)
+    float letterWidth, WordAssembly.Badge badge)
 {
+    /// <summary>The multiplier as the player sees it, a "×3" badge at the shelf's end, and the shelf's back that widens to hold it.</summary>
+    public sealed record Badge(UiText Text, RectTransform ShelfBack);
+
+    // The shelf's back reaches this far past the word on each side, and this much further right round a badge.
+    private const float ShelfMargin = 40f;
+    private const float BadgeRoom = 126f;
+
     public UiText WordText { get; } = wordText;
     public UiText MultiplierText { get; } = multiplierText;
     public GameObject UIWordShelf { get; } = wordShelf;
@@ -75,6 +82,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         {
             state.multiplier = block.letter;
             MultiplierText.text = block.letter;
+            ShowBadge();
         }
         WordText.text = state.word;
         SizeWordShelfToWord();
@@ -138,6 +146,17 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     {
         state.multiplier = "";
         MultiplierText.text = "";
+        ShowBadge();
+    }
+
+    /// <summary>The badge shows the chosen digit inside the shelf, or goes with it.</summary>
+    private void ShowBadge()
+    {
+        bool shown = state.multiplier.Length > 0;
+        badge.Text.text = shown ? "×" + state.multiplier : "";
+        badge.Text.GameObject.Parent!.SetActive(shown);
+        badge.ShelfBack.sizeDelta = new Vector2(ShelfMargin + (shown ? BadgeRoom : 0), 0);
+        badge.ShelfBack.anchoredPosition = new Vector2(shown ? BadgeRoom / 2 : 0, 0);
     }
 
     /// <summary>The cancel button: the whole guess is dropped and its blocks released.</summary>

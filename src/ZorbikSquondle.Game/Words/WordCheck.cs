@@ -11,8 +11,11 @@ namespace ZorbikSquondle.Game.Words;
 
 /// <summary>Checking the guess against the word list: the points of a found word and its show, the cost of a miss.</summary>
 public sealed class WordCheck(Engine engine, GameState state, WordLoader loader, SoundEffects sounds, WordAssembly words, BlockFactory blocks, Ui.Ui ui,
-    GameObject wordScoreTemplate, GameObject letterFromWordTemplate, GameObject canvas)
+    GameObject wordScoreTemplate, GameObject letterFromWordTemplate, GameObject canvas, UiText wordPoints)
 {
+    private static readonly Colour Gain = new(1f, 0.84f, 0.3f, 1);
+    private static readonly Colour Loss = new(1f, 0.35f, 0.3f, 1);
+
     /// <summary>The check button: a found word scores, a missing one costs 3 points.</summary>
     public void CheckWord()
     {
@@ -20,6 +23,8 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         int n = word.Length;
         if (n < 2)
         {
+            // Too short to be a word: said out loud, at no cost, and the guess stays as it is.
+            ui.RefuseCheck();
             return;
         }
         loader.WaitForWords();
@@ -45,7 +50,12 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         int points = ScoreWord();
         state.wordsGot++;
         state.score += points;
+        if (state.word.Length > state.longestWord.Length)
+        {
+            state.longestWord = state.word;
+        }
         ui.SetScore(state.score);
+        ShowPoints("+" + points.ToString(CultureInfo.InvariantCulture), Gain);
         AnimateWordScore(points);
         AnimateWord();
         words.ClearWord();
@@ -110,9 +120,34 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
 
     public void DecreaseScore()
     {
+        int before = state.score;
         state.score = Math.Max(state.score - 3, 0);
         ui.SetScore(state.score);
+        ShowPoints("−" + (before - state.score).ToString(CultureInfo.InvariantCulture), Loss);
     }
+
+    /// <summary>What the guess was worth, by the shelf for a second and a half: it rises a little and fades.</summary>
+    private void ShowPoints(string text, Colour colour)
+    {
+        GameObject label = wordPoints.GameObject;
+        RectTransform rect = label.GetComponent<RectTransform>()!;
+        pointsShow?.Kill();
+        wordPoints.text = text;
+        wordPoints.color = colour;
+        rect.anchoredPosition = PointsRest;
+        label.LocalScale = new Vector3(0.6f);
+        label.SetActive(true);
+        pointsShow = engine.Animations.Play(new TweenSequence()
+            .Append(new ScaleTween(label, new Vector3(1.15f), 0.12f))
+            .Append(new ScaleTween(label, Vector3.One, 0.08f))
+            .Insert(0.9f, new ColourTween(label, () => wordPoints.color, c => wordPoints.color = c, colour.WithAlpha(0), 0.6f))
+            .Insert(0f, new AnchoredMoveTween(rect, PointsRest + new Vector2(0, 24), 1.5f))
+            .OnComplete(() => label.SetActive(false)));
+    }
+
+    private Vector2 PointsRest { get; } = wordPoints.GameObject.GetComponent<RectTransform>()!.anchoredPosition;
+
+    private TweenSequence? pointsShow;
 
     /// <summary>The points rise in the middle of the room as a growing number.</summary>
     public void AnimateWordScore(int scoreToAdd)
@@ -141,11 +176,20 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         }
     }
 
+    /// <summary>
+    /// One letter grows and flies apart from the others; it also sinks into the room and fades, below the shelf's
+    /// band, so that the shelf and the next word stay clear.
+    /// </summary>
     public void AnimateGotLetters(GameObject t, float x, float xDir, int i)
     {
+        RectTransform rect = t.GetComponent<RectTransform>()!;
+        UiText text = t.GetComponent<UiText>()!;
+        float drop = engine.ScreenSize.Y * 0.45f;
         engine.Animations.Play(new TweenSequence()
             .Append(new ScaleTween(t, new Vector3(5), 1f))
-            .Join(new ScreenMoveXTween(t.GetComponent<RectTransform>()!, x + (200 * (i + xDir + 1)), 1f))
+            .Join(new ScreenMoveXTween(rect, x + (200 * (i + xDir + 1)), 1f))
+            .Join(new ScreenMoveYTween(rect, rect.ScreenPosition.Y + drop, 1f))
+            .Join(new ColourTween(t, () => text.color, c => text.color = c, text.color.WithAlpha(0), 1f))
             .OnComplete(() => LetterFromWordDestroy(t)));
     }
 

@@ -49,6 +49,21 @@ public sealed class ScreenMoveXTween(RectTransform target, float toX, float dura
     }
 }
 
+/// <summary>Moves an interface object's screen y coordinate (pixels, growing downwards).</summary>
+public sealed class ScreenMoveYTween(RectTransform target, float toY, float duration) : Tween(duration)
+{
+    private float from;
+
+    public override bool TargetAlive => !target.GameObject.IsDestroyed;
+    public override void Begin() => from = target.ScreenPosition.Y;
+
+    public override void Apply(float t)
+    {
+        Vector2 p = target.ScreenPosition;
+        target.ScreenPosition = new Vector2(p.X, from + ((toY - from) * t));
+    }
+}
+
 /// <summary>Switches an object on or off at its moment on the timeline (a panel that appears as it slides in).</summary>
 public sealed class ActivateTween(GameObject target, bool active) : Tween(0f)
 {

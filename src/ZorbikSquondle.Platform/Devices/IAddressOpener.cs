@@ -3,6 +3,6 @@ namespace ZorbikSquondle.Platform.Devices;
 /// <summary>Opens a web or mail address in the program the player uses for it.</summary>
 public interface IAddressOpener
 {
-    /// <summary>False when the address could not be handed over.</summary>
-    bool Open(string address);
+    /// <summary>Completes with false when nothing could take the address (no browser, no mail program).</summary>
+    Task<bool> Open(string address);
 }

@@ -8,10 +8,10 @@ namespace ZorbikSquondle.Platform.Devices;
 /// </summary>
 public sealed class Unconnected(GameLog log) : IAddressOpener, IScreenCapture, IShareSheet
 {
-    public bool Open(string address)
+    public Task<bool> Open(string address)
     {
         log.Write("no way to open " + address);
-        return false;
+        return Task.FromResult(false);
     }
 
     public void Capture(string path, Action<bool> done)
@@ -20,5 +20,9 @@ public sealed class Unconnected(GameLog log) : IAddressOpener, IScreenCapture, I
         done(false);
     }
 
-    public void Share(string filePath, string subject, string text) => log.Write("no way to share " + filePath);
+    public Task<bool> Share(string filePath, string subject, string text)
+    {
+        log.Write("no way to share " + filePath);
+        return Task.FromResult(false);
+    }
 }

@@ -9,7 +9,7 @@ namespace ZorbikSquondle.Tests.Audio;
 public sealed class SoundTests
 {
     [Fact]
-    public void Start_up_loads_the_eleven_effects_in_order_into_a_pool_of_16()
+    public void Start_up_loads_the_twelve_effects_in_order_into_a_pool_of_16()
     {
         using var game = new GameFixture();
         game.Host.Start();
@@ -17,7 +17,7 @@ public sealed class SoundTests
         Assert.Equal(16, game.Host.SoundPool.MaxStreams);
         Assert.Equal(
             ["gameover1.wav", "pip1.mp3", "beep2.mp3", "gotword1.wav", "badguess2.mp3", "explosion1.wav", "freeze1.wav",
-                "cancel1.wav", "gotnumber.wav", "numberinvalid.wav", "invalid1.mp3"],
+                "cancel1.wav", "gotnumber.wav", "numberinvalid.wav", "invalid1.mp3", "roomwarning.wav"],
             game.Host.SoundPool.Loaded);
         Assert.All(game.Host.SoundPool.Loaded, f => Assert.True(File.Exists(Path.Combine(FolderResources.Locate(), "sounds", f)), f));
     }

@@ -15,7 +15,7 @@ public sealed class RepeatedGameTests
         {
             game.Host.App.PressModeButton(1);
             ResultTests.EndGame(game, 1, 10, quit: false);
-            game.Host.RunSeconds(7f);
+            game.Host.RunSeconds(8f);
             if (i == 0)
             {
                 afterFirst = game.Host.Engine.Scene.ObjectCount;

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.EndGame;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Physics;
@@ -13,8 +14,11 @@ public sealed class ResultTests
     private static string Text(GameFixture game, string name) =>
         (game.Host.Engine.Scene.Find(name) ?? game.Host.Engine.Scene.FindIncludingInactive(name))!.GetComponent<UiText>()!.text;
 
-    /// <summary>Plays a game that ends by quitting or by the room filling, after the given words and score.</summary>
-    internal static void EndGame(GameFixture game, int words, int score, bool quit)
+    /// <summary>
+    /// Plays a game that ends by quitting or by the room filling, after the given words and score; a full room
+    /// stands for its moment before the blast unless <paramref name="toTheBlast"/> is false.
+    /// </summary>
+    internal static void EndGame(GameFixture game, int words, int score, bool quit, bool toTheBlast = true)
     {
         game.StopDrops();
         game.State.wordsGot = words;
@@ -28,6 +32,10 @@ public sealed class ResultTests
             for (int i = 0; i < 60; i++)
             {
                 game.Factory.CreateBlock("E", -2.5f + (i % 6), 2 + (1.5f * (i / 6)), 0, 1, 1);
+            }
+            if (toTheBlast)
+            {
+                game.Host.RunSeconds(GameEnd.RoomFullSeconds + 0.05f);
             }
         }
     }
@@ -63,7 +71,9 @@ public sealed class ResultTests
         Assert.Equal(newBest, game.State.pb[3 - 1]);
         Assert.Equal(newBest, store.GetInt("PB3"));
         Assert.Equal("PB: " + newBest, Text(game, "PB3"));
-        Assert.Equal(words > 0 ? 31 : 1, game.Host.Engine.Sequences.Count); // the fireworks and the results sequence itself
+        // The results sequence itself, and the fireworks: waiting, or gone off already.
+        int fired = game.Host.Engine.Scene.All.Count(o => o.Name == "Fireworks");
+        Assert.Equal(words > 0 ? 31 : 1, game.Host.Engine.Sequences.Count + fired);
     }
 
     [Fact]
@@ -71,13 +81,21 @@ public sealed class ResultTests
     {
         var store = new MemoryStore();
         using var game = new GameFixture(store: store).StartMode(1);
-        EndGame(game, 1, 12, quit: false);
+        EndGame(game, 1, 12, quit: false, toTheBlast: false);
 
+        // First the full room stands, and says so ...
         Assert.Equal(GameStatus.gameOver, game.State.status);
         Assert.Equal(1, store.GetInt("GamesPlayed"));
-        Assert.Equal(["TooManyLetters", "Game over ", "Android native player", "ExplodeSceneTowardsPlayer"],
-            game.Log.SkipWhile(l => l != "TooManyLetters").Take(4));
         Assert.Equal("gameover1", game.Sounds.Last());
+        Assert.True(game.Host.Engine.Scene.Find("RoomFull")!.ActiveSelf);
+        Assert.Equal("60/60", game.Host.Engine.Scene.Find("RoomCount")!.GetComponent<UiText>()!.text);
+        game.Host.RunSeconds(GameEnd.RoomFullSeconds - 0.1f);
+        Assert.True(game.Main.Floor.ActiveSelf);
+
+        // ... then it is blown apart.
+        game.Host.RunSeconds(0.15f);
+        Assert.Equal(["TooManyLetters", "Game over ", "Android native player", "ExplodeSceneTowardsPlayer"],
+            game.Log.SkipWhile(l => l != "TooManyLetters").Where(l => l != "CloseDarken22").Take(4));
         Assert.False(game.Main.Floor!.ActiveSelf);
         Assert.All(game.Blocks(), b => Assert.Equal(RigidbodyConstraints.FreezeRotationZ, GameFixture.Body(b).Constraints));
         Assert.All(game.Blocks(), b => Assert.Equal(new System.Numerics.Vector3(0, 0.05f, -0.55f), b.GetChild(0).LocalPosition));
@@ -90,18 +108,21 @@ public sealed class ResultTests
         Assert.True(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
         Assert.False(game.Ui.ButtonPlayAgain!.ActiveSelf);
         Assert.Equal(GameStatus.gameOver, game.State.status);
+        Assert.False(game.Host.Engine.Scene.Find("RoomFull")?.ActiveSelf ?? false);
         // The pile is blown towards the viewer ...
         Assert.True(game.Blocks().Average(b => b.Position.Z) < -1f);
 
-        game.Host.RunSeconds(2.8f);
+        // The next steps come within a second of the result panel.
+        game.Host.RunSeconds(GameEnd.NextStepsSeconds - 0.2f);
         Assert.Equal(GameStatus.gameOver, game.State.status);
-        // ... and falls out of the floorless room.
-        Assert.True(game.Blocks().Average(b => b.Position.Y) < 0);
         game.Host.RunSeconds(0.2f);
         Assert.Equal(GameStatus.menuOpen, game.State.status);
         Assert.True(game.Ui.ButtonPlayAgain.ActiveSelf);
         Assert.True(game.Ui.ButtonMainMenu!.ActiveSelf);
         Assert.True(game.Ui.UIShareResult!.ActiveSelf);
+        game.Host.RunSeconds(2f);
+        // ... and falls out of the floorless room.
+        Assert.True(game.Blocks().Average(b => b.Position.Y) < 0);
         Assert.Equal(60, game.Blocks().Count);
         Assert.Contains(game.Host.Engine.Scene.All, o => o.Name == "Fireworks");
     }

@@ -112,7 +112,8 @@ public sealed class PowerUpTests
         game.Host.RunSeconds(9.2f);
         Assert.True(Button(game, "ButtonFreeze").interactable);
         Assert.Contains("SetFreezeButtonEnabled", game.Log);
-        Assert.Equal(["freeze1", "pip1", "invalid1"], game.Sounds.TakeLast(3));
+        // During the freeze a press on either power-up is refused out loud.
+        Assert.Equal(["freeze1", "pip1", "invalid1", "invalid1"], game.Sounds.TakeLast(4));
     }
 
     [Theory]

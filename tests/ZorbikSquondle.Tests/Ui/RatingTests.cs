@@ -1,4 +1,5 @@
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
 using ZorbikSquondle.Tests.Fixture;
 
@@ -34,7 +35,7 @@ public sealed class RatingTests
         game.Host.RunSeconds(1.9f);
         Assert.Empty(game.Host.Devices.Opened);
         game.Host.RunSeconds(0.2f);
-        Assert.Equal(good ? [Settings.Default.AndroidStorePage] : [], game.Host.Devices.Opened);
+        Assert.Equal(good ? [Settings.Default.GamePage] : [], game.Host.Devices.Opened);
     }
 
     [Fact]
@@ -51,7 +52,7 @@ public sealed class RatingTests
 
         Assert.Equal([true, true, false, false, false], LitStars(game));
         Assert.True(Shown(game, "UIBadRating"));
-        Assert.Equal([Settings.Default.AndroidStorePage], game.Host.Devices.Opened);
+        Assert.Equal([Settings.Default.GamePage], game.Host.Devices.Opened);
     }
 
     [Fact]
@@ -71,7 +72,7 @@ public sealed class RatingTests
 
         string path = Path.Combine(game.Host.Engine.CacheFolder, "zantiflorss.png");
         Assert.Equal([path], game.Host.Devices.Captured);
-        Assert.Equal([(path, "Zorbik Squondle", "Zorbik Squondle\n" + Settings.Default.StoreShortLink + " - can you beat that?")],
+        Assert.Equal([(path, "Zorbik Squondle", "Zorbik Squondle\n" + Settings.Default.GamePage + " - can you beat that?")],
             game.Host.Devices.Shared);
         Assert.True(Shown(game, "UIShareResult"));
         Assert.False(Shown(game, "UITapToContinue"));
@@ -92,5 +93,40 @@ public sealed class RatingTests
 
         Assert.Equal(["mailto:" + Settings.Default.FeedbackEmail], game.Host.Devices.Opened);
         Assert.Contains("tell friends", game.Log);
+    }
+
+    [Fact]
+    public void When_nothing_takes_a_request_the_window_says_so()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Host.Devices.Takes = false;
+        UiText notice = game.Host.Engine.Scene.FindIncludingInactive("UINotice")!.GetChild(0).GetComponent<UiText>()!;
+
+        game.Ui.SendFeedback();
+        game.Host.Frame();
+        Assert.True(Shown(game, "UINotice"));
+        Assert.Equal("no mail program found", notice.text);
+
+        game.Ui.RateApp();
+        game.Host.Frame();
+        Assert.Equal("no web browser found", notice.text);
+
+        game.Main.End.QuitLevel();
+        game.Host.RunSeconds(2.5f);
+        game.Ui.ShareResult();
+        game.Host.RunFrames(3);
+        Assert.Equal("picture saved to " + Path.Combine(game.Host.Engine.CacheFolder, "zantiflorss.png"), notice.text);
+        game.Host.RunSeconds(ZorbikSquondle.Game.Ui.Ui.NoticeSeconds + 0.1f);
+        Assert.False(Shown(game, "UINotice"));
+    }
+
+    [Fact]
+    public void A_request_that_is_taken_leaves_no_notice()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Ui.SendFeedback();
+        game.Host.RunFrames(2);
+
+        Assert.False(Shown(game, "UINotice"));
     }
 }

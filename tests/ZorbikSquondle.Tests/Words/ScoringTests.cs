@@ -192,7 +192,7 @@ public sealed class ScoringTests
     [InlineData("E")]
     [InlineData("3")]
     [InlineData("")]
-    public void Check_with_fewer_than_two_letters_does_nothing(string spelt)
+    public void Check_with_fewer_than_two_letters_is_refused_at_no_cost(string spelt)
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
@@ -202,7 +202,8 @@ public sealed class ScoringTests
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(lines, game.Log.Count);
+        Assert.Equal(["PlayInvalidSoundEffect", "Android native player"], game.Log.Skip(lines));
+        Assert.Equal("invalid1", game.Sounds.Last());
         Assert.Equal(5, game.State.score);
         Assert.Equal(spelt.Count(char.IsLetter), game.State.word.Length);
         Assert.Equal(spelt.Length, game.State.blocksSelected.Count);

@@ -1,0 +1,196 @@
+using System.Numerics;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+using static ZorbikSquondle.Game.SceneData.SceneBuilder;
+
+namespace ZorbikSquondle.Game.SceneData;
+
+/// <summary>
+/// The band across the top of a game: the status bar (power-ups, score, how full the room is, pause) over the row
+/// of the word shelf with CLEAR and CHECK. It is opaque and the room is seen below it, so no block hides behind
+/// a control; blocks above its lower edge show as tabs along that edge.
+/// </summary>
+public sealed partial class GameScene
+{
+    /// <summary>Height of the band below its top, in canvas units: status bar, shelf row and their margins.</summary>
+    public const float BandHeight = 346;
+
+    /// <summary>How far below the band's top the shelf row begins; the shelf frame sits this far below the status bar's place.</summary>
+    private const float ShelfRowTop = 228;
+
+    /// <summary>Tabs along the band's edge, one per block above the room's visible part; the room never holds more than this.</summary>
+    private const int HiddenTabs = 60;
+
+    private static readonly Colour BandColour = new(0.07f, 0.075f, 0.12f, 1);
+    private static readonly Colour BarColour = new(0.14f, 0.15f, 0.24f, 1);
+
+    public UiText RoomCount { get; private set; } = null!;
+    public UiImage RoomFill { get; private set; } = null!;
+    public UiImage WarningEdge { get; private set; } = null!;
+    public UiText HiddenCount { get; private set; } = null!;
+    public List<GameObject> HiddenBlockTabs { get; } = new();
+    public GameObject RoomFull { get; private set; } = null!;
+    public GameObject CheckButton { get; private set; } = null!;
+    public UiText MultiplierBadge { get; private set; } = null!;
+    public RectTransform ShelfBack { get; private set; } = null!;
+    public UiText WordPoints { get; private set; } = null!;
+    public GameObject FlyingLetters { get; private set; } = null!;
+
+    /// <summary>The band and what goes with it in the game panel, in drawing order.</summary>
+    private GameObject[] BuildBand()
+    {
+        Vector2 top = new(0.5f, 1f);
+        Vector2 middle = new(0.5f, 0.5f);
+        Vector2 topLeft = new(0, 1);
+        Vector2 topRight = new(1, 1);
+
+        // Flying letters of a found word go under the band, so they never cover the shelf or the next word.
+        FlyingLetters = Rect("FlyingLetters", Vector2.Zero, Vector2.One, middle, Vector2.Zero, Vector2.Zero);
+
+        GameObject band = Panel(Rect("UIStatus", topLeft, topRight, top, new Vector2(0, -70), new Vector2(0, BandHeight)), BandColour);
+        // Above the band (the banner's strip while ads are on) the room is not shown either.
+        GameObject above = Panel(Rect("BandTop", topLeft, topRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 400)), BandColour);
+        GameObject card = Panel(Rect("StatusCard", top, top, top, new Vector2(0, -8), new Vector2(1040, 212)), BarColour, 0.22f);
+
+        (GameObject bombButton, GameObject bombCount, GameObject bombIcon) = PowerUpButton("ButtonBomb", "Bomb", 0.135f,
+            new Colour(0.12f, 0.12f, 0.15f, 1), new Colour(1f, 0.55f, 0.15f, 1), "bombs", () => Ui.TappedBomb());
+        (GameObject freezeButton, GameObject freezeCount, _) = PowerUpButton("ButtonFreeze", "Freeze", 0.39f,
+            new Colour(0.55f, 0.85f, 1f, 1), Colour.White, "freezes", () => Ui.TappedFreeze());
+        GameObject score = Label("Score", new Vector2(0.665f, 1), new Vector2(0.665f, 1), new Vector2(0, -50), new Vector2(260, 96), 84, Ink,
+            text: "0");
+        GameObject scoreCaption = Label("ScoreCaption", new Vector2(0.665f, 1), new Vector2(0.665f, 1), new Vector2(0, -112), new Vector2(260, 60),
+            56, Ink.WithAlpha(0.8f), text: "points");
+        GameObject pause = Button("ButtonPause", new Vector2(0.925f, 1), new Vector2(0, -18), new Vector2(120, 116), Calm, "II", () => Ui.OpenPause());
+
+        // How full the room is: a caption, a bar that fills towards the limit, and the count itself.
+        GameObject roomCaption = Label("RoomCaption", topLeft, topLeft, new Vector2(100, -178), new Vector2(170, 60), 56, Ink.WithAlpha(0.8f),
+            text: "Room");
+        GameObject track = Panel(Rect("RoomBar", topLeft, topLeft, new Vector2(0, 0.5f), new Vector2(190, -178), new Vector2(600, 40)),
+            new Colour(1, 1, 1, 0.12f), 1f);
+        track.GetComponent<UiImage>()!.raycastTarget = false;
+        GameObject fill = Panel(Rect("RoomFill", Vector2.Zero, Vector2.One, middle, Vector2.Zero, Vector2.Zero), new Colour(0.3f, 0.8f, 0.45f, 1), 1f);
+        UiImage fillImage = fill.GetComponent<UiImage>()!;
+        fillImage.raycastTarget = false;
+        fillImage.fillMethod = FillMethod.Horizontal;
+        fillImage.fillAmount = 0;
+        track.AddChild(fill);
+        GameObject count = Label("RoomCount", topLeft, topLeft, new Vector2(905, -178), new Vector2(230, 64), 60, Ink, text: "0/60");
+        With(card, bombButton, freezeButton, score, scoreCaption, pause, roomCaption, track, count);
+
+        // The warning glows along the band's lower edge.
+        GameObject edge = Panel(Rect("WarningEdge", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 10)),
+            new Colour(1f, 0.25f, 0.2f, 0));
+        edge.GetComponent<UiImage>()!.raycastTarget = false;
+
+        GameObject cancel = Button("ButtonCancel", top, new Vector2(-425, -ShelfRowTop), new Vector2(210, 110), Stop, "CLEAR", () => Ui.TappedCancel());
+        GameObject check = Button("ButtonCheck", top, new Vector2(425, -ShelfRowTop), new Vector2(210, 110), Go, "CHECK", () => Ui.TappedCheck());
+        cancel.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
+        check.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
+        // The points of the last guess, "+21" or "−3", shown in the shelf's row.
+        GameObject points = Label("WordPoints", top, top, new Vector2(0, -ShelfRowTop - 55), new Vector2(400, 100), 84, Gold);
+        points.SetActive(false);
+        With(band, above, card, edge, cancel, check, points);
+
+        // Tabs for the blocks above the room's visible part, hung from the band's lower edge where each block is.
+        GameObject hidden = Rect("HiddenBlocks", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, 70));
+        for (int i = 0; i < HiddenTabs; i++)
+        {
+            GameObject tab = Panel(Rect("HiddenBlock", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero,
+                new Vector2(58, 58)), Colour.Black, 0.3f);
+            tab.GetComponent<UiImage>()!.raycastTarget = false;
+            tab.AddChild(Label("Letter", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 40, Colour.White));
+            tab.SetActive(false);
+            hidden.AddChild(tab);
+            HiddenBlockTabs.Add(tab);
+        }
+        GameObject hiddenCount = Label("HiddenCount", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-120, -100), new Vector2(220, 60), 48,
+            Gold, TextAlignment.Right);
+        hidden.AddChild(hiddenCount);
+        band.AddChild(hidden);
+
+        // The shelf hangs under the status bar and moves with it; its width follows the word, letter by letter. Its
+        // frame stays put, so that the shelf's own place can follow the status bar's as the banner comes and goes.
+        GameObject frame = Rect("ShelfFrame", top, top, top, new Vector2(0, 8 - ShelfRowTop), new Vector2(1040, 0));
+        GameObject wordShelf = Rect("UIWordShelf", top, top, top, new Vector2(0, -78), new Vector2(0, 110));
+        GameObject back = Panel(Rect("ShelfBack", Vector2.Zero, Vector2.One, middle, Vector2.Zero, new Vector2(40, 0)),
+            new Colour(0.3f, 0.24f, 0.62f, 1), 0.5f);
+        back.GetComponent<UiImage>()!.raycastTarget = false;
+        GameObject wordText = Label("WordText", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 84, Colour.White);
+        // The chosen digit is kept as text for the game; the player sees it as a badge at the shelf's end.
+        GameObject multiplierText = Label("MultiplierText", Vector2.One, Vector2.One, Vector2.Zero, Vector2.Zero, 84, Colour.Red);
+        multiplierText.GetComponent<UiText>()!.enabled = false;
+        GameObject badge = Panel(Rect("MultiplierBadge", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(6, 0),
+            new Vector2(120, 80)), Gold, 0.5f);
+        badge.GetComponent<UiImage>()!.raycastTarget = false;
+        badge.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 60, new Colour(0.3f, 0.08f, 0.05f, 1)));
+        badge.SetActive(false);
+        With(wordShelf, back, wordText, multiplierText, badge);
+        wordShelf.SetActive(false);
+        With(frame, wordShelf);
+
+        RoomFull = Label("RoomFull", middle, middle, new Vector2(0, 150), new Vector2(1000, 220), 150, new Colour(1f, 0.35f, 0.25f, 1),
+            text: "Room full!");
+        RoomFull.SetActive(false);
+
+        BombButton = bombButton;
+        FreezeButton = freezeButton;
+        BombIcon = bombIcon;
+        CheckButton = check;
+        StatusBar = band.GetComponent<RectTransform>()!;
+        Score = score.GetComponent<UiText>()!;
+        Bombs = bombCount.GetComponent<UiText>()!;
+        Freezes = freezeCount.GetComponent<UiText>()!;
+        RoomCount = count.GetComponent<UiText>()!;
+        RoomFill = fillImage;
+        WarningEdge = edge.GetComponent<UiImage>()!;
+        HiddenCount = hiddenCount.GetComponent<UiText>()!;
+        WordShelf = wordShelf.GetComponent<RectTransform>()!;
+        ShelfBack = back.GetComponent<RectTransform>()!;
+        WordText = wordText.GetComponent<UiText>()!;
+        MultiplierText = multiplierText.GetComponent<UiText>()!;
+        MultiplierBadge = badge.GetChild(0).GetComponent<UiText>()!;
+        WordPoints = points.GetComponent<UiText>()!;
+        return [FlyingLetters, band, frame, RoomFull];
+    }
+
+    public GameObject Notice { get; private set; } = null!;
+
+    /// <summary>A line at the foot of the window, over every panel, for what became of a request handed on.</summary>
+    private GameObject BuildNotice()
+    {
+        Notice = Panel(Rect("UINotice", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 150)),
+            new Colour(0.05f, 0.05f, 0.08f, 0.94f), 0.3f);
+        Notice.GetComponent<UiImage>()!.raycastTarget = false;
+        Notice.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40, 0), 44, Ink));
+        Notice.SetActive(false);
+        return Notice;
+    }
+
+    /// <summary>
+    /// A power-up control: its icon (the first child, named for the power-up) with the warm-up ring round it, its
+    /// stock beside the icon and its caption below.
+    /// </summary>
+    private static (GameObject Button, GameObject Count, GameObject Icon) PowerUpButton(string name, string iconName, float at, Colour body,
+        Colour spark, string caption, Action onClick)
+    {
+        Vector2 topLeft = new(0, 1);
+        GameObject button = Panel(Rect(name, new Vector2(at, 1), new Vector2(at, 1), new Vector2(0.5f, 1f), new Vector2(0, -8),
+            new Vector2(250, 142)), new Colour(1, 1, 1, 0.06f), 0.3f);
+        // A click during the warm-up is answered with a refusal, not swallowed.
+        button.AddComponent(new UiButton { onClick = onClick, onRefusedClick = onClick });
+        GameObject icon = Panel(Rect(iconName, topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -48), new Vector2(70, 70)), body, 1f);
+        icon.AddChild(Panel(Rect("Spark", new Vector2(0.8f, 0.85f), new Vector2(0.8f, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(22, 22)), spark, 1f));
+        icon.GetChild(0).GetComponent<UiImage>()!.raycastTarget = false;
+        GameObject ring = Panel(Rect("WarmUp", topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -48), new Vector2(100, 100)),
+            new Colour(1f, 0.8f, 0.3f, 1));
+        UiImage ringImage = ring.GetComponent<UiImage>()!;
+        ringImage.fillMethod = FillMethod.Ring;
+        ringImage.fillAmount = 0;
+        ringImage.raycastTarget = false;
+        GameObject count = Label(name + "Count", topLeft, topLeft, new Vector2(175, -48), new Vector2(130, 80), 72, Ink);
+        GameObject label = Label(name + "Caption", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(250, 60), 56,
+            Ink.WithAlpha(0.8f), text: caption);
+        return (With(button, icon, ring, count, label), count, icon);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Input;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.Ui;
+
+/// <summary>What the player must be able to see and hear: how full the room is, the guess, refusals, hidden blocks.</summary>
+public sealed class ReadablePlayTests
+{
+    private static GameObject Obj(GameFixture game, string name) => game.Host.Engine.Scene.Find(name)!;
+
+    private static string Text(GameFixture game, string name) => Obj(game, name).GetComponent<UiText>()!.text;
+
+    /// <summary>Puts that many blocks on the floor of the room, out of the way of the drops, and lets a frame pass.</summary>
+    private static void Fill(GameFixture game, int count)
+    {
+        game.StopDrops();
+        for (int i = 0; i < count; i++)
+        {
+            game.Factory.CreateBlock("E", -2.5f + (i % 6), 1 + (i / 6), 0, 1, 1);
+        }
+        game.Host.Frame();
+    }
+
+    [Theory]
+    [InlineData(0, "0/60")]
+    [InlineData(1, "1/60")]
+    [InlineData(47, "47/60")]
+    [InlineData(59, "59/60")]
+    public void The_status_bar_counts_the_blocks_in_the_room(int blocks, string text)
+    {
+        using var game = new GameFixture().StartMode(1);
+        Fill(game, blocks);
+
+        Assert.Equal(text, Text(game, "RoomCount"));
+        Assert.Equal(blocks / 60f, Obj(game, "RoomFill").GetComponent<UiImage>()!.fillAmount, 3);
+    }
+
+    [Fact]
+    public void The_count_follows_blocks_that_leave_the_room()
+    {
+        using var game = new GameFixture().StartMode(1);
+        Fill(game, 12);
+        game.Factory.DissolveBlock(game.Blocks()[0].GetComponent<Block>()!);
+        game.Host.RunSeconds(0.3f);
+
+        Assert.Equal("11/60", Text(game, "RoomCount"));
+    }
+
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]
+    [InlineData(55, true)]
+    public void The_warning_starts_at_fifty_blocks_with_a_sound_of_its_own(int blocks, bool warning)
+    {
+        using var game = new GameFixture().StartMode(1);
+        Fill(game, blocks);
+        game.Host.RunFrames(10);
+
+        Assert.Equal(warning, game.Ui.RoomWarning);
+        Assert.Equal(warning ? 1 : 0, game.Sounds.Count(s => s == "roomwarning"));
+        Assert.Equal(warning, Obj(game, "WarningEdge").GetComponent<UiImage>()!.color.a > 0);
+    }
+
+    [Fact]
+    public void The_warning_sounds_again_only_when_the_room_fills_up_again()
+    {
+        using var game = new GameFixture().StartMode(1);
+        Fill(game, 50);
+        Fill(game, 1);
+        Assert.Single(game.Sounds, s => s == "roomwarning");
+
+        foreach (GameObject block in game.Blocks().Take(3))
+        {
+            game.Factory.DissolveBlock(block.GetComponent<Block>()!);
+        }
+        game.Host.RunSeconds(0.3f);
+        Assert.False(game.Ui.RoomWarning);
+        Fill(game, 2);
+
+        Assert.Equal(2, game.Sounds.Count(s => s == "roomwarning"));
+    }
+
+    [Fact]
+    public void The_multiplier_is_a_badge_inside_the_shelf()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        List<Block> blocks = game.Spell("CAT3");
+        game.Host.Frame();
+
+        GameObject badge = Obj(game, "MultiplierBadge");
+        Assert.Equal("×3", badge.GetChild(0).GetComponent<UiText>()!.text);
+        (Vector2 shelfAt, Vector2 shelfSize) = Obj(game, "ShelfBack").GetComponent<RectTransform>()!.ScreenRect;
+        (Vector2 badgeAt, Vector2 badgeSize) = badge.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(badgeAt.X, shelfAt.X, shelfAt.X + shelfSize.X - badgeSize.X);
+        Assert.InRange(badgeAt.Y, shelfAt.Y, shelfAt.Y + shelfSize.Y - badgeSize.Y);
+
+        blocks[3].OnTap();
+        Assert.Null(game.Host.Engine.Scene.Find("MultiplierBadge"));
+    }
+
+    [Fact]
+    public void A_refused_click_plays_the_invalid_sound()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        game.ClickControl("ButtonBomb");
+        Assert.False(game.Ui.ButtonBomb!.GetComponent<UiButton>()!.interactable);
+        game.ClickControl("ButtonBomb");
+        Assert.Equal(9, game.State.bombs);
+        Assert.Equal("invalid1", game.Sounds.Last());
+
+        game.State.freezeWarmUpCounter = 4;
+        game.Ui.SetFreezeButtonDisabled();
+        game.ClickControl("ButtonFreeze");
+        Assert.Equal(10, game.State.freezes);
+        Assert.Equal("invalid1", game.Sounds.Last());
+        Assert.Equal(GameStatus.playing, game.State.status);
+
+        game.Spell("A");
+        game.ClickControl("ButtonCheck");
+        Assert.Equal("invalid1", game.Sounds.Last());
+        Assert.Equal("A", game.State.word);
+    }
+
+    [Fact]
+    public void The_refused_control_shakes_and_comes_back_to_its_place()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        RectTransform bomb = game.Ui.ButtonBomb!.GetComponent<RectTransform>()!;
+        Vector2 home = bomb.anchoredPosition;
+        game.ClickControl("ButtonBomb");
+        game.ClickControl("ButtonBomb");
+        game.ClickControl("ButtonBomb");
+        game.Host.RunFrames(2);
+        Assert.NotEqual(home, bomb.anchoredPosition);
+
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(home, bomb.anchoredPosition);
+    }
+
+    [Fact]
+    public void Blocks_above_the_view_show_as_tabs_at_the_band()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        game.Factory.CreateBlock("Q", 1.5f, 11f, 0, 1, 1);
+        game.Factory.CreateBlock("E", -1.5f, 1f, 0, 1, 1);
+        game.Main.FreezeAllBlocks();
+        game.Host.Frame();
+
+        List<GameObject> tabs = game.Host.Engine.Scene.All.Where(o => o.Name == "HiddenBlock" && o.ActiveInHierarchy).ToList();
+        GameObject tab = Assert.Single(tabs);
+        Assert.Equal("Q", tab.GetChild(0).GetComponent<UiText>()!.text);
+        Assert.Equal("1 above", Text(game, "HiddenCount"));
+        // Under the block, at the band's lower edge.
+        float blockX = game.Host.ScreenPointOf(new Vector3(1.5f, 11f, 0)).X;
+        Assert.Equal(blockX, tab.GetComponent<RectTransform>()!.ScreenPosition.X, 1);
+    }
+
+    [Fact]
+    public void The_block_under_the_pointer_is_the_hovered_one_only_while_it_can_be_tapped()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        game.Factory.CreateBlock("E", 0, 2f, 0, 1, 1);
+        game.Main.FreezeAllBlocks();
+        GameObject block = game.Blocks()[0];
+        Vector2 at = game.Host.ScreenPointOf(new Vector3(0, 2f, -0.5f));
+        game.Host.Move(at);
+        game.Host.Frame();
+        Assert.Same(block, game.Host.Engine.Input.HoveredObject);
+
+        game.Host.Move(game.CentreOf("ButtonCheck"));
+        game.Host.Frame();
+        Assert.Null(game.Host.Engine.Input.HoveredObject);
+
+        game.Host.Move(at);
+        game.Ui.OpenPause();
+        game.Host.Frame();
+        Assert.Null(game.Host.Engine.Input.HoveredObject);
+    }
+}
