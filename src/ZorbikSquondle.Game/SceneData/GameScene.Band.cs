@@ -115,21 +115,24 @@ public sealed partial class GameScene
         GameObject back = Panel(Rect("ShelfBack", Vector2.Zero, Vector2.One, middle, Vector2.Zero, new Vector2(40, 0)),
             new Colour(0.3f, 0.24f, 0.62f, 1), 0.5f);
         back.GetComponent<UiImage>()!.raycastTarget = false;
-        GameObject wordText = Label("WordText", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 84, Colour.White);
+        GameObject wordText = Label("WordText", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 72, Colour.White);
         // The chosen digit is kept as text for the game; the player sees it as a badge at the shelf's end.
         GameObject multiplierText = Label("MultiplierText", Vector2.One, Vector2.One, Vector2.Zero, Vector2.Zero, 84, Colour.Red);
         multiplierText.GetComponent<UiText>()!.enabled = false;
         GameObject badge = Panel(Rect("MultiplierBadge", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(6, 0),
-            new Vector2(120, 80)), Gold, 0.5f);
+            new Vector2(100, 76)), Gold, 0.5f);
         badge.GetComponent<UiImage>()!.raycastTarget = false;
-        badge.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 60, new Colour(0.3f, 0.08f, 0.05f, 1)));
+        badge.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 56, new Colour(0.3f, 0.08f, 0.05f, 1)));
         badge.SetActive(false);
         With(wordShelf, back, wordText, multiplierText, badge);
         wordShelf.SetActive(false);
         With(frame, wordShelf);
 
-        RoomFull = Label("RoomFull", middle, middle, new Vector2(0, 150), new Vector2(1000, 220), 150, new Colour(1f, 0.35f, 0.25f, 1),
-            text: "Room full!");
+        RoomFull = Panel(Rect("RoomFull", middle, middle, middle, new Vector2(0, 150), new Vector2(900, 240)), new Colour(0.07f, 0.075f, 0.12f, 0.92f),
+            0.3f);
+        RoomFull.GetComponent<UiImage>()!.raycastTarget = false;
+        RoomFull.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 140, new Colour(1f, 0.38f, 0.28f, 1),
+            text: "Room full!"));
         RoomFull.SetActive(false);
 
         BombButton = bombButton;

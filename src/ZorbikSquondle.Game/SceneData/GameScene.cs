@@ -36,7 +36,7 @@ public sealed partial class GameScene
     public static readonly Vector2 CanvasReference = new(1080, 1920);
 
     /// <summary>Width of one letter of the word on the shelf, in canvas units (the word label's letters are this wide).</summary>
-    public const float LetterWidth = 60f;
+    public const float LetterWidth = 52f;
 
     /// <summary>Background pictures are drawn this size in the world (at background scale 1).</summary>
     public static readonly Vector2 BackgroundWorldSize = new(7.6f, 13.5f);

@@ -16,7 +16,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
 
     // The shelf's back reaches this far past the word on each side, and this much further right round a badge.
     private const float ShelfMargin = 40f;
-    private const float BadgeRoom = 126f;
+    private const float BadgeRoom = 106f;
 
     public UiText WordText { get; } = wordText;
     public UiText MultiplierText { get; } = multiplierText;
