@@ -14,7 +14,7 @@ public sealed class TourTests : IClassFixture<XServer>, IDisposable
     private static readonly (int X, int Y) Hectic = (270, 472);
     private static readonly (int X, int Y) Pause = (493, 65);
     private static readonly (int X, int Y) Quit = (270, 545);
-    private static readonly (int X, int Y) MainMenu = (395, 630);
+    private static readonly (int X, int Y) MainMenu = (385, 700);
 
     [Fact]
     public void From_the_main_menu_through_a_game_and_back()

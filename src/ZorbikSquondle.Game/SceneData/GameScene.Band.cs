@@ -181,18 +181,18 @@ public sealed partial class GameScene
             new Vector2(250, 142)), new Colour(1, 1, 1, 0.06f), 0.3f);
         // A click during the warm-up is answered with a refusal, not swallowed.
         button.AddComponent(new UiButton { onClick = onClick, onRefusedClick = onClick });
-        GameObject icon = Panel(Rect(iconName, topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -48), new Vector2(70, 70)), body, 1f);
+        GameObject icon = Panel(Rect(iconName, topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -44), new Vector2(66, 66)), body, 1f);
         icon.AddChild(Panel(Rect("Spark", new Vector2(0.8f, 0.85f), new Vector2(0.8f, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(22, 22)), spark, 1f));
         icon.GetChild(0).GetComponent<UiImage>()!.raycastTarget = false;
-        GameObject ring = Panel(Rect("WarmUp", topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -48), new Vector2(100, 100)),
+        GameObject ring = Panel(Rect("WarmUp", topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -44), new Vector2(86, 86)),
             new Colour(1f, 0.8f, 0.3f, 1));
         UiImage ringImage = ring.GetComponent<UiImage>()!;
         ringImage.fillMethod = FillMethod.Ring;
         ringImage.fillAmount = 0;
         ringImage.raycastTarget = false;
-        GameObject count = Label(name + "Count", topLeft, topLeft, new Vector2(175, -48), new Vector2(130, 80), 72, Ink);
-        GameObject label = Label(name + "Caption", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(250, 60), 56,
+        GameObject count = Label(name + "Count", topLeft, topLeft, new Vector2(175, -44), new Vector2(130, 80), 72, Ink);
+        GameObject label = Label(name + "Caption", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(250, 60), 56,
             Ink.WithAlpha(0.8f), text: caption);
         return (With(button, icon, ring, count, label), count, icon);
     }
