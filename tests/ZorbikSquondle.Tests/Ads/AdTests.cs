@@ -231,6 +231,7 @@ public sealed class AdTests
         Assert.Equal(clear.Min.Y, shelf.Rect.Min.Y, 0.01f);
         Assert.Equal(clear.Max.Y, shelf.Rect.Max.Y, 0.01f);
         Assert.Equal(check.Min.Y, shelf.Rect.Min.Y, 0.01f);
-        Assert.True(shelf.Rect.Max.Y < status.Rect.Min.Y);
+        // Below the bar itself: the status band also holds the shelf's row.
+        Assert.True(shelf.Rect.Max.Y < game.Host.Engine.Scene.Find("StatusCard")!.GetComponent<RectTransform>()!.Rect.Min.Y);
     }
 }
