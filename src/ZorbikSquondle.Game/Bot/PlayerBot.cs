@@ -38,6 +38,7 @@ public sealed class PlayerBot
     private readonly GameObject check;
     private readonly GameObject cancel;
     private readonly GameObject freeze;
+    private readonly Ui.Ui ui;
     private readonly GameObject bombIcon;
     private readonly GameObject playAgain;
     private readonly GameObject closeRate;
@@ -71,6 +72,7 @@ public sealed class PlayerBot
         check = Named(engine, "ButtonCheck");
         cancel = Named(engine, "ButtonCancel");
         freeze = scene.FreezeButton;
+        ui = scene.Ui;
         bombIcon = scene.BombIcon;
         playAgain = scene.PlayAgainButton;
         closeRate = Named(engine, "ButtonCloseRate");
@@ -174,7 +176,10 @@ public sealed class PlayerBot
         Decide();
     }
 
-    /// <summary>A freeze when the pile nears the top of the view, else a bomb on the top of a tall pile; true when one was used.</summary>
+    /// <summary>
+    /// A freeze when the pile nears the top of the view or the status bar warns that the room is nearly full, else a
+    /// bomb on the top of a tall pile; true when one was used.
+    /// </summary>
     private bool UsePowerUp()
     {
         ReadOnlySpan<SeenBlock> seen = eyes.Seen;
@@ -190,7 +195,7 @@ public sealed class PlayerBot
         {
             return false;
         }
-        if (state.status == GameStatus.playing && seen[top].Height >= FreezeAtHeight && state.freezes > 0 && state.freezeWarmUpCounter == 0
+        if (state.status == GameStatus.playing && (seen[top].Height >= FreezeAtHeight || ui.RoomWarning) && state.freezes > 0 && state.freezeWarmUpCounter == 0
             && Reachable(freeze, out Vector2 freezeAt))
         {
             Click(freezeAt);

@@ -43,6 +43,9 @@ public sealed class GameState
     /// <summary>The longest word found in this game (the first of equal length), shown with the result.</summary>
     public string longestWord = "";
 
+    /// <summary>Counts the games started in this run, so that the end of one game never reaches into the next.</summary>
+    public int gamesStarted;
+
     /// <summary>The multiplier digit of the guess, or empty while none is chosen.</summary>
     public string multiplier = "";
 

@@ -21,6 +21,7 @@ public sealed partial class Main
         state.score = 0;
         state.wordsGot = 0;
         state.longestWord = "";
+        state.gamesStarted++;
         ui.ClearRoom();
         ui.SetScore(0);
         ui.SetFreezes();

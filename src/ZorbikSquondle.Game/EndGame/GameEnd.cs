@@ -67,9 +67,13 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
     /// <summary>The room has filled up: the player sees it so before the pile goes.</summary>
     private IEnumerator RoomFullThenBlast()
     {
+        int game = state.gamesStarted;
         ui.ShowRoomFull();
         yield return Wait.ForSeconds(RoomFullSeconds);
-        Blast();
+        if (game == state.gamesStarted)
+        {
+            Blast();
+        }
     }
 
     private void Blast()
@@ -133,7 +137,13 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
             message = "You didn't even manage one word!\nHave another go!!";
         }
         ui.OpenCompletedLevel(title, message);
+        int game = state.gamesStarted;
         yield return Wait.ForSeconds(NextStepsSeconds);
+        // Played again from the game-over panel meanwhile: this game's next steps are no longer the player's.
+        if (game != state.gamesStarted)
+        {
+            yield break;
+        }
 
         if (!prefs.Held && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
         {

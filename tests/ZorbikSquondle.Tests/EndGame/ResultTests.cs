@@ -194,4 +194,20 @@ public sealed class ResultTests
         Assert.Equal(88, again.State.pb[2 - 1]);
         Assert.Equal("PB: 88", Text(again, "PB2"));
     }
+
+    [Fact]
+    public void Playing_again_before_the_next_steps_come_leaves_the_new_game_running()
+    {
+        using var game = new GameFixture().StartMode(1);
+        EndGame(game, 0, 0, quit: true);
+        game.Host.RunSeconds(1.05f);
+        Assert.True(game.Ui.SuccessPanel!.ActiveSelf);
+
+        game.Ui.TappedToContinue();
+        game.Ui.PlayAgain();
+        game.Host.RunSeconds(GameEnd.NextStepsSeconds + 0.2f);
+
+        Assert.Equal(GameStatus.playing, game.State.status);
+        Assert.False(game.Ui.ButtonPlayAgain!.ActiveInHierarchy);
+    }
 }
