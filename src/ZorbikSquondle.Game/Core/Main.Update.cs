@@ -13,6 +13,7 @@ public sealed partial class Main
     public void Update()
     {
         Loader.AdoptFinishedWords();
+        PowerUps.BombScript.EndRefusedDrag();
         // Under an interstitial or a video the room waits: nothing drops, nothing is kicked, nothing warms up.
         if (Engine.Ads.IsShowingFullScreen)
         {

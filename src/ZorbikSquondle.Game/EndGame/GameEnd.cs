@@ -100,10 +100,18 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
         floor.SetActive(false);
     }
 
+    /// <summary>Whether the player has left this game, for another or for the main menu.</summary>
+    private bool Left(int game) => game != state.gamesStarted || state.status == GameStatus.mainMenuOpen;
+
     /// <summary>One firework at a random moment of the next four seconds, in front of the pile.</summary>
     private IEnumerator Fireworks()
     {
+        int game = state.gamesStarted;
         yield return Wait.ForSeconds(engine.Random.Range(0f, 4f));
+        if (Left(game))
+        {
+            yield break;
+        }
         float x = engine.Random.Range(-2.2f, 2.2f);
         float y = engine.Random.Range(1f, 8f);
         float z = engine.Random.Range(-1f, -3f);
@@ -113,7 +121,13 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
     /// <summary>The results: a second after the blast the room darkens and the result panel opens; its next steps follow within a second.</summary>
     private IEnumerator OpenCompletedLevel()
     {
+        // Each step belongs to this game: after a quick restart or a way back to the menu it would lock the next one.
+        int game = state.gamesStarted;
         yield return Wait.ForSeconds(1);
+        if (Left(game))
+        {
+            yield break;
+        }
 
         if (engine.Scene.Find("BlackHaze")?.GetComponent<SpriteRenderer>() is { } haze)
         {
@@ -137,10 +151,9 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
             message = "You didn't even manage one word!\nHave another go!!";
         }
         ui.OpenCompletedLevel(title, message);
-        int game = state.gamesStarted;
         yield return Wait.ForSeconds(NextStepsSeconds);
         // Played again from the game-over panel meanwhile: this game's next steps are no longer the player's.
-        if (game != state.gamesStarted)
+        if (Left(game))
         {
             yield break;
         }

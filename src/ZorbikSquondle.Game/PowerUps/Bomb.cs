@@ -23,6 +23,12 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
 
     private readonly List<PhysicsBody> hits = new();
 
+    // Whether a drag was let begin: only such a drag moves the icon, and it always ends with the icon home.
+    private bool dragging;
+
+    // The frame whose time is already in timeCount: a frame can bring several moves.
+    private long countedFrame = -1;
+
     public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the bomb icon is never copied");
 
     private bool CanDrag => state.status is GameStatus.playing or GameStatus.frozen && state.bombs >= 1;
@@ -39,16 +45,27 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
             return;
         }
         position = new Vector3(Icon.ScreenPosition, 0);
+        dragging = true;
         engine.Log.Write("begin drag " + position);
     }
 
     public void OnDrag(Vector2 screenPosition)
     {
-        if (!CanDrag || state.bombWarmUpCounter != 0)
+        if (!dragging)
         {
             return;
         }
-        timeCount += engine.Clock.deltaTime;
+        if (!CanDrag || state.bombWarmUpCounter != 0)
+        {
+            // The game paused or ended under the drag: the icon goes home, and the drag is over.
+            CancelDrag();
+            return;
+        }
+        if (countedFrame != engine.Clock.frameCount)
+        {
+            countedFrame = engine.Clock.frameCount;
+            timeCount += engine.Clock.deltaTime;
+        }
         if (timeCount > 0.25f)
         {
             engine.Log.Write("Dragging:" + screenPosition);
@@ -59,13 +76,37 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
 
     public void OnEndDrag(Vector2 screenPosition)
     {
-        if (!CanDrag || state.bombWarmUpCounter != 0)
+        if (!dragging)
         {
             return;
         }
+        if (!CanDrag || state.bombWarmUpCounter != 0)
+        {
+            CancelDrag();
+            return;
+        }
+        dragging = false;
         Icon.ScreenPosition = new Vector2(position.X, position.Y);
         engine.Log.Write("end drag " + screenPosition);
         CreateBomb(new Vector3(screenPosition, 0));
+    }
+
+    /// <summary>
+    /// Once a frame: a drag the game no longer allows (a pause, a full room) ends at once with the icon home, even
+    /// while the pointer holds still.
+    /// </summary>
+    public void EndRefusedDrag()
+    {
+        if (dragging && (!CanDrag || state.bombWarmUpCounter != 0))
+        {
+            CancelDrag();
+        }
+    }
+
+    private void CancelDrag()
+    {
+        dragging = false;
+        Icon.ScreenPosition = new Vector2(position.X, position.Y);
     }
 
     private RectTransform Icon => GameObject.GetComponent<RectTransform>()!;

@@ -314,7 +314,7 @@ public sealed partial class GameScene
             text: "Tap to continue");
         ShareResult = Button("UIShareResult", low, new Vector2(0, 350), new Vector2(340, 110), Calm, "Share", () => Ui.ShareResult());
         GameObject again = Button("ButtonPlayAgain", low, new Vector2(-230, 180), new Vector2(400, 120), Go, "Play again", () => Ui.PlayAgain());
-        GameObject menu = Button("ButtonMainMenu", low, new Vector2(230, 180), new Vector2(400, 120), Calm, "Main menu", () => Ui.OpenMainMenu());
+        GameObject menu = Button("ButtonMainMenu", low, new Vector2(230, 180), new Vector2(400, 120), Calm, "Main menu", () => Ui.MainMenuAfterGame());
         With(card, title, mode, result, scoreCaption, scoreFigure, bestCaption, bestFigure, longest, TapToContinue, ShareResult, again, menu);
         card.SetActive(false);
         SuccessPanel = card;
@@ -350,7 +350,7 @@ public sealed partial class GameScene
         }
         With(card,
             Button("ButtonPlayAgainOver", low, new Vector2(-250, 150), new Vector2(380, 120), Go, "Play again", () => Ui.PlayAgain()),
-            Button("ButtonMainMenuOver", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu", () => Ui.OpenMainMenu()));
+            Button("ButtonMainMenuOver", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu", () => Ui.MainMenuAfterGame()));
         GameOverPanel = card;
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Interface;
 
 namespace ZorbikSquondle.Game.Ui;
 
@@ -14,6 +15,7 @@ public sealed partial class Ui
     private bool shopShown;
     private bool rateShown;
     private bool quitShown;
+    private bool darkened;
 
     private readonly Dictionary<PanelId, PanelMotion> motions = new();
 
@@ -119,6 +121,8 @@ public sealed partial class Ui
     {
         CloseRules();
         CloseCustom();
+        CloseDebugMenu();
+        CloseGameOver();
         CloseMainMenu();
         SetCanvasPosition();
         GamePanel!.SetActive(true);
@@ -141,14 +145,14 @@ public sealed partial class Ui
     {
         Show(PanelId.Custom);
         customShown = true;
-        OpenDarken();
+        UpdateDarken();
     }
 
     public void CloseCustom()
     {
         Hide(PanelId.Custom);
         customShown = false;
-        CloseDarken();
+        UpdateDarken();
     }
 
     /// <summary>Pauses a running game; refused in every other status, a freeze included.</summary>
@@ -162,18 +166,24 @@ public sealed partial class Ui
         Log("showpppp");
         state.status = GameStatus.paused;
         mainScript.FreezeAllBlocks();
-        OpenDarken();
         Show(PanelId.Pause);
         pauseShown = true;
+        UpdateDarken();
     }
 
+    /// <summary>Back to play; rules opened from the pause panel go with it, even while they are still sliding in.</summary>
     public void ClosePause()
     {
         state.status = GameStatus.playing;
         mainScript.UnFreezeAllBlocks();
-        CloseDarken();
         Hide(PanelId.Pause);
         pauseShown = false;
+        if (rulesShown)
+        {
+            Hide(PanelId.Rules);
+            rulesShown = false;
+        }
+        UpdateDarken();
     }
 
     /// <summary>The pause panel's quit: back to play for a moment, then the game ends.</summary>
@@ -186,37 +196,31 @@ public sealed partial class Ui
     /// <summary>Rules over the pause panel share its darkening, which stays until the pause panel closes.</summary>
     public void OpenRules()
     {
-        if (state.status != GameStatus.paused)
-        {
-            OpenDarken();
-        }
         Show(PanelId.Rules);
         rulesShown = true;
+        UpdateDarken();
     }
 
     public void CloseRules()
     {
-        if (state.status != GameStatus.paused)
-        {
-            CloseDarken();
-        }
         Hide(PanelId.Rules);
         rulesShown = false;
+        UpdateDarken();
     }
 
     public void OpenShopBasic()
     {
-        OpenDarken();
         Show(PanelId.ShopBasic);
         shopShown = true;
+        UpdateDarken();
     }
 
     /// <summary>Closes the shop; a game paused for it goes on.</summary>
     public void CloseShopBasic()
     {
-        CloseDarken();
         Hide(PanelId.ShopBasic);
         shopShown = false;
+        UpdateDarken();
         if (state.status == GameStatus.paused)
         {
             state.status = GameStatus.playing;
@@ -224,16 +228,40 @@ public sealed partial class Ui
         }
     }
 
+    /// <summary>Whether a panel that darkens the screen is in view.</summary>
+    public bool NeedsDarken => pauseShown || rulesShown || customShown || shopShown || rateShown || quitShown;
+
+    /// <summary>
+    /// The darkening follows the panels in view rather than each opening and closing, so two panels that overlap
+    /// (one still sliding out as another comes in) never leave it off under the one that stays.
+    /// </summary>
+    private void UpdateDarken()
+    {
+        if (NeedsDarken && !darkened)
+        {
+            OpenDarken();
+        }
+        else if (!NeedsDarken && darkened)
+        {
+            CloseDarken();
+        }
+    }
+
+    /// <summary>The darkening also takes the clicks meant for what lies under it, so no earlier screen stays live.</summary>
     public void OpenDarken()
     {
         Log("OpenDarken");
+        darkened = true;
         DarkenPanel!.SetActive(true);
+        DarkenPanel.GetComponent<UiImage>()!.raycastTarget = true;
         Show(PanelId.Darken);
     }
 
     public void CloseDarken()
     {
         Log("CloseDarken");
+        darkened = false;
+        DarkenPanel!.GetComponent<UiImage>()!.raycastTarget = false;
         Hide(PanelId.Darken);
     }
 
@@ -245,16 +273,16 @@ public sealed partial class Ui
             return;
         }
         Log("OpenQuit");
-        OpenDarken();
         QuitPanel!.SetActive(true);
         quitShown = true;
+        UpdateDarken();
     }
 
     public void CloseQuit()
     {
         QuitPanel!.SetActive(false);
         quitShown = false;
-        CloseDarken();
+        UpdateDarken();
     }
 
     /// <summary>Leaves the game; everything worth keeping is stored already.</summary>

@@ -17,22 +17,28 @@ public sealed partial class Ui
 
     private readonly List<GameObject> stars = new();
 
+    // What this showing of the prompt has already opened outside the game.
+    private bool storePageAsked;
+    private bool feedbackAsked;
+
     /// <summary>The rating prompt, once, at the end of the tenth game.</summary>
     public void OpenRate()
     {
         Log("OpenRate");
         UIGoodRating!.SetActive(false);
         UIBadRating!.SetActive(false);
-        OpenDarken();
         Show(PanelId.Rate);
         rateShown = true;
+        storePageAsked = false;
+        feedbackAsked = false;
+        UpdateDarken();
     }
 
     public void CloseRate()
     {
-        CloseDarken();
         Hide(PanelId.Rate);
         rateShown = false;
+        UpdateDarken();
     }
 
     /// <summary>A tap on one of the five stars: lights the stars up to it and answers the rating.</summary>
@@ -58,7 +64,12 @@ public sealed partial class Ui
         {
             UIBadRating!.SetActive(false);
             UIGoodRating!.SetActive(true);
-            Engine.Sequences.Start(OpenRateAppDelayed());
+            // A second good rating changes the stars, not the number of store pages that open.
+            if (!storePageAsked)
+            {
+                storePageAsked = true;
+                Engine.Sequences.Start(OpenRateAppDelayed());
+            }
         }
         else
         {
@@ -79,8 +90,16 @@ public sealed partial class Ui
     private string RatingPage =>
         OperatingSystem.IsIOS() ? settings.IosStorePage : OperatingSystem.IsAndroid() ? settings.AndroidStorePage : settings.GamePage;
 
-    public void SendFeedback() =>
+    /// <summary>Starts one mail per showing of the prompt, however often the button is pressed.</summary>
+    public void SendFeedback()
+    {
+        if (feedbackAsked)
+        {
+            return;
+        }
+        feedbackAsked = true;
         Engine.Sequences.Start(NoticeIfNotDone(Engine.Addresses.Open("mailto:" + settings.FeedbackEmail), "no mail program found"));
+    }
 
     public void TellFriends() => Log("tell friends");
 }

@@ -100,8 +100,23 @@ public sealed partial class Ui
         OpenGameOver();
     }
 
-    /// <summary>Another game in the same mode.</summary>
-    public void PlayAgain() => CloseAllPanelsAndGoToNewGame();
+    /// <summary>Another game in the same mode; only from the end of a game, as the card may still be sliding away over the next one.</summary>
+    public void PlayAgain()
+    {
+        if (state.status == GameStatus.menuOpen)
+        {
+            CloseAllPanelsAndGoToNewGame();
+        }
+    }
+
+    /// <summary>The end-of-game panels' way to the main menu; a game under a card sliding away is never thrown away by it.</summary>
+    public void MainMenuAfterGame()
+    {
+        if (state.status == GameStatus.menuOpen)
+        {
+            OpenMainMenu();
+        }
+    }
 
     public void OpenGameOver() => Show(PanelId.GameOver);
 
