@@ -24,7 +24,7 @@ internal sealed class GameCommandLine
     /// <summary>The bot's level when --autoplay names none: its best.</summary>
     public const int DefaultAutoplayLevel = SkillLevel.Top;
 
-    private const string AllOptions = "--headless, --autoplay [LEVEL], --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --msaa auto|on|off, --version, --help";
+    private const string AllOptions = "--headless, --autoplay [LEVEL], --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --msaa auto|on|off, --monkey SEED EVENTS, --version, --help";
 
     private readonly Option<bool> headless = new("--headless") { Description = "No window and no audio; fixed 1/60 s frames as fast as the machine allows" };
     private readonly Option<double?> quitAfter = new("--quit-after") { Description = "End cleanly after that many seconds (game time headless, wall time windowed)" };
@@ -41,6 +41,12 @@ internal sealed class GameCommandLine
     private readonly Option<string?> msaa = new("--msaa")
     {
         Description = "Smooth edges by multisampling: on, off, or auto (on once an earlier start found hardware graphics)",
+    };
+    private readonly Option<(int Seed, int Events)?> monkey = new("--monkey")
+    {
+        Description = "Play SEED's random presses, drags and keys headless for EVENTS inputs, checking the game's rules after every frame",
+        Arity = new ArgumentArity(2, 2),
+        AllowMultipleArgumentsPerToken = true,
     };
     private readonly Dictionary<Symbol, string> allowed = new();
 
@@ -71,9 +77,22 @@ internal sealed class GameCommandLine
         Takes(dataDir, "--data-dir takes the path of a folder", text => text.Length > 0 && !text.Contains('\0') ? text : null);
         Takes(msaa, "--msaa takes " + string.Join(", ", Multisampling.Choices[..^1]) + " or " + Multisampling.Choices[^1],
             text => Multisampling.Choices.Contains(text) ? text : null);
+        const string monkeyLine = "--monkey takes a seed and a number of input events from 1 to 2147483647, such as --monkey 7 1000000";
+        allowed[monkey] = monkeyLine;
+        monkey.CustomParser = result =>
+        {
+            if (result.Tokens.Count == 2
+                && int.TryParse(result.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
+                && int.TryParse(result.Tokens[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
+            {
+                return (s, n);
+            }
+            result.AddError(monkeyLine);
+            return null;
+        };
         Root = new RootCommand("Zorbik Squondle: spell words with the letter blocks before the room fills up.")
         {
-            headless, autoplay, quitAfter, seed, mode, size, dataDir, log, msaa,
+            headless, autoplay, quitAfter, seed, mode, size, dataDir, log, msaa, monkey,
         };
     }
 
@@ -108,7 +127,7 @@ internal sealed class GameCommandLine
     {
         return new Options(parsed.GetValue(headless), parsed.GetValue(quitAfter), parsed.GetValue(seed), parsed.GetValue(mode),
             parsed.GetValue(size), parsed.GetValue(dataDir), parsed.GetValue(log), parsed.GetValue(msaa) ?? Multisampling.Auto,
-            parsed.GetValue(autoplay));
+            parsed.GetValue(autoplay), parsed.GetValue(monkey));
     }
 
     /// <summary>Sets how an option reads its one value, and the line shown when the value does not read.</summary>

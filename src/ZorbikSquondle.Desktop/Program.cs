@@ -6,6 +6,10 @@ var commandLine = new GameCommandLine();
 commandLine.Root.SetAction(parsed =>
 {
     Options options = commandLine.Read(parsed);
+    if (options.Monkey is { } monkey)
+    {
+        return MonkeyRun.Run(monkey.Seed, monkey.Events);
+    }
     return options.Headless ? HeadlessRun.Run(options) : DesktopHost.Run(options);
 });
 ParseResult read = commandLine.Parse(args);

@@ -59,9 +59,9 @@ public sealed partial class GameScene
         ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 980),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 90, Gold, text: "Shop"),
             Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), 46, Ink, text: "Watch a short video for a free power-up."),
-            Button("GetBomb", Middle, new Vector2(0, 20), new Vector2(520, 120), Go, "Get a bomb", () => Ui.GetBomb()),
-            Button("GetFreeze", Middle, new Vector2(0, -130), new Vector2(520, 120), Go, "Get a freeze", () => Ui.GetFreeze()),
-            Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseShopBasic()));
+            Button("GetBomb", Middle, new Vector2(0, 20), new Vector2(520, 120), Go, "Get a bomb", () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.GetBomb())),
+            Button("GetFreeze", Middle, new Vector2(0, -130), new Vector2(520, 120), Go, "Get a freeze", () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.GetFreeze())),
+            Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.CloseShopBasic())));
         RatePanel = SlidingCard("RatePanel", new Vector2(920, 1000),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(880, 120), 80, Gold, text: "Enjoying the game?"),
             Label("Ask", Top, Top, new Vector2(0, -215), new Vector2(800, 80), 44, Ink, text: "How many stars would you give it?"),
@@ -70,7 +70,7 @@ public sealed partial class GameScene
                 text: "Thank you! The store page opens in a moment."),
             Label("UIBadRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), 44, Ink,
                 text: "Thank you. Tell us how to make it better?"),
-            Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.SendFeedback()),
+            Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.WhileShown(PanelId.Rate, () => Ui.SendFeedback())),
             Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRate()));
         // The question holds the whole screen: nothing of the main menu around its card takes a click meanwhile.
         QuitPanel = Panel(Rect("QuitPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Colour.Clear);
@@ -111,7 +111,7 @@ public sealed partial class GameScene
                 sizeDelta = new Vector2(140, 140),
             });
             item.AddComponent(new UiImage { sprite = star, color = new Colour(1, 1, 1, 0.22f) });
-            item.AddComponent(new UiButton { onClick = () => Ui.TapStar(rating) });
+            item.AddComponent(new UiButton { onClick = () => Ui.WhileShown(PanelId.Rate, () => Ui.TapStar(rating)) });
             GameObject on = Rect("StarOn", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero);
             on.AddComponent(new UiImage { sprite = star, color = Gold, raycastTarget = false });
             on.SetActive(false);
@@ -168,9 +168,9 @@ public sealed partial class GameScene
     {
         PausePanel = SlidingCard("PausePanel", new Vector2(900, 1060),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 96, Gold, text: "Paused"),
-            Button("ButtonResume", Middle, new Vector2(0, 230), new Vector2(560, 120), Go, "Resume", () => Ui.ClosePause()),
-            Button("ButtonRulesPause", Middle, new Vector2(0, 80), new Vector2(560, 120), Calm, "Rules", () => Ui.OpenRules()),
-            Button("ButtonQuit", Middle, new Vector2(0, -70), new Vector2(560, 120), Stop, "Quit game", () => Ui.QuitLevel()),
+            Button("ButtonResume", Middle, new Vector2(0, 230), new Vector2(560, 120), Go, "Resume", () => Ui.WhileShown(PanelId.Pause, () => Ui.ClosePause())),
+            Button("ButtonRulesPause", Middle, new Vector2(0, 80), new Vector2(560, 120), Calm, "Rules", () => Ui.WhileShown(PanelId.Pause, () => Ui.OpenRules())),
+            Button("ButtonQuit", Middle, new Vector2(0, -70), new Vector2(560, 120), Stop, "Quit game", () => Ui.WhileShown(PanelId.Pause, () => Ui.QuitLevel())),
             Switch("ButtonMusicOnPause", new Vector2(-170, -240), "Music: off", () => Ui.SetMusicOn()),
             Switch("ButtonMusicOffPause", new Vector2(-170, -240), "Music: on", () => Ui.SetMusicOff()),
             Switch("ButtonSoundOnPause", new Vector2(170, -240), "Sound: off", () => Ui.SetSoundOn()),
@@ -197,7 +197,7 @@ public sealed partial class GameScene
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "Custom game"),
             Label("Hint", Top, Top, new Vector2(0, -195), new Vector2(900, 60), 38, Ink, text: "Pick the room's background"),
             items,
-            Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start", () => Ui.NewGameCustom()),
+            Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start", () => Ui.WhileShown(PanelId.Custom, () => Ui.NewGameCustom())),
             Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close", () => Ui.CloseCustom()));
     }
 

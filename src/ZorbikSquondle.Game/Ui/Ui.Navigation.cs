@@ -218,13 +218,36 @@ public sealed partial class Ui
     /// <summary>Closes the shop; a game paused for it goes on.</summary>
     public void CloseShopBasic()
     {
+        bool wasShown = shopShown;
         Hide(PanelId.ShopBasic);
         shopShown = false;
         UpdateDarken();
-        if (state.status == GameStatus.paused)
+        // Only the shop's own pause ends here: a second close, or one under the pause panel, resumes nothing.
+        if (wasShown && !pauseShown && state.status == GameStatus.paused)
         {
             state.status = GameStatus.playing;
             mainScript.UnFreezeAllBlocks();
+        }
+    }
+
+    /// <summary>
+    /// A panel's control acts only while its panel is shown: a card sliding away still passes under the pointer,
+    /// and a press on it would act on a screen already left (resume a game that is over, start one twice).
+    /// </summary>
+    public void WhileShown(PanelId panel, Action action)
+    {
+        bool shown = panel switch
+        {
+            PanelId.Pause => pauseShown,
+            PanelId.Rules => rulesShown,
+            PanelId.Custom => customShown,
+            PanelId.ShopBasic => shopShown,
+            PanelId.Rate => rateShown,
+            _ => true,
+        };
+        if (shown)
+        {
+            action();
         }
     }
 

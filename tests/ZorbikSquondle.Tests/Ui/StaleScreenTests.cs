@@ -90,6 +90,45 @@ public sealed class StaleScreenTests
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("ButtonResume")]
+    [InlineData("ButtonQuit")]
+    [InlineData("ButtonRulesPause")]
+    public void The_pause_card_sliding_away_after_quit_takes_no_more_presses(string button)
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Ui.KeyPressed(Key.Escape);
+        game.Host.RunSeconds(0.4f);
+
+        game.ClickControl("ButtonQuit");
+        game.Host.RunSeconds(0.05f);
+        game.ClickControl(button);
+        game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(GameStatus.gameOver, game.State.status);
+        Assert.Equal(1, game.Host.Store.GetInt("GamesPlayed"));
+        Assert.False(InView(game, "RulesPanel"));
+    }
+
+    [Fact]
+    public void A_second_close_of_the_shop_resumes_nothing_once_the_game_is_paused()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.State.bombs = 0;
+        game.Ui.TappedBomb();
+        game.Host.RunSeconds(0.4f);
+        game.ClickControl("ButtonCloseShop");
+        game.Ui.KeyPressed(Key.Escape);
+        Assert.Equal(GameStatus.paused, game.State.status);
+
+        game.ClickControl("ButtonCloseShop");
+        game.Ui.CloseShopBasic();
+        game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(GameStatus.paused, game.State.status);
+        Assert.True(InView(game, "PausePanel"));
+    }
+
     public enum Interruption
     {
         Pause,

@@ -1,0 +1,147 @@
+using System.Numerics;
+using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Platform.Input;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Storage;
+
+namespace ZorbikSquondle.Hosting.Monkey;
+
+/// <summary>What must hold after every frame, whatever the player did. Each check returns the rule broken, or null.</summary>
+public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
+{
+    /// <summary>A panel's slide and the darkening's fade have ended by then.</summary>
+    private const float Settle = 0.5f;
+
+    private static readonly string[] EndOfGameControls = ["ButtonPlayAgain", "ButtonMainMenu", "ButtonPlayAgainOver", "ButtonMainMenuOver"];
+
+    private readonly int[] bests = new int[Modes.Count];
+    private GameStatus lastStatus = GameStatus.menuOpen;
+    private float inStatus;
+
+    private GameState State => app.State;
+
+    private GameObject Obj(string name) => app.Engine.Scene.FindIncludingInactive(name)!;
+
+    /// <summary>A card in its place in the middle of the screen, not sliding.</summary>
+    private bool InFront(string name)
+    {
+        GameObject panel = Obj(name);
+        return panel.ActiveInHierarchy && panel.GetComponent<RectTransform>()!.anchoredPosition is { X: > -100 and < 100, Y: > -100 and < 100 };
+    }
+
+    public string? Check()
+    {
+        GameState state = State;
+        inStatus = state.status == lastStatus ? inStatus + app.Engine.Clock.deltaTime : 0;
+        lastStatus = state.status;
+        bool settled = inStatus > Settle;
+        var ui = app.Ui;
+
+        if (state.score < 0)
+        {
+            return "score below 0: " + state.score;
+        }
+        if (state.bombs < 0 || state.freezes < 0 || state.coins < 0)
+        {
+            return $"a stock below 0: bombs {state.bombs} freezes {state.freezes} coins {state.coins}";
+        }
+        if (state.bombs != store.GetInt(Prefs.Bombs) || state.freezes != store.GetInt(Prefs.Freezes))
+        {
+            return $"stocks differ from the stored ones: {state.bombs}/{store.GetInt(Prefs.Bombs)} {state.freezes}/{store.GetInt(Prefs.Freezes)}";
+        }
+        for (int i = 0; i < bests.Length; i++)
+        {
+            if (state.pb[i] < bests[i])
+            {
+                return $"the best of mode {i + 1} fell from {bests[i]} to {state.pb[i]}";
+            }
+            bests[i] = state.pb[i];
+        }
+        GameObject darken = Obj("DarkenPanel");
+        bool darkCatches = darken.ActiveSelf && darken.GetComponent<UiImage>()!.raycastTarget;
+        if (ui.NeedsDarken != darkCatches)
+        {
+            return ui.NeedsDarken ? "a panel in view without the darkening" : "the darkening over no panel";
+        }
+        string[] inFront = [.. new[] { "PausePanel", "RulesPanel", "CustomPanel", "ShopPanel", "RatePanel", "QuitPanel", "DebugPanel", "SuccessPanel", "GameOverPanel" }
+            .Where(InFront)];
+        if (inFront.Length > 1 && !IsDocumentedPair(inFront))
+        {
+            return "more than one panel in front: " + string.Join(", ", inFront);
+        }
+        if (state.status is GameStatus.playing or GameStatus.frozen)
+        {
+            if (Obj("SuccessPanel").ActiveInHierarchy || (settled && InFront("GameOverPanel")))
+            {
+                return "an end-of-game panel over a game in play";
+            }
+            if (settled && inFront.Length > 0)
+            {
+                return "a panel over a game in play: " + string.Join(", ", inFront);
+            }
+            if (state.status == GameStatus.playing && state.rndDropCounter > state.rndDropDelay + 0.001f)
+            {
+                return "blocks stopped dropping";
+            }
+            if (LiveEndOfGameControl() is { } live)
+            {
+                return "a control of the last game live under this one: " + live;
+            }
+            if (BlockOutsideWalls() is { } block)
+            {
+                return "a block outside the walls at " + block;
+            }
+        }
+        if (state.status == GameStatus.paused && settled && !InFront("PausePanel") && !InFront("ShopPanel"))
+        {
+            return "paused with no panel in view that can resume";
+        }
+        return null;
+    }
+
+    private static bool IsDocumentedPair(string[] panels) => panels.Length == 2
+        && (panels.SequenceEqual(["PausePanel", "RulesPanel"])
+            || (panels[0] == "RatePanel" && panels[1] is "SuccessPanel" or "GameOverPanel")
+            || panels[0] == "DebugPanel");
+
+    private string? LiveEndOfGameControl()
+    {
+        foreach (string name in EndOfGameControls)
+        {
+            GameObject control = Obj(name);
+            if (!control.ActiveInHierarchy)
+            {
+                continue;
+            }
+            (Vector2 topLeft, Vector2 size) = control.GetComponent<RectTransform>()!.ScreenRect;
+            Vector2 centre = topLeft + (size / 2);
+            var canvas = app.Engine.Input.Canvas!;
+            if (canvas.Contains(centre) && InputRouter.HitTest(canvas.GameObject, canvas.ScreenToCanvas(centre)) is { } hit
+                && (hit == control || hit.Parent == control) && control.GetComponent<UiButton>()!.interactable && inStatus > Settle)
+            {
+                return name;
+            }
+        }
+        return null;
+    }
+
+    private readonly List<GameObject> blocks = new();
+
+    private Vector3? BlockOutsideWalls()
+    {
+        app.Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, blocks);
+        Vector3? outside = null;
+        foreach (GameObject block in blocks)
+        {
+            if (MathF.Abs(block.Position.X) > 3.01f || block.Position.Y < -1)
+            {
+                outside = block.Position;
+                break;
+            }
+        }
+        blocks.Clear();
+        return outside;
+    }
+}
