@@ -56,6 +56,7 @@ public sealed class PlayerBot
     private readonly bool[] taken = new bool[Constants.maxBlocksOnScreen + 8];
     private double nextAt;
     private double thinkUntil = -1;
+    private bool readResults;
 
     private const int SeenBlockLimit = 32;
 
@@ -131,6 +132,12 @@ public sealed class PlayerBot
     private void BetweenGames(double now)
     {
         ForgetPlan();
+        if (!readResults)
+        {
+            readResults = true;
+            nextAt = now + ResultSeconds;
+            return;
+        }
         if (Reachable(closeRate, out Vector2 close))
         {
             Click(close);
@@ -149,6 +156,7 @@ public sealed class PlayerBot
 
     private void Play(double now)
     {
+        readResults = false;
         nextAt = now + Skill.StepSeconds;
         if (planWord >= 0)
         {
