@@ -34,7 +34,10 @@ public sealed class Monkey(int seed)
         var outside = new Unconnected(log);
         var devices = new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, Path.GetTempPath());
         GameApp app = GameAssembly.Build(log, store, new FixedScreen(Width, Height), seed, FolderResources.Locate(), devices);
-        var host = new Host(app, log);
+        var ads = new MonkeyAds(random, app.Engine.Callbacks, app.Engine.AdConfiguration.Network);
+        app.Engine.Ads = ads;
+        app.Engine.AdNetwork = ads;
+        var host = new Host(app, log, ads, random);
         var checks = new MonkeyChecks(app, store);
         app.Start();
         for (int n = 0; n < events; n++)
@@ -130,7 +133,7 @@ public sealed class Monkey(int seed)
     }
 
     /// <summary>The game and the input for its next frame.</summary>
-    private sealed class Host(GameApp app, GameLog log)
+    private sealed class Host(GameApp app, GameLog log, MonkeyAds ads, Random random)
     {
         private readonly List<InputEvent> pending = new();
 
@@ -138,10 +141,22 @@ public sealed class Monkey(int seed)
         public Engine Engine => App.Engine;
         public GameLog Log { get; } = log;
 
-        public void Send(InputEvent e) => pending.Add(e);
+        /// <summary>Input for the next frame; while an ad covers the room the ad takes it, and Esc or a press may close it.</summary>
+        public void Send(InputEvent e)
+        {
+            if (!ads.IsShowingFullScreen)
+            {
+                pending.Add(e);
+            }
+            else if (e.Key == Key.Escape || (e.Kind == InputKind.Press && random.Next(4) == 0))
+            {
+                ads.CloseEarly();
+            }
+        }
 
         public void Frame()
         {
+            ads.Tick();
             Engine.Frame((float)FramePacer.FrameSeconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pending));
             pending.Clear();
         }

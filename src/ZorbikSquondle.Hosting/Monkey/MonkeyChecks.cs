@@ -17,6 +17,8 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
     private static readonly string[] EndOfGameControls = ["ButtonPlayAgain", "ButtonMainMenu", "ButtonPlayAgainOver", "ButtonMainMenuOver"];
 
     private readonly int[] bests = new int[Modes.Count];
+    private float dropCounter;
+    private float bombWarmUp;
     private GameStatus lastStatus = GameStatus.menuOpen;
     private float inStatus;
 
@@ -71,7 +73,14 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
         {
             return "more than one panel in front: " + string.Join(", ", inFront);
         }
-        if (state.status is GameStatus.playing or GameStatus.frozen)
+        bool covered = app.Engine.Ads.IsShowingFullScreen;
+        if (covered && state.status == GameStatus.playing && (state.rndDropCounter != dropCounter || state.bombWarmUpCounter < bombWarmUp))
+        {
+            return "the room went on under a full-screen ad";
+        }
+        dropCounter = state.rndDropCounter;
+        bombWarmUp = state.bombWarmUpCounter;
+        if (!covered && state.status is GameStatus.playing or GameStatus.frozen)
         {
             if (Obj("SuccessPanel").ActiveInHierarchy || (settled && InFront("GameOverPanel")))
             {

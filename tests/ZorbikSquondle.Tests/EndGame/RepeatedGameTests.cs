@@ -2,7 +2,8 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.EndGame;
 
-/// <summary>A long run of games on its own, so it runs beside the other result tests rather than after them.</summary>
+/// <summary>A long run of games, alone, as it weighs the heap.</summary>
+[Collection(MemoryMeasureCollection.Name)]
 public sealed class RepeatedGameTests
 {
     [Fact]

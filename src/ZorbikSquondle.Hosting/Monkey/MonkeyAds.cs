@@ -1,0 +1,94 @@
+using ZorbikSquondle.Platform.Devices;
+
+namespace ZorbikSquondle.Hosting.Monkey;
+
+/// <summary>
+/// Ads as the monkey meets them: a full-screen request may not fill, and one that fills covers the room for a random
+/// number of frames, watched to the end or closed early. While it covers the room it takes the input, as the
+/// desktop's ads do; its answer comes through the frame's callbacks.
+/// </summary>
+public sealed class MonkeyAds(Random random, MainThreadCallbacks callbacks, string advertiser) : IAdService, IAdNetworkSdk
+{
+    private Action? closed;
+    private Action<bool, string>? finished;
+    private int framesLeft;
+    private bool removed;
+
+    public bool IsShowingFullScreen => closed != null || finished != null;
+
+    public void Initialise()
+    {
+    }
+
+    public void Initialise(string applicationId)
+    {
+    }
+
+    public void ShowBanner(BannerPosition position, BannerType type)
+    {
+    }
+
+    public void HideBanner()
+    {
+    }
+
+    public void RemoveAds(bool removed) => this.removed = removed;
+
+    public void ShowInterstitial(Action closedCallback)
+    {
+        if (!removed && Fills())
+        {
+            closed = closedCallback;
+        }
+    }
+
+    public void ShowRewardedVideo(Action<bool, string> finishedCallback)
+    {
+        if (Fills())
+        {
+            finished = finishedCallback;
+        }
+    }
+
+    /// <summary>Once a frame, before it: an ad whose time is up ends, watched to the end.</summary>
+    public void Tick()
+    {
+        if (IsShowingFullScreen && framesLeft-- <= 0)
+        {
+            End(completed: true);
+        }
+    }
+
+    /// <summary>The player closes the ad in front before its end.</summary>
+    public void CloseEarly()
+    {
+        if (IsShowingFullScreen)
+        {
+            End(completed: false);
+        }
+    }
+
+    private bool Fills()
+    {
+        if (IsShowingFullScreen || random.Next(5) == 0)
+        {
+            return false;
+        }
+        framesLeft = random.Next(0, 120);
+        return true;
+    }
+
+    private void End(bool completed)
+    {
+        if (closed != null)
+        {
+            callbacks.Post(closed);
+        }
+        else
+        {
+            callbacks.Post(finished!, completed, advertiser);
+        }
+        closed = null;
+        finished = null;
+    }
+}
