@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using ZorbikSquondle.Desktop.Drawing;
 using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
@@ -68,6 +69,75 @@ public sealed class DrawingConventionTests : IDisposable
         float Depth(GameObject o) => Vector3.Dot(Drawn(o, Vector3.Zero) - view.Position, forward);
 
         Assert.True(Depth(front) > 0 && Depth(front) < Depth(back), $"front at depth {Depth(front)}, back at {Depth(back)}");
+    }
+
+    /// <summary>
+    /// The room's backdrop (picture, walls, floor) is drawn once and copied under each frame without depth, which
+    /// is right only while none of it stands between the eye and a place a block can be. Checked for windows of
+    /// every shape: lines of sight to points all over the room, against each backdrop box.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(320, 1000)]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 1080)]
+    public void No_part_of_the_backdrop_stands_in_front_of_the_room(int width, int height)
+    {
+        using var ownLog = new GameLog(keepLines: true);
+        var outside = new Unconnected(ownLog);
+        GameApp shaped = GameAssembly.Build(ownLog, new MemoryStore(), new FixedScreen(width, height), 1, FolderResources.Locate(),
+            new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, Path.GetTempPath()));
+        shaped.Start();
+        Vector3 eye = shaped.Scene.Camera.GameObject.Position;
+        GameObject[] backdrop = shaped.Engine.Scene.All.Where(o => o.GetComponent<MeshRenderer>() is { backdrop: true }).ToArray();
+        Assert.Equal(3, backdrop.Length);
+
+        // Where a block's corner can be: between the walls, above the floor, up to well above the view.
+        const float inner = GameScene.WallInnerX - 0.01f;
+        for (float px = -inner; px <= inner; px += inner / 4)
+        {
+            for (float py = GameScene.FloorTop + 0.01f; py < 40; py += 1.5f)
+            {
+                for (float pz = -1.4f; pz <= 1.4f; pz += 0.7f)
+                {
+                    var point = new Vector3(px, py, pz);
+                    foreach (GameObject box in backdrop)
+                    {
+                        Assert.False(SegmentMeetsBox(eye, point, box.WorldMatrix), $"{box.Name} hides {point} from the eye at {eye} ({width}x{height})");
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the segment from a to b passes through the unit box under an axis-aligned world matrix.</summary>
+    private static bool SegmentMeetsBox(Vector3 a, Vector3 b, Matrix4x4 world)
+    {
+        Vector3 centre = world.Translation;
+        Vector3 half = new Vector3(world.M11, world.M22, world.M33) / 2;
+        Vector3 min = centre - Vector3.Abs(half);
+        Vector3 max = centre + Vector3.Abs(half);
+        float enter = 0;
+        float leave = 1;
+        Vector3 d = b - a;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float from = a[axis];
+            float step = d[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (from < min[axis] || from > max[axis])
+                {
+                    return false;
+                }
+                continue;
+            }
+            float t0 = (min[axis] - from) / step;
+            float t1 = (max[axis] - from) / step;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            leave = MathF.Min(leave, MathF.Max(t0, t1));
+        }
+        return enter < leave;
     }
 
     public void Dispose() => log.Dispose();

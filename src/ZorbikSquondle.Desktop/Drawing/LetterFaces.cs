@@ -5,17 +5,27 @@ using ZorbikSquondle.Platform.Scene;
 namespace ZorbikSquondle.Desktop.Drawing;
 
 /// <summary>
-/// The face of each letter, drawn once per letter and colour pair into a picture with its outline, so that a
-/// block's letter is one textured quad that turns with the block. The pictures are drawn and mipmapped on the CPU
-/// (blocks show them at half their size or less); faces not shown for longest give way once there are many
-/// (every word score is a face of its own).
+/// The face of each letter, drawn once per letter and colour pair with its outline into one shared picture, so
+/// that a block's letter is a textured quad that turns with the block and all the letters of a frame are a single
+/// draw (on software GL, each change of texture costs more than the pixels of a face). The faces are drawn on the
+/// CPU at about the size blocks show on screen, so they need no mipmaps; faces not shown for longest give way
+/// once the picture is full (every word score is a face of its own).
 /// </summary>
 internal sealed class LetterFaces(Fonts fonts) : IDisposable
 {
-    private const int Size = 192;
+    // The look of a face is set out for a face this many pixels wide, and scaled to the size drawn.
+    private const float DesignSize = 192f;
     private const float OutlinePixels = 9f;
     private const int OutlineSamples = 24;
-    private const int Limit = 96;
+
+    // The shared picture holds Columns × Columns faces, each with a transparent pixel of its own around it.
+    private const int Columns = 10;
+    private const int Limit = Columns * Columns;
+
+    // Faces are drawn at the on-screen size of a block rounded up to a step, within these bounds.
+    private const int SizeStep = 16;
+    private const int SmallestFace = 32;
+    private const int LargestFace = 256;
 
     /// <summary>
     /// Letters that a rolled block shows turned into another letter (N and Z a quarter turn apart, M and W upside
@@ -32,30 +42,67 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
     // Block faces only ever show capitals and digits (multipliers and word scores).
     private static readonly int[] FaceGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789".Select(c => (int)c).ToArray();
 
-    private readonly Dictionary<(string Text, Colour Face, Colour Outline, float Scale), (Texture2D Texture, long LastUsed)> faces = new();
+    private readonly Dictionary<(string Text, Colour Face, Colour Outline, float Scale), (int Cell, long LastUsed)> faces = new();
+    private readonly Stack<int> freeCells = new(Limit);
     private readonly Dictionary<int, Font> faceFonts = new();
+    private Texture2D atlas;
+    private int size;
     private long uses;
 
-    /// <summary>Makes the texture of a label if it has none yet; call before anything of the frame is drawn.</summary>
-    public void Prepare(TextLabel3D label)
+    /// <summary>The shared picture of all faces (0 before the first face is made).</summary>
+    public uint TextureId => atlas.Id;
+
+    /// <summary>
+    /// Sizes the faces for blocks drawn <paramref name="pixels"/> wide; a new size (a resized window) starts the
+    /// faces afresh. Call before anything of the frame is drawn.
+    /// </summary>
+    public unsafe void Fit(float pixels)
     {
-        var key = (label.text, label.faceColor, label.outlineColor, label.fontScale);
-        if (label.text.Length == 0 || faces.ContainsKey(key))
+        int wanted = Math.Clamp((int)MathF.Ceiling(pixels / SizeStep) * SizeStep, SmallestFace, LargestFace);
+        if (wanted == size)
         {
             return;
         }
-        if (faces.Count >= Limit)
+        Release();
+        size = wanted;
+        int side = Columns * (size + 2);
+        atlas = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = side,
+            Height = side,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        for (int cell = Limit - 1; cell >= 0; cell--)
+        {
+            freeCells.Push(cell);
+        }
+    }
+
+    /// <summary>Makes the face of a label if it has none yet; call after <see cref="Fit"/>, before drawing.</summary>
+    public unsafe void Prepare(TextLabel3D label)
+    {
+        var key = (label.text, label.faceColor, label.outlineColor, label.fontScale);
+        if (label.text.Length == 0 || size == 0 || faces.ContainsKey(key))
+        {
+            return;
+        }
+        if (freeCells.Count == 0)
         {
             EvictOldest();
         }
-        int fontSize = Math.Max(1, (int)MathF.Round(Size * label.fontScale));
+        float scale = size / DesignSize;
+        int fontSize = Math.Max(1, (int)MathF.Round(size * label.fontScale));
         Font font = FaceFont(fontSize);
         Vector2 measured = Raylib.MeasureTextEx(font, label.text, fontSize, 0);
         bool underlined = label.text.Length == 1 && Underlined.Contains(label.text[0], StringComparison.Ordinal);
         // Open Sans carries room for accents above capitals; nudge the letter down to sit in the middle of the face.
         // An underlined letter sits higher, so that letter and line together are in the middle.
         float lift = underlined ? fontSize * (UnderlineHeight + UnderlineGap) / 2f : 0f;
-        var at = new Vector2((Size - measured.X) / 2f, ((Size - measured.Y) / 2f) + (fontSize * 0.035f) - lift);
+        var at = new Vector2((size - measured.X) / 2f, ((size - measured.Y) / 2f) + (fontSize * 0.035f) - lift);
+        float outlinePixels = OutlinePixels * scale;
         Color outline = RaylibConvert.ToColor(label.outlineColor);
         Color face = RaylibConvert.ToColor(label.faceColor);
         Rectangle line = default;
@@ -63,44 +110,54 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
         {
             float width = fontSize * UnderlineWidth;
             float top = at.Y + InkBottom(font, label.text[0]) + (fontSize * UnderlineGap);
-            line = new Rectangle((Size - width) / 2f, top, width, fontSize * UnderlineHeight);
+            line = new Rectangle((size - width) / 2f, top, width, fontSize * UnderlineHeight);
         }
-        Image image = Raylib.GenImageColor(Size, Size, new Color(outline.R, outline.G, outline.B, (byte)0));
+        // A pixel wider on each side than the face: bilinear filtering at the face's border then reads its own
+        // transparent edge, never a neighbour.
+        Image image = Raylib.GenImageColor(size + 2, size + 2, new Color(outline.R, outline.G, outline.B, (byte)0));
+        at += Vector2.One;
+        line.X += 1;
+        line.Y += 1;
         for (int i = 0; i < OutlineSamples; i++)
         {
             float angle = i * MathF.Tau / OutlineSamples;
-            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlinePixels;
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePixels;
             Raylib.ImageDrawTextEx(ref image, font, label.text, Round(at + offset), fontSize, 0, outline);
         }
         if (underlined)
         {
-            DrawBar(ref image, new Rectangle(line.X - OutlinePixels, line.Y - OutlinePixels, line.Width + (2 * OutlinePixels),
-                line.Height + (2 * OutlinePixels)), outline);
+            DrawBar(ref image, new Rectangle(line.X - outlinePixels, line.Y - outlinePixels, line.Width + (2 * outlinePixels),
+                line.Height + (2 * outlinePixels)), outline);
         }
         Raylib.ImageDrawTextEx(ref image, font, label.text, Round(at), fontSize, 0, face);
         if (underlined)
         {
             DrawBar(ref image, line, face);
         }
-        Raylib.ImageMipmaps(ref image);
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        int cell = freeCells.Pop();
+        (int x, int y) = CellOrigin(cell);
+        Raylib.UpdateTextureRec(atlas, new Rectangle(x, y, size + 2, size + 2), image.Data);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        faces.Add(key, (texture, ++uses));
+        faces.Add(key, (cell, ++uses));
     }
 
-    public bool TryGet(TextLabel3D label, out Texture2D texture)
+    /// <summary>Where the face of a label lies in <see cref="TextureId"/>, in texture coordinates.</summary>
+    public bool TryGet(TextLabel3D label, out Vector4 uv)
     {
         var key = (label.text, label.faceColor, label.outlineColor, label.fontScale);
-        if (faces.TryGetValue(key, out (Texture2D Texture, long LastUsed) entry))
+        if (faces.TryGetValue(key, out (int Cell, long LastUsed) entry))
         {
-            faces[key] = (entry.Texture, ++uses);
-            texture = entry.Texture;
+            faces[key] = (entry.Cell, ++uses);
+            (int x, int y) = CellOrigin(entry.Cell);
+            float side = atlas.Width;
+            uv = new Vector4((x + 1) / side, (y + 1) / side, (x + 1 + size) / side, (y + 1 + size) / side);
             return true;
         }
-        texture = default;
+        uv = default;
         return false;
     }
+
+    private (int X, int Y) CellOrigin(int cell) => (cell % Columns * (size + 2), cell / Columns * (size + 2));
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
 
@@ -134,7 +191,7 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
     {
         (string, Colour, Colour, float) oldest = default;
         long when = long.MaxValue;
-        foreach ((var key, (Texture2D _, long lastUsed)) in faces)
+        foreach ((var key, (int _, long lastUsed)) in faces)
         {
             if (lastUsed < when)
             {
@@ -142,21 +199,27 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
                 oldest = key;
             }
         }
-        Raylib.UnloadTexture(faces[oldest].Texture);
+        freeCells.Push(faces[oldest].Cell);
         faces.Remove(oldest);
     }
 
-    public void Dispose()
+    // Every face and the fonts they were drawn with: for a new size, and at the end.
+    private void Release()
     {
-        foreach ((Texture2D texture, long _) in faces.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
         faces.Clear();
+        freeCells.Clear();
+        if (atlas.Id != 0)
+        {
+            Raylib.UnloadTexture(atlas);
+            atlas = default;
+        }
         foreach (Font font in faceFonts.Values)
         {
             Fonts.Unload(font);
         }
         faceFonts.Clear();
+        size = 0;
     }
+
+    public void Dispose() => Release();
 }

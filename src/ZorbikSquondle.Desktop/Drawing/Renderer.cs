@@ -7,7 +7,8 @@ namespace ZorbikSquondle.Desktop.Drawing;
 /// <summary>Draws one frame of the scene: the room in 3-D, then the interface over it.</summary>
 internal sealed class Renderer : IDisposable
 {
-    private static readonly Color Backdrop = new(14, 15, 24, 255);
+    /// <summary>The colour behind everything, where no picture covers.</summary>
+    public static readonly Color Backdrop = new(14, 15, 24, 255);
 
     private readonly TextBuffers texts = new();
     private readonly Fonts fonts;
@@ -16,12 +17,13 @@ internal sealed class Renderer : IDisposable
     private readonly WorldRenderer world;
     private readonly InterfaceRenderer ui;
 
-    public Renderer(string fontPath, GameLog log)
+    /// <param name="keepBackdrop">Whether the room's still backdrop is drawn once and kept (see <see cref="WorldRenderer"/>).</param>
+    public Renderer(string fontPath, GameLog log, bool keepBackdrop)
     {
         fonts = new Fonts(FontFile.Usable(fontPath, log), texts);
         sprites = new SpriteTextures(log);
         faces = new LetterFaces(fonts);
-        world = new WorldRenderer(faces, sprites);
+        world = new WorldRenderer(faces, sprites, keepBackdrop);
         ui = new InterfaceRenderer(fonts, sprites);
     }
 
@@ -34,7 +36,7 @@ internal sealed class Renderer : IDisposable
     {
         var objects = scene.Main.Engine.Scene.All;
         Raylib.BeginDrawing();
-        world.Prepare(objects);
+        world.Prepare(objects, scene.Camera);
         Raylib.ClearBackground(Backdrop);
         world.Draw(objects, scene.Camera, scene.Main.Engine.Input.HoveredObject);
         ui.Draw(scene.Canvas);

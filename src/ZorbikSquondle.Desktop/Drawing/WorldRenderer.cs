@@ -38,13 +38,27 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private const float NearestBox = 2f;
 
+    private readonly StillRoom? still;
+    private readonly Action<Camera3D>? drawBackdrop;
+    // The objects of the frame, while the still backdrop draws from them.
+    private IReadOnlyList<GameObject> drawing = [];
+
     private Vector3 eyeWorld;
     private Vector3 forwardWorld;
 
-    public WorldRenderer(LetterFaces faces, SpriteTextures sprites)
+    /// <param name="keepBackdrop">
+    /// Whether the still backdrop is drawn once and kept: where pixels are dear (software GL), and only without
+    /// multisampling, which the kept picture would not have.
+    /// </param>
+    public WorldRenderer(LetterFaces faces, SpriteTextures sprites, bool keepBackdrop)
     {
         this.faces = faces;
         this.sprites = sprites;
+        if (keepBackdrop)
+        {
+            still = new StillRoom();
+            drawBackdrop = DrawBackdrop;
+        }
         lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
         lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(lit, "matNormal");
@@ -66,9 +80,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetTextureFilter(frame, TextureFilter.Bilinear);
     }
 
-    /// <summary>Work that must happen outside the 3-D pass: textures of letters not drawn before.</summary>
-    public void Prepare(IReadOnlyList<GameObject> objects)
+    /// <summary>Work that must happen outside the 3-D pass: faces of letters not drawn before, at the size drawn.</summary>
+    public void Prepare(IReadOnlyList<GameObject> objects, Camera camera)
     {
+        faces.Fit(BlockPixels(camera));
         for (int i = 0; i < objects.Count; i++)
         {
             if (objects[i].GetComponent<TextLabel3D>() is { } label && objects[i].ActiveInHierarchy)
@@ -76,6 +91,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 faces.Prepare(label);
             }
         }
+    }
+
+    /// <summary>
+    /// How many pixels wide a block in the room's middle plane shows: the height of the frame over the height of
+    /// the view at the room's distance.
+    /// </summary>
+    private static float BlockPixels(Camera camera)
+    {
+        Vector3 eye = camera.GameObject.Position;
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, camera.GameObject.Rotation);
+        float distance = MathF.Max(1f, Vector3.Dot(-eye, forward));
+        float view = 2f * distance * MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        return Raylib.GetRenderHeight() / view;
     }
 
     public void Draw(IReadOnlyList<GameObject> objects, Camera camera, GameObject? hovered)
@@ -88,9 +116,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(lit, viewPosLoc, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, lightDirLoc, light, ShaderUniformDataType.Vec3);
 
+        if (still != null)
+        {
+            drawing = objects;
+            still.Copy(objects, view, drawBackdrop!);
+            drawing = [];
+        }
+        // Kept in the still picture, the backdrop is left out here.
+        Pass pass = still != null ? Pass.MovingOnly : Pass.All;
         Raylib.BeginMode3D(view);
-        DrawSprites(objects, opaque: true);
-        DrawBoxes(objects, hovered);
+        DrawSprites(objects, opaque: true, pass);
+        DrawBoxes(objects, hovered, pass);
         DrawLetters(objects);
         Rlgl.DisableDepthMask();
         if (hovered is { IsDestroyed: false, ActiveInHierarchy: true })
@@ -98,18 +134,38 @@ internal sealed unsafe class WorldRenderer : IDisposable
             Matrix4x4 face = Matrix4x4.CreateTranslation(0, 0, -0.503f) * hovered.WorldMatrix;
             DrawQuad(frame.Id, RaylibConvert.ToRaylib(face), 0.5f, 0.5f, RaylibConvert.ToColor(HoverFrame));
         }
-        DrawSprites(objects, opaque: false);
+        DrawSprites(objects, opaque: false, pass);
         DrawSparks(objects, view);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 
-    private void DrawBoxes(IReadOnlyList<GameObject> objects, GameObject? hovered)
+    /// <summary>Which objects a pass draws: everything, the still backdrop alone, or everything else.</summary>
+    private enum Pass
+    {
+        All,
+        BackdropOnly,
+        MovingOnly,
+    }
+
+    private static bool InPass(GameObject o, Pass pass) => pass == Pass.All || (pass == Pass.BackdropOnly) == StillRoom.Holds(o);
+
+    // The still backdrop's own pass, into its picture.
+    private void DrawBackdrop(Camera3D view)
+    {
+        Raylib.BeginMode3D(view);
+        DrawSprites(drawing, opaque: true, Pass.BackdropOnly);
+        DrawBoxes(drawing, null, Pass.BackdropOnly);
+        DrawSprites(drawing, opaque: false, Pass.BackdropOnly);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawBoxes(IReadOnlyList<GameObject> objects, GameObject? hovered, Pass pass)
     {
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject o = objects[i];
-            if (o.GetComponent<MeshRenderer>() is not { enabled: true } renderer || !o.ActiveInHierarchy || InTheEye(o))
+            if (o.GetComponent<MeshRenderer>() is not { enabled: true } renderer || !o.ActiveInHierarchy || !InPass(o, pass) || InTheEye(o))
             {
                 continue;
             }
@@ -133,13 +189,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject o = objects[i];
-            if (o.GetComponent<TextLabel3D>() is not { } label || !o.ActiveInHierarchy || !faces.TryGet(label, out Texture2D texture)
+            if (o.GetComponent<TextLabel3D>() is not { } label || !o.ActiveInHierarchy || !faces.TryGet(label, out Vector4 uv)
                 || InTheEye(o.Parent?.GetComponent<MeshRenderer>() != null ? o.Parent : o))
             {
                 continue;
             }
             // The label's own frame, mirrored: its face looks at the camera along +z.
-            DrawQuad(texture.Id, RaylibConvert.ToRaylib(o.WorldMatrix), 0.5f, 0.5f, Color.White);
+            DrawQuad(faces.TextureId, RaylibConvert.ToRaylib(o.WorldMatrix), 0.5f, 0.5f, Color.White, uv);
         }
     }
 
@@ -157,12 +213,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return near < NearestBox && depthOfFar > 0;
     }
 
-    private void DrawSprites(IReadOnlyList<GameObject> objects, bool opaque)
+    private void DrawSprites(IReadOnlyList<GameObject> objects, bool opaque, Pass pass)
     {
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject o = objects[i];
-            if (o.GetComponent<SpriteRenderer>() is not { enabled: true } sprite || !o.ActiveInHierarchy)
+            if (o.GetComponent<SpriteRenderer>() is not { enabled: true } sprite || !o.ActiveInHierarchy || !InPass(o, pass))
             {
                 continue;
             }
@@ -209,8 +265,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
+    // The whole of a texture, as left, top, right and bottom texture coordinates.
+    private static readonly Vector4 WholeTexture = new(0, 0, 1, 1);
+
     /// <summary>A textured rectangle in an object's plane, facing the camera.</summary>
-    private static void DrawQuad(uint textureId, Matrix4x4 model, float halfWidth, float halfHeight, Color tint)
+    private static void DrawQuad(uint textureId, Matrix4x4 model, float halfWidth, float halfHeight, Color tint) =>
+        DrawQuad(textureId, model, halfWidth, halfHeight, tint, WholeTexture);
+
+    /// <summary>A rectangle showing part of a texture (<paramref name="uv"/>: left, top, right, bottom).</summary>
+    private static void DrawQuad(uint textureId, Matrix4x4 model, float halfWidth, float halfHeight, Color tint, Vector4 uv)
     {
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(model);
@@ -218,13 +281,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);
-        Rlgl.TexCoord2f(0, 1);
+        Rlgl.TexCoord2f(uv.X, uv.W);
         Rlgl.Vertex3f(-halfWidth, -halfHeight, 0);
-        Rlgl.TexCoord2f(1, 1);
+        Rlgl.TexCoord2f(uv.Z, uv.W);
         Rlgl.Vertex3f(halfWidth, -halfHeight, 0);
-        Rlgl.TexCoord2f(1, 0);
+        Rlgl.TexCoord2f(uv.Z, uv.Y);
         Rlgl.Vertex3f(halfWidth, halfHeight, 0);
-        Rlgl.TexCoord2f(0, 0);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(-halfWidth, halfHeight, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -235,6 +298,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         Raylib.UnloadTexture(glow);
         Raylib.UnloadTexture(frame);
+        still?.Dispose();
         Raylib.UnloadMesh(cube);
         Raylib.UnloadShader(lit);
     }

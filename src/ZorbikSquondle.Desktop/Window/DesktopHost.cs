@@ -115,7 +115,7 @@ internal static class DesktopHost
         var ads = new HouseAds(engine.AdConfiguration, engine.Callbacks, log);
         engine.Ads = ads;
         engine.AdNetwork = ads;
-        var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log);
+        var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log, keepBackdrop: !multisampled);
         RectTransform top = app.Scene.AdsBanner.GetComponent<RectTransform>()!;
         RectTransform bottom = app.Scene.MenuBanner.GetComponent<RectTransform>()!;
         var adLayout = new HouseAdLayout(engine.Screen, at => at == BannerPosition.Top ? top : bottom);

@@ -62,7 +62,7 @@ public sealed partial class GameScene
             new Colour(0.16f, 0.17f, 0.22f, 1), true, Slippy);
         Room = scene.Add(With(Obj("Room", Vector3.Zero),
             Picture("Background", new Vector3(0, 5.31f, 1.2f), BackgroundWorldSize.X, BackgroundWorldSize.Y, Colour.White,
-                sprite: engine.Resources.LoadSprites("Background1").FirstOrDefault()),
+                sprite: engine.Resources.LoadSprites("Background1").FirstOrDefault(), backdrop: true),
             Floor,
             b.Box("LeftWall", new Vector3(-WallInnerX - (WallThickness / 2), (WallHeight / 2) + FloorTop - FloorThickness, 0), new Vector3(WallThickness, WallHeight, 3f),
                 new Colour(0.22f, 0.24f, 0.3f, 1), true, Slippy),

@@ -24,16 +24,17 @@ internal sealed class SceneBuilder(Engine engine)
     public GameObject Box(string name, Vector3 position, Vector3 size, Colour colour, bool isStatic, PhysicsMaterial? material = null)
     {
         GameObject o = Obj(name, position, scale: size);
-        o.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = colour }));
+        // A box that physics never moves is part of the room itself.
+        o.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = colour }) { backdrop = isStatic });
         o.AddComponent(new PhysicsBody(Engine.Physics, Vector3.One, isStatic) { Material = material });
         return o;
     }
 
     public static GameObject Picture(string name, Vector3 position, float width, float height, Colour colour, bool enabled = true,
-        Sprite? sprite = null)
+        Sprite? sprite = null, bool backdrop = false)
     {
         GameObject o = Obj(name, position);
-        o.AddComponent(new SpriteRenderer { color = colour, width = width, height = height, enabled = enabled, sprite = sprite });
+        o.AddComponent(new SpriteRenderer { color = colour, width = width, height = height, enabled = enabled, sprite = sprite, backdrop = backdrop });
         return o;
     }
 

@@ -22,6 +22,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn with bevelled edges: the letter blocks, not the room's big boxes.</summary>
     public bool bevelled { get; init; }
 
+    /// <inheritdoc cref="SpriteRenderer.backdrop"/>
+    public bool backdrop { get; init; }
+
     public override Component CloneFor(GameObject copy) =>
-        new MeshRenderer(Shape, material.Clone()) { enabled = enabled, bevelled = bevelled };
+        new MeshRenderer(Shape, material.Clone()) { enabled = enabled, bevelled = bevelled, backdrop = backdrop };
 }

@@ -1,0 +1,59 @@
+using ZorbikSquondle.Game;
+
+namespace ZorbikSquondle.EndToEnd;
+
+/// <summary>
+/// The room's picture, walls and floor are drawn once and kept while they do not change: a new choice of picture
+/// must still show in the next game, not the kept one.
+/// </summary>
+public sealed class BackdropTests : IClassFixture<XServer>, IDisposable
+{
+    private readonly XServer x;
+    private readonly string work = Directory.CreateTempSubdirectory("zorbik-backdrop-").FullName;
+
+    public BackdropTests(XServer x) => this.x = x;
+
+    // Control centres in the 540×960 window (the 1080×1920 layout at half size).
+    private static readonly (int X, int Y) Hectic = (270, 472);
+    private static readonly (int X, int Y) Pause = (493, 65);
+    private static readonly (int X, int Y) Quit = (270, 545);
+    private static readonly (int X, int Y) MainMenu = (385, 700);
+    private static readonly (int X, int Y) Custom = (365, 610);
+    private static readonly (int X, int Y) Sunset = (270, 460);
+    private static readonly (int X, int Y) Start = (170, 815);
+
+    // The middle of the room, where the picture shows between the few blocks of a new game.
+    private const string Room = "400x250+70+450";
+
+    [Fact]
+    public void A_new_background_shows_in_the_room_at_the_next_game()
+    {
+        using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 3");
+        game.WaitFor(Milestones.MainMenuReady);
+        x.Click(Hectic.X, Hectic.Y);
+        game.WaitFor(Milestones.GameStarted);
+        game.WaitFor(Milestones.BlocksInRoom + "2");
+        string first = x.Screenshot(Path.Combine(work, "first-game.png"));
+
+        x.Click(Pause.X, Pause.Y);
+        game.WaitFor(Milestones.PanelShown + "Pause");
+        x.Click(Quit.X, Quit.Y);
+        game.WaitFor(Milestones.ResultReady);
+        x.Click(MainMenu.X, MainMenu.Y);
+        game.WaitFor(Milestones.MainMenuReady, count: 2);
+        x.Click(Custom.X, Custom.Y);
+        game.WaitFor(Milestones.PanelShown + "Custom");
+        x.Click(Sunset.X, Sunset.Y);
+        game.WaitFor(" ChangeBackground 5");
+        x.Click(Start.X, Start.Y);
+        game.WaitFor(Milestones.GameStarted, count: 2);
+        game.WaitFor(Milestones.BlocksInRoom + "2", count: 2);
+        string second = x.Screenshot(Path.Combine(work, "second-game.png"));
+
+        // Night sky against a sunset: most of the room's middle changes, far more than a few falling blocks do.
+        Assert.True(x.DifferingPixels(first, second, Room) > 400 * 250 / 2);
+        Assert.Equal(0, game.Stop());
+    }
+
+    public void Dispose() => Directory.Delete(work, true);
+}
