@@ -16,16 +16,51 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
     private Vector2 boxMin;
     private Vector2 boxMax;
 
+    // The canvas's edges that lie inside the window (those of a letterboxed window's bars), and whether clipping
+    // to the canvas is on.
+    private bool edgeLeft;
+    private bool edgeTop;
+    private bool edgeRight;
+    private bool edgeBottom;
+    private bool clipping;
+
     public void Draw(Canvas canvas)
     {
         (Vector2 topLeft, Vector2 size) = canvas.ScreenBox;
         boxMin = topLeft;
         boxMax = topLeft + size;
-        // Panels that wait beside the canvas must not show in the bars of a letterboxed window.
-        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        edgeLeft = boxMin.X >= 0.5f;
+        edgeTop = boxMin.Y >= 0.5f;
+        edgeRight = boxMax.X <= Raylib.GetScreenWidth() - 0.5f;
+        edgeBottom = boxMax.Y <= Raylib.GetScreenHeight() - 0.5f;
         DrawNode(canvas.GameObject, canvas.ScaleFactor, 1f);
         DrawFocusRing(canvas.ScaleFactor);
-        Raylib.EndScissorMode();
+        if (clipping)
+        {
+            clipping = false;
+            Raylib.EndScissorMode();
+        }
+    }
+
+    /// <summary>
+    /// Panels that wait beside the canvas must not show in the bars of a letterboxed window: drawing is clipped to
+    /// the canvas from the first thing that crosses one of its edges inside the window. Only then, as clipping
+    /// makes software GL draw everything after it slower.
+    /// </summary>
+    private void ClipIfCrossing(Vector2 topLeft, Vector2 size)
+    {
+        if (clipping)
+        {
+            return;
+        }
+        Vector2 bottomRight = topLeft + size;
+        if ((edgeLeft && topLeft.X < boxMin.X) || (edgeTop && topLeft.Y < boxMin.Y) || (edgeRight && bottomRight.X > boxMax.X)
+            || (edgeBottom && bottomRight.Y > boxMax.Y))
+        {
+            clipping = true;
+            Vector2 canvasSize = boxMax - boxMin;
+            Raylib.BeginScissorMode((int)MathF.Floor(boxMin.X), (int)MathF.Floor(boxMin.Y), (int)MathF.Ceiling(canvasSize.X), (int)MathF.Ceiling(canvasSize.Y));
+        }
     }
 
     private void DrawNode(GameObject node, float scale, float parentGrowth)
@@ -47,6 +82,10 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
             }
             // A panel waiting off the canvas costs nothing, and its pictures load only once they come into view.
             bool inView = topLeft.X < boxMax.X && topLeft.Y < boxMax.Y && topLeft.X + size.X > boxMin.X && topLeft.Y + size.Y > boxMin.Y;
+            if (inView)
+            {
+                ClipIfCrossing(topLeft, size);
+            }
             if (inView && node.GetComponent<UiImage>() is { enabled: true } image)
             {
                 DrawImage(image, node.GetComponent<UiButton>(), topLeft, size);
@@ -81,6 +120,7 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
         focusRing = null;
         float thickness = MathF.Max(2f, 10f * scale);
         var outside = new Rectangle(r.X - thickness, r.Y - thickness, r.Width + (2 * thickness), r.Height + (2 * thickness));
+        ClipIfCrossing(outside.Position, outside.Size);
         Raylib.DrawRectangleRoundedLinesEx(outside, MathF.Max(0.2f, focusRoundness), 12, thickness, FocusColour);
     }
 
@@ -169,6 +209,8 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
                 TextAlignment.Right => topLeft.X + size.X - width,
                 _ => topLeft.X + ((size.X - width) / 2f),
             };
+            // A line wider than its box spills over it.
+            ClipIfCrossing(new Vector2(x, y), new Vector2(width, lineHeight));
             fonts.Draw(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixels, colour);
             y += lineHeight;
         }

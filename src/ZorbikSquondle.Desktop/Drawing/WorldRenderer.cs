@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using ZorbikSquondle.Platform.Effects;
 using ZorbikSquondle.Platform.Scene;
-using Material = Raylib_cs.Material;
 using Camera = ZorbikSquondle.Platform.Scene.Camera;
 
 namespace ZorbikSquondle.Desktop.Drawing;
@@ -16,13 +15,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
     // Light from above, left and in front of the pile (world axes; mirrored for raylib when set).
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f));
 
-    private readonly Shader lit;
+    private readonly LitShader roomSurface = new(Shaders.LitVertex, Shaders.LitFragment);
+    private readonly LitShader blockSurface = new(Shaders.CornerLitVertex, Shaders.CornerLitFragment);
     private readonly Mesh cube;
-    private Material material;
-    private readonly int viewPosLoc;
-    private readonly int lightDirLoc;
-    private readonly int metallicLoc;
-    private readonly int edgeLoc;
     private readonly LetterFaces faces;
     private readonly SpriteTextures sprites;
     private readonly Texture2D glow;
@@ -59,16 +54,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             still = new StillRoom();
             drawBackdrop = DrawBackdrop;
         }
-        lit = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(lit, "matModel");
-        lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(lit, "matNormal");
-        viewPosLoc = Raylib.GetShaderLocation(lit, "viewPos");
-        lightDirLoc = Raylib.GetShaderLocation(lit, "lightDir");
-        metallicLoc = Raylib.GetShaderLocation(lit, "metallic");
-        edgeLoc = Raylib.GetShaderLocation(lit, "edgeWidth");
         cube = Raylib.GenMeshCube(1, 1, 1);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = lit;
         Image spot = Raylib.GenImageGradientRadial(64, 64, 0f, Color.White, new Color(255, 255, 255, 0));
         glow = Raylib.LoadTextureFromImage(spot);
         Raylib.UnloadImage(spot);
@@ -113,8 +99,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Camera3D view = RaylibConvert.ToRaylib(camera);
         Vector3 eye = view.Position;
         Vector3 light = RaylibConvert.ToRaylib(LightDirection);
-        Raylib.SetShaderValue(lit, viewPosLoc, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, lightDirLoc, light, ShaderUniformDataType.Vec3);
+        roomSurface.SetView(eye, light);
+        blockSurface.SetView(eye, light);
 
         if (still != null)
         {
@@ -172,15 +158,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
             ZorbikSquondle.Platform.Scene.Material m = renderer.material;
             float metallic = m.GetFloat("_Metallic");
             float edge = renderer.bevelled ? 0.07f : 0f;
-            Raylib.SetShaderValue(lit, metallicLoc, metallic, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(lit, edgeLoc, edge, ShaderUniformDataType.Float);
             Colour body = m.color with { a = 1 };
             if (o == hovered)
             {
                 body = Colour.Lerp(body, Colour.White, HoverLighten);
             }
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(body);
-            Raylib.DrawMesh(cube, material, RaylibConvert.ToRaylib(o.WorldMatrix));
+            LitShader surface = renderer.backdrop ? roomSurface : blockSurface;
+            surface.Draw(cube, RaylibConvert.ToRaylib(o.WorldMatrix), RaylibConvert.ToColor(body), metallic, edge);
         }
     }
 
@@ -300,6 +284,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.UnloadTexture(frame);
         still?.Dispose();
         Raylib.UnloadMesh(cube);
-        Raylib.UnloadShader(lit);
+        blockSurface.Dispose();
+        roomSurface.Dispose();
     }
 }
