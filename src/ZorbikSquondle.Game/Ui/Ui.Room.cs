@@ -101,22 +101,29 @@ public sealed partial class Ui
         float edge = bandTopLeft.Y + bandSize.Y;
         float left = bandTopLeft.X;
         float right = bandTopLeft.X + bandSize.X;
-        Vector2 screen = Engine.ScreenSize;
+        ScreenProjection view = camera.Projection(Engine.ScreenSize);
         int count = 0;
         for (int i = 0; i < blocks.Count && count < UIHiddenBlocks.Count; i++)
         {
             GameObject block = blocks[i];
-            Vector2 at = camera.WorldToScreenPoint(block.Position, screen);
+            Vector2 at = view.ToScreen(block.Position);
             // Hidden behind the band, or (in a wide window, beside the band) above the window.
             bool hidden = at.Y < 0 || (at.Y < edge && at.X >= left && at.X <= right);
             if (!hidden)
             {
                 continue;
             }
+            if (count == 0)
+            {
+                PlaceTabs();
+            }
             GameObject tab = UIHiddenBlocks[count++];
             tab.SetActive(true);
             RectTransform rect = tab.GetComponent<RectTransform>()!;
-            rect.ScreenPosition = new Vector2(at.X, rect.ScreenPosition.Y);
+            // The tabs hang from one row by a point anchor: its pivot is the row's left edge, plus the anchor's share
+            // of the row's width, plus the tab's own offset (in canvas units).
+            float x = ((at.X - tabRow.TopLeft.X) / tabScale) - (tabRow.Size.X / tabScale * rect.anchorMin.X);
+            rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
             tab.GetComponent<UiImage>()!.color = block.GetComponent<MeshRenderer>()!.material.color with { a = 1 };
             Block record = block.GetComponent<Block>()!;
             UiText letter = tab.GetChild(0).GetComponent<UiText>()!;
@@ -133,5 +140,16 @@ public sealed partial class Ui
             shownHidden = count;
             UIHiddenCount!.text = count == 0 ? "" : count.ToString(CultureInfo.InvariantCulture) + " above";
         }
+    }
+
+    // Where the row of tabs is on the screen, and the canvas's scale: looked up once a frame, and only when a block is hidden.
+    private (Vector2 TopLeft, Vector2 Size) tabRow;
+    private float tabScale = 1;
+
+    private void PlaceTabs()
+    {
+        RectTransform row = UIHiddenBlocks[0].Parent!.GetComponent<RectTransform>()!;
+        tabRow = row.ScreenRect;
+        tabScale = row.Canvas?.ScaleFactor ?? 1;
     }
 }

@@ -41,10 +41,22 @@ public sealed class Camera : Component
     }
 
     /// <summary>The screen point of a world point (undefined behind the camera).</summary>
-    public Vector2 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    public Vector2 WorldToScreenPoint(Vector3 world, Vector2 screenSize) => Projection(screenSize).ToScreen(world);
+
+    /// <summary>The camera's view as it stands, for projecting many points in one frame.</summary>
+    public ScreenProjection Projection(Vector2 screenSize) => new(GameObject.Position, GameObject.Rotation,
+        MathF.Tan(fieldOfView * MathF.PI / 360f), aspect, screenSize);
+}
+
+/// <summary>A camera's view frozen for a frame: world points to screen points without recomputing the view each time.</summary>
+public readonly struct ScreenProjection(Vector3 eye, Quaternion rotation, float tanHalf, float aspect, Vector2 screenSize)
+{
+    private readonly Quaternion toView = Quaternion.Inverse(rotation);
+
+    /// <summary>The screen point of a world point (undefined behind the camera).</summary>
+    public Vector2 ToScreen(Vector3 world)
     {
-        Vector3 local = Vector3.Transform(world - GameObject.Position, Quaternion.Inverse(GameObject.Rotation));
-        float tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        Vector3 local = Vector3.Transform(world - eye, toView);
         float ndcX = local.X / (local.Z * tanHalf * aspect);
         float ndcY = local.Y / (local.Z * tanHalf);
         return new Vector2((ndcX + 1f) * 0.5f * screenSize.X, (1f - ndcY) * 0.5f * screenSize.Y);
