@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Measures the game's window against the bare Raylib-cs probe, alternately, in one X server:
 # first frame from process start, median draw time, and resident memory after the first frame and during play.
+# The probe runs twice each round: bare, and drawing the game's background picture over its window ("probe+pic"),
+# which tells what one full-window picture costs on this machine.
 # Usage: bench/measure-window.sh [RUNS] [SIZE] [GAME_SECONDS]   (defaults 5, 540x960, 60)
 # GAME overrides the game executable (a published build, say); the Release builds are made here otherwise.
 set -euo pipefail
@@ -49,6 +51,7 @@ run() {
 
 game() { exec "$GAME" --mode 1 --size "$size" --quit-after "$1" --data-dir "$work/data" --log; }
 probe() { exec "$PROBE" --size "$size" --quit-after "$1"; }
+picture() { exec "$PROBE" --size "$size" --quit-after "$1" --backdrop; }
 
 # One short run each first: the disk cache and the preferences file are then as on any later start.
 (game 2) >/dev/null 2>&1 || true
@@ -56,13 +59,15 @@ probe() { exec "$PROBE" --size "$size" --quit-after "$1"; }
 for _ in $(seq "$runs"); do
   run game game "$seconds"
   run probe probe "$seconds"
+  run picture picture "$seconds"
 done
 
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-printf '%-32s %10s %10s %7s\n' "measure ($size, median of $runs)" game probe ratio
+printf '%-32s %10s %10s %7s %10s %7s\n' "measure ($size, median of $runs)" game probe ratio probe+pic ratio
 for col in 1 2 3 4; do
   label=$(echo "first frame (ms)|draw time (ms)|RSS after first frame (MB)|RSS at ${sample_at} s of play (MB)" | cut -d'|' -f$col)
   g=$(awk -v c=$col '{ print $c }' "$work/game" | median)
   p=$(awk -v c=$col '{ print $c }' "$work/probe" | median)
-  printf '%-32s %10s %10s %7.2f\n' "$label" "$g" "$p" "$(echo "$g / $p" | bc -l)"
+  q=$(awk -v c=$col '{ print $c }' "$work/picture" | median)
+  printf '%-32s %10s %10s %7.2f %10s %7.2f\n' "$label" "$g" "$p" "$(echo "$g / $p" | bc -l)" "$q" "$(echo "$g / $q" | bc -l)"
 done

@@ -4,13 +4,26 @@ using System.Numerics;
 using Raylib_cs;
 
 // The yardstick for the game's window: what plain Raylib-cs costs for the same window, typeface and a room of
-// 60 cubes, paced and timed the way the game paces and times its frames.
-// Usage: ZorbikSquondle.Probe [--size WxH] [--quit-after SECONDS]
+// 60 cubes, paced and timed the way the game paces and times its frames. With --backdrop it also draws the game's
+// first background picture over the whole window each frame, as a plain program would.
+// Usage: ZorbikSquondle.Probe [--size WxH] [--quit-after SECONDS] [--backdrop]
 int width = 540;
 int height = 960;
 double quitAfter = 20;
-for (int i = 0; i + 1 < args.Length; i += 2)
+bool backdrop = false;
+for (int i = 0; i < args.Length; i += 2)
 {
+    if (args[i] == "--backdrop")
+    {
+        backdrop = true;
+        i--;
+        continue;
+    }
+    if (i + 1 >= args.Length)
+    {
+        Console.Error.WriteLine("usage: ZorbikSquondle.Probe [--size WxH] [--quit-after SECONDS] [--backdrop]");
+        return 2;
+    }
     switch (args[i])
     {
         case "--size":
@@ -22,7 +35,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
             quitAfter = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
             break;
         default:
-            Console.Error.WriteLine("usage: ZorbikSquondle.Probe [--size WxH] [--quit-after SECONDS]");
+            Console.Error.WriteLine("usage: ZorbikSquondle.Probe [--size WxH] [--quit-after SECONDS] [--backdrop]");
             return 2;
     }
 }
@@ -33,6 +46,12 @@ Raylib.InitWindow(width, height, "Zorbik Squondle probe");
 Raylib.SetTargetFPS(0);
 string font = Path.Combine(FindResources(), "fonts", "OpenSans-ExtraBold.ttf");
 Font text = Raylib.LoadFontEx(font, 48, null, 0);
+Texture2D picture = default;
+if (backdrop)
+{
+    picture = Raylib.LoadTexture(Path.Combine(FindResources(), "backgrounds", "Background1.png"));
+    Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+}
 var camera = new Camera3D(new Vector3(0, 5.5f, 10.5f), new Vector3(0, 5.5f, 0), Vector3.UnitY, 60, CameraProjection.Perspective);
 Color[] colours = [Color.Red, Color.Orange, Color.Gold, Color.Lime, Color.SkyBlue, Color.Violet];
 
@@ -52,6 +71,10 @@ while (!Raylib.WindowShouldClose() && (first || clock.Elapsed.TotalSeconds < qui
     long t0 = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(14, 15, 24, 255));
+    if (backdrop)
+    {
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+    }
     Raylib.BeginMode3D(camera);
     for (int n = 0; n < 60; n++)
     {
@@ -72,6 +95,10 @@ while (!Raylib.WindowShouldClose() && (first || clock.Elapsed.TotalSeconds < qui
     }
 }
 Raylib.UnloadFont(text);
+if (backdrop)
+{
+    Raylib.UnloadTexture(picture);
+}
 Raylib.CloseWindow();
 draws.Sort();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -172,7 +172,9 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
         }
         else if (image.roundness > 0)
         {
-            Raylib.DrawRectangleRounded(r, image.roundness, 12, RaylibConvert.ToColor(c));
+            // No count of corner segments: raylib then takes the fewest that keep the curve within half a pixel,
+            // instead of a dozen thin triangles per corner (each one costs on software GL).
+            Raylib.DrawRectangleRounded(r, image.roundness, 0, RaylibConvert.ToColor(c));
         }
         else
         {
