@@ -37,6 +37,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly Action<Camera3D>? drawBackdrop;
     // The objects of the frame, while the still backdrop draws from them.
     private IReadOnlyList<GameObject> drawing = [];
+    private long framesDrawn;
 
     private Vector3 eyeWorld;
     private Vector3 forwardWorld;
@@ -102,14 +103,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         roomSurface.SetView(eye, light);
         blockSurface.SetView(eye, light);
 
-        if (still != null)
+        // The first frame draws the backdrop as it is: keeping it needs drawing programs of its own, made on first
+        // use, and the first frame waits for nothing it can do without.
+        bool keep = still != null && framesDrawn++ > 0;
+        if (keep)
         {
             drawing = objects;
-            still.Copy(objects, view, drawBackdrop!);
+            still!.Copy(objects, view, drawBackdrop!);
             drawing = [];
         }
         // Kept in the still picture, the backdrop is left out here.
-        Pass pass = still != null ? Pass.MovingOnly : Pass.All;
+        Pass pass = keep ? Pass.MovingOnly : Pass.All;
         Raylib.BeginMode3D(view);
         DrawSprites(objects, opaque: true, pass);
         DrawBoxes(objects, hovered, pass);
