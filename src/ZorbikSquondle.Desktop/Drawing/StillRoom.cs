@@ -24,6 +24,7 @@ internal sealed class StillRoom : IDisposable
     private readonly List<Sprite?> shownPictures = new(4);
     private readonly List<Sprite?> wantedPictures = new(4);
     private RenderTexture2D picture;
+    private bool unavailable;
 
     /// <summary>Whether an object is part of the backdrop this class keeps.</summary>
     public static bool Holds(GameObject o) =>
@@ -31,10 +32,15 @@ internal sealed class StillRoom : IDisposable
 
     /// <summary>
     /// Copies the backdrop into the frame, first drawing it afresh with <paramref name="draw"/> (in its own 3-D pass)
-    /// if anything in <paramref name="objects"/> or the view has changed since.
+    /// if anything in <paramref name="objects"/> or the view has changed since. False when no picture could be made
+    /// to keep it in: the caller then draws the backdrop itself.
     /// </summary>
-    public void Copy(IReadOnlyList<GameObject> objects, Camera3D view, Action<Camera3D> draw)
+    public bool Copy(IReadOnlyList<GameObject> objects, Camera3D view, Action<Camera3D> draw)
     {
+        if (unavailable)
+        {
+            return false;
+        }
         int width = Raylib.GetRenderWidth();
         int height = Raylib.GetRenderHeight();
         Describe(objects, view, width, height);
@@ -42,6 +48,13 @@ internal sealed class StillRoom : IDisposable
         {
             Release();
             picture = Raylib.LoadRenderTexture(width, height);
+            if (!Raylib.IsRenderTextureValid(picture))
+            {
+                // Keeping the backdrop only saves time: without a picture to keep it in, it is drawn as it is.
+                Release();
+                unavailable = true;
+                return false;
+            }
         }
         if (!Same())
         {
@@ -59,6 +72,7 @@ internal sealed class StillRoom : IDisposable
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
+        return true;
     }
 
     // The numbers that decide what the picture looks like; anything else about the backdrop never shows.

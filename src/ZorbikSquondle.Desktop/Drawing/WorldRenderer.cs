@@ -105,11 +105,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         // The first frame draws the backdrop as it is: keeping it needs drawing programs of its own, made on first
         // use, and the first frame waits for nothing it can do without.
-        bool keep = still != null && framesDrawn++ > 0;
-        if (keep)
+        bool keep = false;
+        if (still != null && framesDrawn++ > 0)
         {
             drawing = objects;
-            still!.Copy(objects, view, drawBackdrop!);
+            keep = still.Copy(objects, view, drawBackdrop!);
             drawing = [];
         }
         // Kept in the still picture, the backdrop is left out here.
