@@ -11,31 +11,27 @@ int width = 540;
 int height = 960;
 double quitAfter = 20;
 bool backdrop = false;
-for (int i = 0; i < args.Length; i += 2)
+const string Usage = "usage: ZorbikSquondle.Probe [--size WxH] [--quit-after SECONDS] [--backdrop]";
+for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--backdrop")
-    {
-        backdrop = true;
-        i--;
-        continue;
-    }
-    if (i + 1 >= args.Length)
-    {
-        Console.Error.WriteLine("usage: ZorbikSquondle.Probe [--size WxH] [--quit-after SECONDS] [--backdrop]");
-        return 2;
-    }
+    string? value = i + 1 < args.Length ? args[i + 1] : null;
     switch (args[i])
     {
-        case "--size":
-            string[] parts = args[i + 1].Split('x');
+        case "--backdrop":
+            backdrop = true;
+            break;
+        case "--size" when value != null:
+            string[] parts = value.Split('x');
             width = int.Parse(parts[0], CultureInfo.InvariantCulture);
             height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+            i++;
             break;
-        case "--quit-after":
-            quitAfter = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
+        case "--quit-after" when value != null:
+            quitAfter = double.Parse(value, CultureInfo.InvariantCulture);
+            i++;
             break;
         default:
-            Console.Error.WriteLine("usage: ZorbikSquondle.Probe [--size WxH] [--quit-after SECONDS] [--backdrop]");
+            Console.Error.WriteLine(Usage);
             return 2;
     }
 }

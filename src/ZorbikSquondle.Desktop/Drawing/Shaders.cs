@@ -39,8 +39,8 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Lit at every pixel: the room's walls and floor.</summary>
-    public const string LitVertex = """
+    // What raylib hands every vertex program: a box's corners and its matrices.
+    private const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -48,6 +48,10 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        """;
+
+    /// <summary>Lit at every pixel: the room's walls and floor.</summary>
+    public const string LitVertex = VertexInputs + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -82,14 +86,7 @@ internal static class Shaders
         """;
 
     /// <summary>Lit at the corners, with the bevel at every pixel: the blocks.</summary>
-    public const string CornerLitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+    public const string CornerLitVertex = VertexInputs + """
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 lightDir;

@@ -102,6 +102,9 @@ public sealed partial class Ui
         float left = bandTopLeft.X;
         float right = bandTopLeft.X + bandSize.X;
         ScreenProjection view = camera.Projection(Engine.ScreenSize);
+        // Where the row of tabs is on the screen, and the canvas's scale: looked up once, and only if a block is hidden.
+        (Vector2 TopLeft, Vector2 Size) row = default;
+        float scale = 1;
         int count = 0;
         for (int i = 0; i < blocks.Count && count < UIHiddenBlocks.Count; i++)
         {
@@ -115,14 +118,16 @@ public sealed partial class Ui
             }
             if (count == 0)
             {
-                PlaceTabs();
+                RectTransform tabs = UIHiddenBlocks[0].Parent!.GetComponent<RectTransform>()!;
+                row = tabs.ScreenRect;
+                scale = tabs.Canvas?.ScaleFactor ?? 1;
             }
             GameObject tab = UIHiddenBlocks[count++];
             tab.SetActive(true);
             RectTransform rect = tab.GetComponent<RectTransform>()!;
             // The tabs hang from one row by a point anchor: its pivot is the row's left edge, plus the anchor's share
             // of the row's width, plus the tab's own offset (in canvas units).
-            float x = ((at.X - tabRow.TopLeft.X) / tabScale) - (tabRow.Size.X / tabScale * rect.anchorMin.X);
+            float x = ((at.X - row.TopLeft.X) / scale) - (row.Size.X / scale * rect.anchorMin.X);
             rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
             tab.GetComponent<UiImage>()!.color = block.GetComponent<MeshRenderer>()!.material.color with { a = 1 };
             Block record = block.GetComponent<Block>()!;
@@ -140,16 +145,5 @@ public sealed partial class Ui
             shownHidden = count;
             UIHiddenCount!.text = count == 0 ? "" : count.ToString(CultureInfo.InvariantCulture) + " above";
         }
-    }
-
-    // Where the row of tabs is on the screen, and the canvas's scale: looked up once a frame, and only when a block is hidden.
-    private (Vector2 TopLeft, Vector2 Size) tabRow;
-    private float tabScale = 1;
-
-    private void PlaceTabs()
-    {
-        RectTransform row = UIHiddenBlocks[0].Parent!.GetComponent<RectTransform>()!;
-        tabRow = row.ScreenRect;
-        tabScale = row.Canvas?.ScaleFactor ?? 1;
     }
 }
