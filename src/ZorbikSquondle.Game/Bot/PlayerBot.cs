@@ -51,7 +51,7 @@ public sealed class PlayerBot
     private readonly GameObject?[] plan = new GameObject?[SeenBlockLimit];
     private int planned;
     private int played;
-    private int planWord = -1;
+    private string? planWord;
     private readonly int[] available = new int[26];
     private readonly bool[] taken = new bool[Constants.maxBlocksOnScreen + 8];
     private double nextAt;
@@ -80,7 +80,7 @@ public sealed class PlayerBot
         modeButton = startMode is { } mode ? Named(engine, "Button" + Modes.Of(mode).Name) : null;
         // The word list is rearranged beside the game; the first decision waits for it, so a seeded run stays the same.
         scene.Main.Loader.WaitForWords();
-        List<List<string>> lists = state.wordsArray;
+        Words.WordLists lists = state.wordsArray;
         IReadOnlyList<int> values = scene.BlockFactory.letterScores2;
         finder = Task.Run(() => new WordFinder(lists, values));
     }
@@ -158,7 +158,7 @@ public sealed class PlayerBot
     {
         readResults = false;
         nextAt = now + Skill.StepSeconds;
-        if (planWord >= 0)
+        if (planWord != null)
         {
             PlayNextStep();
             return;
@@ -276,7 +276,7 @@ public sealed class PlayerBot
             multiplier = seen[digit].Block.multiplier;
             plan[planned++] = seen[digit].Block.GameObject;
         }
-        planWord = found;
+        planWord = word;
         played = 0;
         engine.Log.Write("bot plays " + word + " for " + Words.WordScore.Points(sum, multiplier, word.Length));
     }
@@ -298,13 +298,13 @@ public sealed class PlayerBot
             return;
         }
         // Only a word the shelf shows as planned is checked; anything else is cleared.
-        Press(string.Equals(shelf.text, finder.Result.Word(planWord), StringComparison.Ordinal) ? check : cancel);
+        Press(string.Equals(shelf.text, planWord, StringComparison.Ordinal) ? check : cancel);
         ForgetPlan();
     }
 
     private void ForgetPlan()
     {
-        planWord = -1;
+        planWord = null;
         planned = played = 0;
         Array.Clear(plan);
         thinkUntil = -1;

@@ -5,11 +5,14 @@ namespace ZorbikSquondle.Game.Bot;
 
 /// <summary>
 /// The word list rearranged once for quick look-ups: every word with its letter counts, best-scoring first, so the
-/// first word the letters in view can spell is the best one. A look-up allocates nothing.
+/// first word the letters in view can spell is the best one. Words are kept as their numbers in the game's list, not
+/// as strings. A look-up allocates nothing.
 /// </summary>
 public sealed class WordFinder
 {
-    private readonly string[] words;
+    private readonly WordLists lists;
+    private readonly int[] entries;
+    private readonly byte[] lengths;
     private readonly uint[] masks;
     private readonly int[] pairStart;
     private readonly byte[] pairLetter;
@@ -17,27 +20,29 @@ public sealed class WordFinder
 
     /// <param name="lists">The game's word list, one list per initial letter.</param>
     /// <param name="letterValues">The value of each letter A to Z, as the blocks carry them.</param>
-    public WordFinder(List<List<string>> lists, IReadOnlyList<int> letterValues)
+    public WordFinder(WordLists lists, IReadOnlyList<int> letterValues)
     {
-        var all = new List<(string Word, int Points)>();
-        foreach (List<string> list in lists)
+        this.lists = lists;
+        var all = new List<(int Entry, int Points)>();
+        for (int g = 0; g < lists.WordCount; g++)
         {
-            foreach (string word in list)
+            // Only capitals can be spelt with blocks. No player thinks of a word of more than 255 letters, so a
+            // length and each letter's count fit a byte.
+            ReadOnlySpan<byte> word = lists.Utf8(g);
+            if (word.Length is >= 2 and <= byte.MaxValue && !word.ContainsAnyExceptInRange((byte)'A', (byte)'Z'))
             {
-                if (word.Length >= 2 && WordList.Candidate(word, null) == word)
+                int sum = 0;
+                foreach (byte c in word)
                 {
-                    int sum = 0;
-                    foreach (char c in word)
-                    {
-                        sum += letterValues[c - 'A'];
-                    }
-                    all.Add((word, WordScore.Points(sum, 1, word.Length)));
+                    sum += letterValues[c - 'A'];
                 }
+                all.Add((g, WordScore.Points(sum, 1, word.Length)));
             }
         }
         // A stable sort keeps the list's own order among equal scores, so the same letters always give the same word.
-        (string Word, int Points)[] sorted = [.. all.OrderByDescending(w => w.Points)];
-        words = new string[sorted.Length];
+        (int Entry, int Points)[] sorted = [.. all.OrderByDescending(w => w.Points)];
+        entries = new int[sorted.Length];
+        lengths = new byte[sorted.Length];
         masks = new uint[sorted.Length];
         pairStart = new int[sorted.Length + 1];
         var letters = new List<byte>();
@@ -45,10 +50,11 @@ public sealed class WordFinder
         Span<int> tally = stackalloc int[26];
         for (int i = 0; i < sorted.Length; i++)
         {
-            string word = sorted[i].Word;
-            words[i] = word;
+            ReadOnlySpan<byte> word = lists.Utf8(sorted[i].Entry);
+            entries[i] = sorted[i].Entry;
+            lengths[i] = (byte)word.Length;
             tally.Clear();
-            foreach (char c in word)
+            foreach (byte c in word)
             {
                 tally[c - 'A']++;
             }
@@ -59,7 +65,7 @@ public sealed class WordFinder
                 {
                     masks[i] |= 1u << l;
                     letters.Add((byte)l);
-                    counts.Add((byte)Math.Min(tally[l], byte.MaxValue));
+                    counts.Add((byte)tally[l]);
                 }
             }
         }
@@ -68,9 +74,10 @@ public sealed class WordFinder
         pairCount = [.. counts];
     }
 
-    public int Count => words.Length;
+    public int Count => entries.Length;
 
-    public string Word(int index) => words[index];
+    /// <summary>The word of that index as a string: made anew, for the one word picked.</summary>
+    public string Word(int index) => lists.Word(entries[index]);
 
     /// <summary>
     /// The best word the letters can spell, as an index, or −1. A word is overlooked with the miss chance, so a
@@ -90,9 +97,9 @@ public sealed class WordFinder
             }
         }
         int limit = Math.Min(longest, total);
-        for (int i = 0; i < words.Length; i++)
+        for (int i = 0; i < masks.Length; i++)
         {
-            if ((masks[i] & ~have) != 0 || words[i].Length > limit || !Fits(i, available))
+            if ((masks[i] & ~have) != 0 || lengths[i] > limit || !Fits(i, available))
             {
                 continue;
             }

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Core;
@@ -49,7 +50,7 @@ public sealed class GameState
     /// <summary>The multiplier digit of the guess, or empty while none is chosen.</summary>
     public string multiplier = "";
 
-    public List<List<string>> wordsArray = new();
+    public WordLists wordsArray = WordLists.Empty;
     public List<GameObject> blocksSelected = new();
 
     public ModeRules Mode => Modes.Of(gameMode);

@@ -38,26 +38,9 @@ public static class WordList
     }
 
     /// <summary>The position of the first entry equal to the candidate in the list of its first letter, or −1.</summary>
-    public static int IndexOf(List<List<string>> lists, string candidate)
-    {
-        int k = ListIndex(candidate);
-        if (k < 0 || k >= lists.Count)
-        {
-            // No list loaded (or a candidate with no letters): nothing can match.
-            return -1;
-        }
-        List<string> list = lists[k];
-        for (int j = 0; j < list.Count; j++)
-        {
-            if (string.Equals(list[j], candidate, StringComparison.Ordinal))
-            {
-                return j;
-            }
-        }
-        return -1;
-    }
+    public static int IndexOf(WordLists lists, string candidate) => lists.IndexOf(ListIndex(candidate), candidate);
 
     public static int ListIndex(string candidate) => candidate.Length == 0 ? -1 : candidate[0] - 65;
 
-    public static int ListLength(List<List<string>> lists, int k) => k >= 0 && k < lists.Count ? lists[k].Count : 0;
+    public static int ListLength(WordLists lists, int k) => k >= 0 && k < lists.Count ? lists[k].Count : 0;
 }

@@ -13,7 +13,7 @@ public sealed class WordLoader(Engine engine, GameState state)
 {
     private const string Name = "words";
 
-    private Task<(List<List<string>>? Lists, List<string> Notes)>? pending;
+    private Task<(WordLists? Lists, List<string> Notes)>? pending;
 
     /// <summary>
     /// Reads the "words" resource into 26 lists by initial letter, in file order. A line that does not start with a
@@ -56,7 +56,7 @@ public sealed class WordLoader(Engine engine, GameState state)
         }
     }
 
-    private void Adopt((List<List<string>>? Lists, List<string> Notes) read)
+    private void Adopt((WordLists? Lists, List<string> Notes) read)
     {
         foreach (string note in read.Notes)
         {
@@ -69,56 +69,27 @@ public sealed class WordLoader(Engine engine, GameState state)
     }
 
     // Touches nothing but the resources, so that it may run on any thread; what it has to say comes back as notes.
-    private static (List<List<string>>? Lists, List<string> Notes) Read(IResources resources)
+    private static (WordLists? Lists, List<string> Notes) Read(IResources resources)
     {
         var notes = new List<string>();
-        string? text = resources.LoadText(Name);
+        byte[]? text = resources.LoadUtf8Text(Name);
         if (text == null)
         {
             notes.Add("No word list resource named " + Name + "; every guess will be rejected");
             return (null, notes);
         }
-        var lists = new List<List<string>>(26);
-        for (int k = 0; k < 26; k++)
-        {
-            lists.Add(new List<string>());
-        }
-        int lineNumber = 0;
         int skipped = 0;
-        ReadOnlySpan<char> rest = text.AsSpan();
-        while (true)
+        WordLists lists = WordLists.Read(text, lineNumber =>
         {
-            // Only the line feed ends a line; a carriage return stays on its line and is trimmed with the blanks.
-            int end = rest.IndexOf('\n');
-            ReadOnlySpan<char> line = end < 0 ? rest : rest[..end];
-            lineNumber++;
-            int index = line.Length == 0 ? -1 : line[0] - 65;
-            if (index < 0 || index > 25)
+            skipped++;
+            if (skipped <= 5)
             {
-                skipped++;
-                if (skipped <= 5)
-                {
-                    notes.Add($"words line {lineNumber} skipped: does not start with a capital letter");
-                }
+                notes.Add($"words line {lineNumber} skipped: does not start with a capital letter");
             }
-            else
-            {
-                lists[index].Add(line.Trim().ToString());
-            }
-            if (end < 0)
-            {
-                break;
-            }
-            rest = rest[(end + 1)..];
-        }
+        });
         if (skipped > 5)
         {
             notes.Add($"words: {skipped} lines skipped in all");
-        }
-        // The lists stay as long as the game runs: no room kept for growth.
-        foreach (List<string> list in lists)
-        {
-            list.TrimExcess();
         }
         return (lists, notes);
     }

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Unicode;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Scene;
 
@@ -15,7 +17,7 @@ public sealed class FolderResources(string root, GameLog log, Func<string, Sprit
     /// <summary>The word list is under 3 MB; a text many times that is a mistake, and reading it would take seconds and gigabytes.</summary>
     public const long MaxTextBytes = 32 * 1024 * 1024;
 
-    public string? LoadText(string name)
+    public byte[]? LoadUtf8Text(string name)
     {
         string file = Path.Combine(Root, name + ".txt");
         try
@@ -30,13 +32,27 @@ public sealed class FolderResources(string root, GameLog log, Func<string, Sprit
                 log.Write($"Resource {name} at {file} is {info.Length} bytes, over the {MaxTextBytes} bytes a text resource may have; not read");
                 return null;
             }
-            return File.ReadAllText(file);
+            return AsUtf8(File.ReadAllBytes(file));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Write($"Resource {name} cannot be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The bytes of a text file as they read as text: a byte-order mark says how the file is encoded, else it is
+    /// UTF-8, and what does not decode reads as U+FFFD. A plain UTF-8 file, the usual one, is returned as it is.
+    /// </summary>
+    private static byte[] AsUtf8(byte[] bytes)
+    {
+        if (bytes is [0xEF, 0xBB, 0xBF, ..] or [0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..] || !Utf8.IsValid(bytes))
+        {
+            using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return Encoding.UTF8.GetBytes(reader.ReadToEnd());
+        }
+        return bytes;
     }
 
     public Sprite[] LoadSprites(string name)

@@ -1,22 +1,17 @@
 using ZorbikSquondle.Game.Bot;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Bot;
 
 public sealed class WordFinderTests
 {
-    private static readonly string[] Words = ["AT", "CAT", "TACT", "ZA", "QUIZ", "EERIE", "CATTLE"];
+    // Words with letters no block carries (lower case, beyond ASCII) can never be spelt.
+    private static readonly string[] Words = ["AT", "CAT", "TACT", "ZA", "QUIZ", "EERIE", "CATTLE", "AXe", "ZAÏ"];
 
-    private static WordFinder Finder()
-    {
-        var lists = Enumerable.Range(0, 26).Select(_ => new List<string>()).ToList();
-        foreach (string w in Words)
-        {
-            lists[w[0] - 'A'].Add(w);
-        }
-        return new WordFinder(lists, new BlockFactory(null!, new GameState(), null!, null!, null!, null!).letterScores2);
-    }
+    private static WordFinder Finder() =>
+        new(TestWords.Lists(Words), new BlockFactory(null!, new GameState(), null!, null!, null!, null!).letterScores2);
 
     /// <summary>The letters in view, the longest word the player thinks of, and the word it should settle on.</summary>
     public static TheoryData<string, int, string?> Cases => new()
@@ -31,6 +26,7 @@ public sealed class WordFinderTests
         // CATTLE scores 1.5 times its letters (13), more than TACT (6), unless the player does not think that long.
         { "CATTLE", 12, "CATTLE" },
         { "CATTLE", 5, "TACT" },
+        { "ZAIXE", 12, "ZA" },
         { "EERI", 12, null },
         { "", 12, null },
     };

@@ -78,12 +78,7 @@ public sealed class GameFixture : IDisposable
     public void UseWords(params string[] words)
     {
         Main.Loader.WaitForWords();
-        var lists = Enumerable.Range(0, 26).Select(_ => new List<string>()).ToList();
-        foreach (string w in words)
-        {
-            lists[w[0] - 'A'].Add(w);
-        }
-        State.wordsArray = lists;
+        State.wordsArray = TestWords.Lists(words);
     }
 
     /// <summary>The screen point at the middle of the interface object of that name.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 
@@ -42,11 +43,36 @@ public sealed class FolderResourcesTests : IDisposable
         }
         var resources = new FolderResources(root, log, Layout);
 
-        Assert.Equal(expected, resources.LoadText("words"));
+        Assert.Equal(expected, resources.LoadUtf8Text("words") is { } text ? Encoding.UTF8.GetString(text) : null);
         if (layout == "a list far over the size limit")
         {
             Assert.Contains(log.Lines, l => l.StartsWith($"Resource words at {list} is {FolderResources.MaxTextBytes + 1} bytes, over the", StringComparison.Ordinal));
         }
+    }
+
+    /// <summary>Word lists as an editor may save them: with a byte-order mark, in UTF-16 or UTF-32, or damaged.</summary>
+    public static TheoryData<string, byte[]> Encodings => new()
+    {
+        { "plain UTF-8", Encoding.UTF8.GetBytes("CAFÉ\nZOË") },
+        { "UTF-8 with a byte-order mark", [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes("CAT\nDOG")] },
+        { "UTF-16 little-endian", [.. Encoding.Unicode.Preamble, .. Encoding.Unicode.GetBytes("CAT\r\nÉTÉ")] },
+        { "UTF-16 big-endian", [.. Encoding.BigEndianUnicode.Preamble, .. Encoding.BigEndianUnicode.GetBytes("CAT\nDOG")] },
+        { "UTF-32", [.. Encoding.UTF32.Preamble, .. Encoding.UTF32.GetBytes("CAT\nDOG")] },
+        // A stray byte, a surrogate written as UTF-8, and a character cut short at the end.
+        { "damaged UTF-8", [(byte)'C', 0xFF, (byte)'T', (byte)'\n', (byte)'D', 0xED, 0xA0, 0x80, (byte)'\n', (byte)'E', 0xE2, 0x82] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void A_text_comes_as_the_UTF_8_of_what_it_reads_as_text(string encoding, byte[] file)
+    {
+        string path = Path.Combine(root, "words.txt");
+        File.WriteAllBytes(path, file);
+
+        byte[]? text = new FolderResources(root, log, Layout).LoadUtf8Text("words");
+
+        Assert.True(text != null, encoding);
+        Assert.Equal(Encoding.UTF8.GetBytes(File.ReadAllText(path)), text);
     }
 
     [Theory]

@@ -35,6 +35,51 @@ public sealed class WordListTests : IDisposable
         Assert.Contains("words line 4 skipped: does not start with a capital letter", game.Log);
     }
 
+    // Letters beyond ASCII and in lower case, blanks beyond ASCII at line ends, a duplicate, a word far longer than a
+    // guess, the character that stands for one that could not be read, a line whose first letter is no capital, and
+    // no word that starts with X.
+    private static readonly string Mixed = "CAFÉ\r\nCafe\nCAFE\u00A0\u3000\nCAFE\nÉCU\nZOË\u2028\nCAT\t\v\f \r\nC" + new string('É', 300) + "\nCAFE\uFFFD";
+
+    [Fact]
+    public void Words_beyond_ASCII_or_in_lower_case_are_kept_as_written_and_trimmed_of_any_white_space()
+    {
+        using var game = WithList(Mixed);
+
+        Assert.Equal(["CAFÉ", "Cafe", "CAFE", "CAFE", "CAT", "C" + new string('É', 300), "CAFE\uFFFD"], game.State.wordsArray['C' - 'A']);
+        Assert.Equal(["ZOË"], game.State.wordsArray['Z' - 'A']);
+        Assert.Empty(game.State.wordsArray['X' - 'A']);
+        Assert.Contains("words line 5 skipped: does not start with a capital letter", game.Log);
+    }
+
+    public static TheoryData<string, int> Lookups => new()
+    {
+        // The first of two equal words, once the blanks after it are gone.
+        { "CAFE", 2 },
+        { "CAFÉ", 0 },
+        { "Cafe", 1 },
+        { "CAF", -1 },
+        { "CAFES", -1 },
+        { "CAT", 4 },
+        { "C" + new string('É', 300), 5 },
+        { "C" + new string('É', 299), -1 },
+        { "CAFE\uFFFD", 6 },
+        { "ZOË", 0 },
+        { "ZOE", -1 },
+        { "XI", -1 },
+        { "", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lookups))]
+    public void A_lookup_is_exact_and_finds_the_first_equal_word(string candidate, int expected)
+    {
+        WordLists lists = TestWords.Read(Mixed, skipsAllowed: true);
+
+        Assert.Equal(expected, WordList.IndexOf(lists, candidate));
+        // Half a character pair cannot be written as UTF-8, nor equal any word: not even the stand-in for it.
+        Assert.Equal(-1, WordList.IndexOf(lists, candidate + '\uD800'));
+    }
+
     [Theory]
     [InlineData("CAT\n\nDOG\n", 2)]
     [InlineData("\n1AB\n CAT\n-\nDOG", 4)]

@@ -17,13 +17,13 @@ public sealed class WordLoadingTests
 
         public ManualResetEventSlim Released { get; } = new();
 
-        public string? LoadText(string name)
+        public byte[]? LoadUtf8Text(string name)
         {
             if (name == "words")
             {
                 Released.Wait();
             }
-            return folder.LoadText(name);
+            return folder.LoadUtf8Text(name);
         }
 
         public Sprite[] LoadSprites(string name) => folder.LoadSprites(name);
