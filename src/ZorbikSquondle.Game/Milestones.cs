@@ -41,4 +41,13 @@ public static class Milestones
 
     /// <summary>The result card is up and its buttons take clicks.</summary>
     public const string ResultReady = "result ready";
+
+    /// <summary>
+    /// A house ad is in view: a frame that draws it is on the screen. The line ends with which ad: Banner Top,
+    /// Banner Bottom, Interstitial or Video.
+    /// </summary>
+    public const string AdShown = "ad shown ";
+
+    /// <summary>An ad that was in view has left it: a frame without it is on the screen. The line ends with which ad.</summary>
+    public const string AdGone = "ad gone ";
 }

@@ -1,3 +1,5 @@
+using ZorbikSquondle.Game;
+
 namespace ZorbikSquondle.EndToEnd;
 
 /// <summary>The house ads in the window: the interstitial of the third game, rewarded videos from the shop, ads off.</summary>
@@ -69,16 +71,18 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
             // Play again answers once the result panel has come up: click until the next game counts.
             ClickUntil(PlayAgain, Logged(game, "countdown to show ad " + (played + 1)), "game " + (played + 1));
         }
-        game.WaitForLog(" ShowInterstitialAd yes", Soon);
-        Thread.Sleep(500);
+        game.WaitFor(Milestones.AdShown + "Interstitial");
         string covered = Shot("interstitial");
         Key("Escape");
-        Thread.Sleep(500);
+        // The ad answers a close while its control sleeps with a line of its own: the first Esc has been seen.
+        Until(() => game.LogLines.Any(l => l.StartsWith("house interstitial not closed", StringComparison.Ordinal)
+            || l == "house interstitial closed"), "the first Esc");
+        Assert.DoesNotContain("house interstitial closed", game.LogLines);
         Assert.DoesNotContain("InterstitialClosed", game.LogLines);
         game.WaitForLog("house interstitial can be closed", Soon);
         Key("Escape");
         game.WaitForLog("InterstitialClosed", Soon);
-        Thread.Sleep(1500);
+        game.WaitFor(Milestones.AdGone + "Interstitial");
         string after = Shot("after");
 
         // Esc went to the ad both times: the game was never paused under it.
@@ -95,19 +99,20 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         using var game = new GameProcess(x, data, "--mode 1 --seed 4 --quit-after 120");
         game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
         ClickUntil(Bomb, Logged(game, "OpenDarken"), "the shop");
-        Thread.Sleep(800);
+        game.WaitFor(Milestones.PanelShown + "Shop");
         ClickUntil(GetBomb, LoggedStart(game, "house video ("), "the first video");
-        Thread.Sleep(5000);
+        game.WaitFor(Milestones.AdShown + "Video");
         string video = Shot("video");
-        game.WaitForLog("Closed rewarded from: Squondle House Ads -> Completed True", TimeSpan.FromSeconds(20));
-        Thread.Sleep(500);
+        game.WaitForLog("Closed rewarded from: Squondle House Ads -> Completed True", TimeSpan.FromSeconds(30));
+        game.WaitFor(Milestones.AdGone + "Video");
         string shop = Shot("rewarded");
         Assert.Contains("\"Bombs\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
 
         ClickUntil(GetBomb, LoggedStart(game, "house video (", 2), "the second video");
-        Thread.Sleep(2000);
+        // A player closes what is in front of them.
+        game.WaitFor(Milestones.AdShown + "Video", count: 2);
         ClickUntil(CloseAd, Logged(game, "Closed rewarded from: Squondle House Ads -> Completed False"), "the video closed early");
-        Thread.Sleep(500);
+        game.WaitFor(Milestones.AdGone + "Video", count: 2);
         string shopAgain = Shot("closed-early");
 
         Assert.Equal(1, Count(game, "Closed rewarded from: Squondle House Ads -> Completed True"));
@@ -122,24 +127,28 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
     {
         using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 4 --quit-after 120");
         game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
-        game.WaitForLog("house banner Bottom", Soon);
-        Thread.Sleep(500);
+        game.WaitFor(Milestones.MainMenuReady);
+        game.WaitFor(Milestones.AdShown + "Banner Bottom");
         string withBanner = Shot("menu-ads-on");
         // Taps past the seventh do nothing, so a tap the window missed is simply made again.
         ClickUntil(Version, Logged(game, "OpenDebugMenu"), "the debug panel");
         ClickUntil(AdsOff, Logged(game, "SetAdsOff"), "ads off");
+        game.WaitFor(Milestones.AdGone + "Banner Bottom");
         ClickUntil(Rewarded, LoggedStart(game, "house video ("), "the video");
-        Thread.Sleep(1500);
+        game.WaitFor(Milestones.AdShown + "Video");
         ClickUntil(CloseAd, Logged(game, "Closed rewarded from: Squondle House Ads -> Completed False"), "the video closed early");
+        game.WaitFor(Milestones.AdGone + "Video");
         ClickUntil(CloseDebug, Logged(game, "CloseDebugMenu"), "the debug panel closed");
-        Thread.Sleep(500);
         string withoutBanner = Shot("menu-ads-off");
         ClickUntil(Normal, LoggedStart(game, " ChangeBackground "), "a game");
-        Thread.Sleep(1000);
+        // A game asks for its banner as it starts, and the frames drawn by the time a block drops would show it.
+        game.WaitFor(Milestones.GameStarted);
+        game.WaitFor(Milestones.BlocksInRoom + "1");
 
         string[] log = game.LogLines;
         int off = Array.IndexOf(log, "SetAdsOff");
-        Assert.DoesNotContain(log.Skip(off), l => l.StartsWith("house banner", StringComparison.Ordinal) || l.StartsWith("countdown", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Skip(off), l => l.StartsWith("house banner", StringComparison.Ordinal) || l.StartsWith("countdown", StringComparison.Ordinal)
+            || l.StartsWith(Milestones.AdShown + "Banner", StringComparison.Ordinal));
         Assert.Contains("\"NoAds\": 1", File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")), StringComparison.Ordinal);
         // The strip along the bottom of the menu: the banner, then the menu's own backdrop.
         Assert.True(x.DifferingPixels(withBanner, withoutBanner, "540x50+0+910") > 540 * 50 / 2);

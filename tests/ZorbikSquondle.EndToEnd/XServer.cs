@@ -63,6 +63,8 @@ public sealed class XServer : IDisposable
         Assert.Equal(0, Run("xdotool", $"mousemove {x} {y} mousedown 1").ExitCode);
         Thread.Sleep(70);
         Assert.Equal(0, Run("xdotool", "mouseup 1").ExitCode);
+        // A pause after the release too, as a hand makes, so that the next click's press comes in a later frame.
+        // It waits for nothing in the game: callers wait on its state for what the click did.
         Thread.Sleep(120);
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using ZorbikSquondle.Desktop.Drawing;
+using ZorbikSquondle.Game;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Scene;
@@ -30,12 +31,22 @@ internal sealed class HouseAdRenderer : IDisposable
     private readonly string[] numbers = Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
     private readonly string[] rewardIn;
     private readonly string[] tileLetters = Tiles.Select(c => c.ToString()).ToArray();
+    private readonly GameLog log;
+
+    // What the last frame drew, and what the log last said is in view.
+    private AdCreative? drawnBanner;
+    private BannerPosition drawnBannerAt;
+    private AdCreative? bannerInView;
+    private BannerPosition bannerInViewAt;
+    private object? drawnCover;
+    private object? coverInView;
 
     public HouseAdRenderer(HouseAds ads, HouseAdLayout layout, Fonts fonts, GameLog log)
     {
         this.ads = ads;
         this.layout = layout;
         this.fonts = fonts;
+        this.log = log;
         text = new TextLayout(fonts);
         textures = new SpriteTextures(log);
         int seconds = (int)MathF.Ceiling(ads.Config.VideoSeconds);
@@ -44,6 +55,10 @@ internal sealed class HouseAdRenderer : IDisposable
 
     public void Draw()
     {
+        AnnounceLastFrame();
+        drawnBanner = ads.Banner;
+        drawnBannerAt = ads.BannerAt;
+        drawnCover = null;
         if (ads.Banner is { } banner)
         {
             DrawBanner(banner, layout.Banner(ads.BannerAt));
@@ -51,12 +66,49 @@ internal sealed class HouseAdRenderer : IDisposable
         if (ads.Interstitial is { } interstitial)
         {
             DrawInterstitial(interstitial);
+            drawnCover = interstitial;
         }
         else if (ads.Video is { } video)
         {
             DrawVideo(video);
+            drawnCover = video;
         }
     }
+
+    /// <summary>
+    /// Logs the ads that came into view or left it with the last frame. That frame is on the screen by now, shown
+    /// and the window's events read since, so a screenshot taken after the line sees what it says.
+    /// </summary>
+    private void AnnounceLastFrame()
+    {
+        if (!ReferenceEquals(drawnBanner, bannerInView) || drawnBannerAt != bannerInViewAt)
+        {
+            if (bannerInView != null)
+            {
+                log.Write(Milestones.AdGone + "Banner " + bannerInViewAt);
+            }
+            if (drawnBanner != null)
+            {
+                log.Write(Milestones.AdShown + "Banner " + drawnBannerAt);
+            }
+            bannerInView = drawnBanner;
+            bannerInViewAt = drawnBannerAt;
+        }
+        if (!ReferenceEquals(drawnCover, coverInView))
+        {
+            if (coverInView != null)
+            {
+                log.Write(Milestones.AdGone + CoverName(coverInView));
+            }
+            if (drawnCover != null)
+            {
+                log.Write(Milestones.AdShown + CoverName(drawnCover));
+            }
+            coverInView = drawnCover;
+        }
+    }
+
+    private static string CoverName(object cover) => cover is AdVideo ? "Video" : "Interstitial";
 
     private void DrawBanner(AdCreative ad, RectangleF r)
     {

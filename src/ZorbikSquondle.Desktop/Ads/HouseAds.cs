@@ -113,6 +113,10 @@ internal sealed class HouseAds(AdConfiguration config, MainThreadCallbacks callb
     {
         if (!CanClose)
         {
+            if (Showing == FullScreenAd.Interstitial)
+            {
+                log.Write("house interstitial not closed: its control wakes in " + SecondsUntilClose + " s");
+            }
             return;
         }
         if (Showing == FullScreenAd.Interstitial)
