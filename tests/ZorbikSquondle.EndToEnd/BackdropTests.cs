@@ -1,3 +1,4 @@
+using ZorbikSquondle.Desktop.Drawing;
 using ZorbikSquondle.Game;
 
 namespace ZorbikSquondle.EndToEnd;
@@ -53,6 +54,37 @@ public sealed class BackdropTests : IClassFixture<XServer>, IDisposable
         // Night sky against a sunset: most of the room's middle changes, far more than a few falling blocks do.
         Assert.True(x.DifferingPixels(first, second, Room) > 400 * 250 / 2);
         Assert.Equal(0, game.Stop());
+    }
+
+    [Fact]
+    public void The_kept_backdrop_shows_as_the_backdrop_drawn_in_each_frame()
+    {
+        // Multisampled, the backdrop is drawn in every frame; without, it is kept and copied in.
+        (string drawn, _) = BlocksInRoomShot("--msaa on", "drawn");
+        (string kept, string[] log) = BlocksInRoomShot("--msaa off", "kept");
+        Assert.DoesNotContain(StillRoom.NotKept, log);
+
+        // Away from the blocks and their edges, where multisampling changes nothing: the sky near the top, the
+        // left wall, and the floor's front. Kept the wrong way up, in the wrong byte order or shifted, most of it differs.
+        foreach (string region in new[] { "300x150+120+230", "25x500+5+300", "540x35+0+890" })
+        {
+            Assert.True(x.DifferingPixels(drawn, kept, region, fuzzPercent: 3) < Area(region) / 50, region);
+        }
+    }
+
+    private (string Shot, string[] Log) BlocksInRoomShot(string options, string name)
+    {
+        using var game = new GameProcess(x, Path.Combine(work, name), "--seed 3 --mode 1 " + options);
+        game.WaitFor(Milestones.BlocksInRoom + "2");
+        string shot = x.Screenshot(Path.Combine(work, name + ".png"));
+        Assert.Equal(0, game.Stop());
+        return (shot, game.LogLines);
+    }
+
+    private static long Area(string region)
+    {
+        string[] size = region.Split('+')[0].Split('x');
+        return long.Parse(size[0]) * long.Parse(size[1]);
     }
 
     public void Dispose() => Directory.Delete(work, true);

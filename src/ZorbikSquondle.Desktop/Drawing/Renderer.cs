@@ -23,7 +23,7 @@ internal sealed class Renderer : IDisposable
         fonts = new Fonts(FontFile.Usable(fontPath, log), texts);
         sprites = new SpriteTextures(log);
         faces = new LetterFaces(fonts);
-        world = new WorldRenderer(faces, sprites, keepBackdrop);
+        world = new WorldRenderer(faces, sprites, log, keepBackdrop);
         ui = new InterfaceRenderer(fonts, sprites);
     }
 
@@ -37,7 +37,6 @@ internal sealed class Renderer : IDisposable
         var objects = scene.Main.Engine.Scene.All;
         Raylib.BeginDrawing();
         world.Prepare(objects, scene.Camera);
-        Raylib.ClearBackground(Backdrop);
         world.Draw(objects, scene.Camera, scene.Main.Engine.Input.HoveredObject);
         ui.Draw(scene.Canvas);
         capture.TakePending();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Effects;
 using ZorbikSquondle.Platform.Scene;
 using Camera = ZorbikSquondle.Platform.Scene.Camera;
@@ -34,7 +35,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const float NearestBox = 2f;
 
     private readonly StillRoom? still;
-    private readonly Action<Camera3D>? drawBackdrop;
+    private readonly Action? drawBackdrop;
     // The objects of the frame, while the still backdrop draws from them.
     private IReadOnlyList<GameObject> drawing = [];
     private long framesDrawn;
@@ -46,13 +47,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// Whether the still backdrop is drawn once and kept: where pixels are dear (software GL), and only without
     /// multisampling, which the kept picture would not have.
     /// </param>
-    public WorldRenderer(LetterFaces faces, SpriteTextures sprites, bool keepBackdrop)
+    public WorldRenderer(LetterFaces faces, SpriteTextures sprites, GameLog log, bool keepBackdrop)
     {
         this.faces = faces;
         this.sprites = sprites;
         if (keepBackdrop)
         {
-            still = new StillRoom();
+            still = new StillRoom(log);
             drawBackdrop = DrawBackdrop;
         }
         cube = Raylib.GenMeshCube(1, 1, 1);
@@ -93,6 +94,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         return Raylib.GetRenderHeight() / view;
     }
 
+    /// <summary>Starts the frame (clears it, or copies the still backdrop over it) and draws the room into it.</summary>
     public void Draw(IReadOnlyList<GameObject> objects, Camera camera, GameObject? hovered)
     {
         eyeWorld = camera.GameObject.Position;
@@ -111,6 +113,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
             drawing = objects;
             keep = still.Copy(objects, view, drawBackdrop!);
             drawing = [];
+        }
+        if (!keep)
+        {
+            Raylib.ClearBackground(Renderer.Backdrop);
         }
         // Kept in the still picture, the backdrop is left out here.
         Pass pass = keep ? Pass.MovingOnly : Pass.All;
@@ -140,14 +146,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private static bool InPass(GameObject o, Pass pass) => pass == Pass.All || (pass == Pass.BackdropOnly) == StillRoom.Holds(o);
 
-    // The still backdrop's own pass, into its picture.
-    private void DrawBackdrop(Camera3D view)
+    // The still backdrop alone, into its picture (in the 3-D pass the picture sets up).
+    private void DrawBackdrop()
     {
-        Raylib.BeginMode3D(view);
         DrawSprites(drawing, opaque: true, Pass.BackdropOnly);
         DrawBoxes(drawing, null, Pass.BackdropOnly);
         DrawSprites(drawing, opaque: false, Pass.BackdropOnly);
-        Raylib.EndMode3D();
     }
 
     private void DrawBoxes(IReadOnlyList<GameObject> objects, GameObject? hovered, Pass pass)
