@@ -55,7 +55,8 @@ public sealed class WordLists : IReadOnlyList<IReadOnlyList<string>>
 
     /// <summary>
     /// The position in list k of the first word equal to the candidate, character by character and case-sensitive,
-    /// or −1; −1 as well when there is no list k. Allocates nothing.
+    /// or −1; −1 as well when there is no list k. Allocates nothing: a candidate longer than any guess borrows a
+    /// pooled buffer.
     /// </summary>
     public int IndexOf(int k, string candidate)
     {
