@@ -7,8 +7,9 @@ using ZorbikSquondle.Platform.Diagnostics;
 namespace ZorbikSquondle.Bench;
 
 /// <summary>
-/// One decision of the bot with the full word list: looking at a room of 59 blocks (one more ends the game), and
-/// finding the best word among 60 letters drawn as the game draws them.
+/// One decision of the bot with the full word list: looking at a room of 59 blocks (one more ends the game), finding
+/// the best word among 60 letters drawn as the game draws them, and among a few awkward letters that spell next to
+/// nothing, so the whole list is gone through.
 /// </summary>
 [MemoryDiagnoser]
 public class BotBenchmark
@@ -18,6 +19,7 @@ public class BotBenchmark
     private WordFinder finder = null!;
     private readonly int[] sixty = new int[26];
     private readonly int[] inView = new int[26];
+    private readonly int[] few = new int[26];
     private readonly GameRandom random = new(1);
 
     [GlobalSetup]
@@ -37,6 +39,10 @@ public class BotBenchmark
         finder = new WordFinder(state.wordsArray, factory.letterScores2);
         eyes = new BotEyes(host.Engine, host.App.Scene.Camera, host.App.Scene.Canvas);
         var draw = new GameRandom(2);
+        foreach (char c in "JQVXZ")
+        {
+            few[c - 'A']++;
+        }
         for (int n = 0; n < 60;)
         {
             char c = factory.letterFrequency3[draw.Range(0, factory.letterFrequency3.Length)];
@@ -66,6 +72,9 @@ public class BotBenchmark
 
     [Benchmark]
     public int FindBestOfSixtyLetters() => finder.FindBest(sixty, 12, 0, random);
+
+    [Benchmark]
+    public int FindBestOfFewLetters() => finder.FindBest(few, 12, 0, random);
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
