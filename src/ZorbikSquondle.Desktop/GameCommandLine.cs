@@ -26,6 +26,8 @@ internal sealed class GameCommandLine
 
     private const string AllOptions = "--headless, --autoplay [LEVEL], --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --msaa auto|on|off, --monkey SEED EVENTS, --version, --help";
 
+    private const string NotText = "--data-dir takes a path of valid text (UTF-8); this one has bytes that are not";
+
     private readonly Option<bool> headless = new("--headless") { Description = "No window and no audio; fixed 1/60 s frames as fast as the machine allows" };
     private readonly Option<double?> quitAfter = new("--quit-after") { Description = "End cleanly after that many seconds (game time headless, wall time windowed)" };
     private readonly Option<int?> seed = new("--seed") { Description = "Seed every random draw; a headless run then repeats exactly" };
@@ -49,11 +51,13 @@ internal sealed class GameCommandLine
         AllowMultipleArgumentsPerToken = true,
     };
     private readonly Dictionary<Symbol, string> allowed = new();
+    private readonly Dictionary<string, Option> byName = new(StringComparer.Ordinal);
 
     public GameCommandLine()
     {
         Takes(quitAfter, $"--quit-after takes a number of seconds from 0 to {MaxQuitAfter:0}, such as 90 or 2.5", text =>
-            double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) && s <= MaxQuitAfter ? s : null);
+            double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s)
+            && double.IsFinite(s) && s is >= 0 and <= MaxQuitAfter ? s : null);
         Takes(seed, "--seed takes a whole number from -2147483648 to 2147483647", text =>
             int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null);
         Takes(mode, "--mode takes a game mode: " + ModeNumbers(), text =>
@@ -94,6 +98,14 @@ internal sealed class GameCommandLine
         {
             headless, autoplay, quitAfter, seed, mode, size, dataDir, log, msaa, monkey,
         };
+        foreach (Option option in Root.Options)
+        {
+            byName[option.Name] = option;
+            foreach (string alias in option.Aliases)
+            {
+                byName[alias] = option;
+            }
+        }
     }
 
     public RootCommand Root { get; }
@@ -107,6 +119,10 @@ internal sealed class GameCommandLine
     /// <summary>The one line to show for a command line that cannot be used, or null when it can.</summary>
     public string? Problem(ParseResult parsed)
     {
+        if (Misused(parsed) is { } misused)
+        {
+            return misused;
+        }
         if (parsed.Errors.Count == 0)
         {
             return null;
@@ -121,6 +137,40 @@ internal sealed class GameCommandLine
         return stray != null
             ? $"unknown option or argument '{stray}'; the options are {AllOptions}"
             : $"{first.Message} The options are {AllOptions}";
+    }
+
+    /// <summary>
+    /// The first option, in the order given, that is given more than once, whose value is missing, or (for the data
+    /// folder) whose value is not text. The parser takes the next word as an option's value even when it is another
+    /// option ("--data-dir --quit-after 1" would make a folder named "--quit-after"), and a later value silently
+    /// replaces an earlier one.
+    /// </summary>
+    private string? Misused(ParseResult parsed)
+    {
+        foreach (Token token in parsed.Tokens)
+        {
+            if (token.Type != TokenType.Option || !byName.TryGetValue(token.Value, out Option? option)
+                || parsed.GetResult(option) is not OptionResult given)
+            {
+                continue;
+            }
+            if (given.IdentifierTokenCount > 1)
+            {
+                string times = given.IdentifierTokenCount == 2 ? "twice" : $"{given.IdentifierTokenCount} times";
+                return $"{option.Name} is given {times}; give it once";
+            }
+            if (given.Tokens.Any(t => byName.ContainsKey(t.Value)))
+            {
+                return allowed.GetValueOrDefault(option, $"{option.Name} takes a value");
+            }
+            // Bytes that are not UTF-8 reach the program as U+FFFD: a folder made from that string would not be
+            // the one the player named.
+            if (option == dataDir && given.Tokens.Any(t => t.Value.Contains('\uFFFD')))
+            {
+                return NotText;
+            }
+        }
+        return null;
     }
 
     public Options Read(ParseResult parsed)

@@ -23,6 +23,8 @@ public sealed class CommandLineTests
         { ["--quit-after", "1e308"], "--quit-after takes" },
         { ["--quit-after", "Infinity"], "--quit-after takes" },
         { ["--quit-after", "NaN"], "--quit-after takes" },
+        { ["--quit-after", "-Infinity"], "--quit-after takes" },
+        { ["--quit-after", "-0.5"], "--quit-after takes" },
         { ["--quit-after", "-2"], "--quit-after takes" },
         { ["--quit-after", "1000001"], "--quit-after takes" },
         { ["--seed", "2147483648"], "--seed takes" },
@@ -41,6 +43,15 @@ public sealed class CommandLineTests
         { ["--autoplay", "top"], "--autoplay takes" },
         { ["--bogus"], "unknown option or argument '--bogus'; the options are --headless" },
         { ["--quit-after", "2", "3"], "unknown option or argument '3'" },
+        { ["--seed", "4", "--seed"], "--seed is given twice; give it once" },
+        { ["--mode", "1", "--mode", "2"], "--mode is given twice; give it once" },
+        { ["--log", "--headless", "--log"], "--log is given twice; give it once" },
+        { ["--quit-after", "1", "--quit-after", "2", "--quit-after", "3"], "--quit-after is given 3 times; give it once" },
+        { ["--data-dir", "--quit-after", "1"], "--data-dir takes the path of a folder" },
+        { ["--data-dir", "--log"], "--data-dir takes the path of a folder" },
+        { ["--seed", "--mode", "1"], "--seed takes" },
+        { ["--monkey", "7", "--headless"], "--monkey takes" },
+        { ["--data-dir", "saves�"], "--data-dir takes a path of valid text (UTF-8)" },
     };
 
     [Theory]
@@ -83,6 +94,28 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_data_folder_named_with_bytes_that_are_not_text_is_refused_and_not_made()
+    {
+        string parent = Directory.CreateTempSubdirectory("zorbik-cli-").FullName;
+        try
+        {
+            // Only a shell can hand the program bytes that are not UTF-8: .NET's arguments are strings.
+            (int code, string output, string error) = RunProgram("sh", "-c",
+                "exec dotnet \"$0\" --headless --quit-after 0 --data-dir \"$1/saves$(printf '\\377')\"", Game, parent);
+
+            Assert.Equal(GameCommandLine.BadUsage, code);
+            Assert.Equal("", output);
+            Assert.StartsWith("--data-dir takes a path of valid text", error, StringComparison.Ordinal);
+            Assert.Single(error.TrimEnd().Split('\n'));
+            Assert.Empty(Directory.GetFileSystemEntries(parent));
+        }
+        finally
+        {
+            Directory.Delete(parent, true);
+        }
+    }
+
+    [Fact]
     public void The_version_option_prints_the_version_the_game_shows_and_nothing_else()
     {
         (int code, string output, string error) = Run("--version");
@@ -93,10 +126,13 @@ public sealed class CommandLineTests
     }
 
     /// <summary>The game's executable with these arguments: its exit code, standard output and standard error.</summary>
-    private static (int Code, string Output, string Error) Run(params string[] args)
+    private static (int Code, string Output, string Error) Run(params string[] args) => RunProgram("dotnet", [Game, .. args]);
+
+    private static string Game => Path.Combine(AppContext.BaseDirectory, "ZorbikSquondle.dll");
+
+    private static (int Code, string Output, string Error) RunProgram(string program, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "ZorbikSquondle.dll"));
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
