@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using ZorbikSquondle.Desktop.Window;
@@ -100,6 +101,10 @@ internal sealed class GameCommandLine
         };
         foreach (Option option in Root.Options)
         {
+            if (option is VersionOption)
+            {
+                option.Action = new PrintVersion();
+            }
             byName[option.Name] = option;
             foreach (string alias in option.Aliases)
             {
@@ -193,6 +198,19 @@ internal sealed class GameCommandLine
             }
             return value;
         };
+    }
+
+    /// <summary>
+    /// Prints the version the main menu shows. The parser's own would read the executable's build stamp, which is
+    /// a second place for the version to come from.
+    /// </summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            Console.Out.WriteLine(Constants.version);
+            return 0;
+        }
     }
 
     private static Symbol? Owner(SymbolResult result) => result switch

@@ -104,7 +104,8 @@ public sealed partial class Ui
         }
     }
 
-    public void DisplayVersion() => UIVersion!.text = Constants.version + "." + (state.noAds ? 1 : 0);
+    /// <summary>Shows the version as --version prints it; whether ads are off shows in the banners themselves.</summary>
+    public void DisplayVersion() => UIVersion!.text = Constants.version;
 
     /// <summary>Places the status bar and the word shelf below the banner, or higher when ads are off.</summary>
     public void SetCanvasPosition()

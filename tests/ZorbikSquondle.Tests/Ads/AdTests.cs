@@ -191,7 +191,7 @@ public sealed class AdTests
                 NextGame(again);
             }
             Assert.Equal(["initialise", "network zorbik-squondle-desktop"], Service(again).Requests.Order());
-            Assert.Equal("1.0.0.1", again.Ui.UIVersion!.text);
+            Assert.Equal(Constants.version, again.Ui.UIVersion!.text);
             Assert.False(again.Ui.UIAdsBanner!.ActiveSelf);
             again.Ui.OpenMainMenu();
             Assert.False(again.Ui.UIMenuBanner!.ActiveSelf);

@@ -91,7 +91,7 @@ public sealed class NavigationTests
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
         Assert.All(new[] { "PausePanel", "RulesPanel", "CustomPanel", "RatePanel" }, p => Assert.False(InView(game, p)));
         Assert.True(Obj(game, "GameOverPanel").GetComponent<RectTransform>()!.anchoredPosition.X > 1000);
-        Assert.Equal(Constants.version + ".0", game.Ui.UIVersion!.text);
+        Assert.Equal(Constants.version, game.Ui.UIVersion!.text);
     }
 
     [Theory]
@@ -201,13 +201,13 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void Ads_off_moves_the_status_bar_up_hides_the_banner_area_and_shows_in_the_version()
+    public void Ads_off_moves_the_status_bar_up_and_hides_the_banner_area_but_not_the_version()
     {
         using var game = new GameFixture();
         game.Host.Start();
 
         game.Ui.DebugSetAdsOff();
-        Assert.Equal(Constants.version + ".1", game.Ui.UIVersion!.text);
+        Assert.Equal(Constants.version, game.Ui.UIVersion!.text);
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds), game.Ui.UIStatus!.anchoredPosition);
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds - 8), game.Ui.UIWordShelf!.anchoredPosition);
         Assert.False(game.Ui.UIAdsBanner!.ActiveSelf);
@@ -215,7 +215,7 @@ public sealed class NavigationTests
         Assert.True(game.State.noAds);
 
         game.Ui.DebugSetAdsOn();
-        Assert.Equal(Constants.version + ".0", game.Ui.UIVersion.text);
+        Assert.Equal(Constants.version, game.Ui.UIVersion.text);
         Assert.Equal(0, game.Host.Store.GetInt("NoAds"));
         game.Host.App.PressModeButton(1);
         Assert.Equal(new Vector2(0, -70), game.Ui.UIStatus.anchoredPosition);
