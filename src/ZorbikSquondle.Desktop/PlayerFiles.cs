@@ -7,7 +7,8 @@ namespace ZorbikSquondle.Desktop;
 /// <summary>
 /// The player's files for one run: the lock that makes this copy the one that keeps them, the log and the
 /// preferences. A second copy on the same files says so and plays on without writing any of them: its saves would
-/// undo the first copy's, and its fresh log would push the first copy's live one aside.
+/// undo the first copy's, and its fresh log would push the first copy's live one aside. A lock that cannot be taken
+/// (something other than a lock file in its place) is treated the same way, since no other copy would be kept out.
 /// </summary>
 internal sealed class PlayerFiles : IDisposable
 {
@@ -24,17 +25,16 @@ internal sealed class PlayerFiles : IDisposable
     public JsonFileStore Store { get; }
 
     /// <summary>Whether this copy keeps the player's files; a second copy writes none of them.</summary>
-    public bool Keeps => !folderLock.TakenElsewhere;
+    public bool Keeps => folderLock.Refusal == null;
 
     public static PlayerFiles Open(DataPaths paths, bool echo)
     {
         var folderLock = DataFolderLock.Take(paths.PrefsFile);
-        if (!folderLock.TakenElsewhere)
+        if (folderLock.Refusal is not { } why)
         {
             var log = new GameLog(paths.LogFile, echo);
             return new PlayerFiles(folderLock, log, new JsonFileStore(paths.PrefsFile, log));
         }
-        string why = $"another copy of the game is using {Path.GetDirectoryName(paths.PrefsFile)}";
         Console.Error.WriteLine($"Zorbik Squondle: {why}; this one plays without saving progress");
         var memoryLog = new GameLog(echo: echo);
         memoryLog.Write($"{why}: playing without saving progress, and without a log file");

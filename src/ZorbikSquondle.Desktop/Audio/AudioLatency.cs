@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace ZorbikSquondle.Desktop.Audio;
 
@@ -18,10 +19,14 @@ internal static partial class AudioLatency
         if (OperatingSystem.IsLinux())
         {
             // The audio library reads the process's own environment, which Environment.SetEnvironmentVariable leaves as it is.
-            _ = setenv(Variable, Milliseconds, 0);
+            _ = Libc.setenv(Variable, Milliseconds, 0);
         }
     }
 
-    [LibraryImport("libc.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
+    [SupportedOSPlatform("linux")]
+    private static partial class Libc
+    {
+        [LibraryImport("libc.so.6", StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int setenv(string name, string value, int overwrite);
+    }
 }

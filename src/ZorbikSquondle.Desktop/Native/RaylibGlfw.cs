@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using Raylib_cs;
 
 namespace ZorbikSquondle.Desktop.Native;
@@ -103,6 +104,7 @@ internal sealed unsafe class RaylibGlfw
         return width > 0 && height > 0 ? (x, y, width, height) : null;
     }
 
+    [SupportedOSPlatform("linux")]
     private static class Dl
     {
         [StructLayout(LayoutKind.Sequential)]

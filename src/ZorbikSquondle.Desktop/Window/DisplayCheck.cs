@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace ZorbikSquondle.Desktop.Window;
 
@@ -24,12 +25,12 @@ internal static partial class DisplayCheck
         }
         try
         {
-            nint connection = XOpenDisplay(0);
+            nint connection = X11.XOpenDisplay(0);
             if (connection == 0)
             {
                 return $"No display found (cannot connect to {display}): {Advice}";
             }
-            _ = XCloseDisplay(connection);
+            _ = X11.XCloseDisplay(connection);
             return null;
         }
         catch (DllNotFoundException)
@@ -38,9 +39,13 @@ internal static partial class DisplayCheck
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
+    [SupportedOSPlatform("linux")]
+    private static partial class X11
+    {
+        [LibraryImport("libX11.so.6")]
+        public static partial nint XOpenDisplay(nint name);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
+        [LibraryImport("libX11.so.6")]
+        public static partial int XCloseDisplay(nint display);
+    }
 }

@@ -6,19 +6,19 @@ namespace ZorbikSquondle.Platform.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    // What the system reports when another process holds the lock.
-    private const int WouldBlock = 11;
-
     private readonly FileStream? held;
 
-    private DataFolderLock(FileStream? held, bool takenElsewhere)
+    private DataFolderLock(FileStream? held, string? refusal)
     {
         this.held = held;
-        TakenElsewhere = takenElsewhere;
+        Refusal = refusal;
     }
 
-    /// <summary>True when another copy holds the lock: this one must not write the player's files.</summary>
-    public bool TakenElsewhere { get; }
+    /// <summary>
+    /// Why this copy must not write the player's files (another copy holds the lock, or something other than a lock
+    /// file is in its place, which no lock can be taken on), or null when it may.
+    /// </summary>
+    public string? Refusal { get; }
 
     /// <summary>
     /// Takes the lock beside <paramref name="prefsFile"/>. Where no lock can be made at all (the folder cannot be
@@ -27,20 +27,55 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock Take(string prefsFile)
     {
         string path = prefsFile + ".lock";
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            // FileShare.None is an exclusive advisory lock (flock) on Linux.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), false);
-        }
-        catch (IOException e) when (e.HResult == WouldBlock)
-        {
-            return new DataFolderLock(null, true);
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new DataFolderLock(null, false);
+            return new DataFolderLock(null, null);
         }
+        // A FIFO, a device or a folder at the lock's name opens (or fails) without any lock being held: two copies
+        // could then both write. The look is taken without blocking, before the open that could.
+        FileRead found = RegularFile.Read(path, 0);
+        if (found.Problem != null)
+        {
+            return new DataFolderLock(null, $"{path} is not a lock file ({found.Problem})");
+        }
+        FileStream stream;
+        try
+        {
+            // FileShare.None is an exclusive advisory lock (flock) on Linux and macOS, a sharing lock on Windows.
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (HeldElsewhere(e))
+        {
+            return new DataFolderLock(null, $"another copy of the game is using {folder}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new DataFolderLock(null, $"{path} cannot be opened as a lock ({e.Message})");
+        }
+        if (!RegularFile.IsRegular(stream))
+        {
+            // Swapped for something else between the look and the open.
+            stream.Dispose();
+            return new DataFolderLock(null, $"{path} is not a lock file (it is not a regular file)");
+        }
+        return new DataFolderLock(stream, null);
+    }
+
+    /// <summary>The lock is held by another process: each system says so with its own code.</summary>
+    private static bool HeldElsewhere(IOException e)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // ERROR_SHARING_VIOLATION, ERROR_LOCK_VIOLATION
+            return (e.HResult & 0xFFFF) is 32 or 33;
+        }
+        // EWOULDBLOCK: 11 on Linux, 35 on macOS and the BSDs.
+        return e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
     }
 
     public void Dispose() => held?.Dispose();

@@ -1,7 +1,7 @@
 namespace ZorbikSquondle.Platform.Storage;
 
-/// <summary>The outcome of reading a small file: missing, refused with a reason, or its content (cut when too large).</summary>
-internal readonly record struct FileRead(byte[]? Bytes, bool Cut, string? Problem)
+/// <summary>The outcome of reading a file: missing, refused with a reason, or its content (cut when too large).</summary>
+public readonly record struct FileRead(byte[]? Bytes, bool Cut, string? Problem)
 {
     public static FileRead Missing => default;
 
