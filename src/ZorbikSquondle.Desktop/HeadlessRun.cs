@@ -18,6 +18,7 @@ internal static class HeadlessRun
         DataPaths paths = DataPaths.For(options.DataDir);
         using var files = PlayerFiles.Open(paths, options.Log);
         GameLog log = files.Log;
+        using var signals = new StopSignals(log);
         try
         {
             JsonFileStore store = files.Store;
@@ -39,7 +40,7 @@ internal static class HeadlessRun
             long frames = options.QuitAfter is { } seconds ? (long)Math.Round(seconds / frame) : long.MaxValue;
             // No player here: the only input is the bot's, when it plays.
             var events = new List<InputEvent>();
-            for (long i = 0; i < frames; i++)
+            for (long i = 0; i < frames && !signals.Requested; i++)
             {
                 long start = Stopwatch.GetTimestamp();
                 events.Clear();

@@ -48,6 +48,12 @@ public static class Milestones
     /// </summary>
     public const string AdShown = "ad shown ";
 
+    /// <summary>
+    /// A signal (SIGTERM, SIGINT or SIGHUP) asked the game to stop; it closes as the window's close button closes
+    /// it. The line ends with the signal's name.
+    /// </summary>
+    public const string StopAsked = "stop asked by ";
+
     /// <summary>An ad that was in view has left it: a frame without it is on the screen. The line ends with which ad.</summary>
     public const string AdGone = "ad gone ";
 }

@@ -27,6 +27,7 @@ internal static class DesktopHost
         DataPaths paths = DataPaths.For(options.DataDir);
         using var files = PlayerFiles.Open(paths, options.Log);
         GameLog log = files.Log;
+        using var signals = new StopSignals(log);
         if (DisplayCheck.Problem() is { } problem)
         {
             log.Write(problem);
@@ -38,7 +39,7 @@ internal static class DesktopHost
         }
         try
         {
-            return Play(options, paths, files);
+            return Play(options, paths, files, signals);
         }
         catch (Exception e)
         {
@@ -48,7 +49,7 @@ internal static class DesktopHost
         }
     }
 
-    private static int Play(Options options, DataPaths paths, PlayerFiles files)
+    private static int Play(Options options, DataPaths paths, PlayerFiles files, StopSignals signals)
     {
         GameLog log = files.Log;
         string resources = FolderResources.Locate();
@@ -133,18 +134,12 @@ internal static class DesktopHost
         // The main menu shows demo games when left alone, unless the bot plays already.
         app.Attract.Enabled = app.Bot == null;
 
-        // A session that ends (or anyone else) may ask the game to stop: it closes as if the window were closed.
-        using var stop = new CancellationTokenSource();
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            context.Cancel = true;
-            stop.Cancel();
-        });
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer();
         bool first = true;
         bool startUpCollected = false;
-        while (!Raylib.WindowShouldClose() && !stop.IsCancellationRequested)
+        // A signal that asks the game to stop closes it as closing the window does.
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             float dt = pacer.Begin(WaitForFrame(clock, pacer.NextDue, input));
             if (window.ShapeChanged())

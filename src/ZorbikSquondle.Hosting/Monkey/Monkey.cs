@@ -26,8 +26,11 @@ public sealed class Monkey(int seed)
     private readonly List<string> trail = new();
     private readonly List<GameObject> buttons = new();
 
-    /// <summary>Runs that many input events; throws <see cref="MonkeyFailure"/> at the first rule broken.</summary>
-    public void Run(int events)
+    /// <summary>
+    /// Runs that many input events, or fewer once <paramref name="stop"/> says so, and returns how many it ran;
+    /// throws <see cref="MonkeyFailure"/> at the first rule broken.
+    /// </summary>
+    public int Run(int events, Func<bool>? stop = null)
     {
         using var log = new GameLog(keepLines: true);
         var store = new MemoryStore();
@@ -40,7 +43,8 @@ public sealed class Monkey(int seed)
         var host = new Host(app, log, ads, random);
         var checks = new MonkeyChecks(app, store);
         app.Start();
-        for (int n = 0; n < events; n++)
+        int n = 0;
+        for (; n < events && stop?.Invoke() != true; n++)
         {
             Act(host);
             int frames = random.Next(0, 7);
@@ -54,6 +58,7 @@ public sealed class Monkey(int seed)
                 }
             }
         }
+        return n;
     }
 
     private void Act(Host host)
