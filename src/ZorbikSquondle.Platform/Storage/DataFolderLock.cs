@@ -37,11 +37,11 @@ public sealed class DataFolderLock : IDisposable
             return new DataFolderLock(null, null);
         }
         // A FIFO, a device or a folder at the lock's name opens (or fails) without any lock being held: two copies
-        // could then both write. The look is taken without blocking, before the open that could.
-        FileRead found = RegularFile.Read(path, 0);
-        if (found.Problem != null)
+        // could then both write. Where an open can block (on a FIFO), a look is taken first without blocking. On
+        // Windows no open blocks, and the look would only meet the other copy's lock.
+        if (!OperatingSystem.IsWindows() && RegularFile.Read(path, 0).Problem is { } problem)
         {
-            return new DataFolderLock(null, $"{path} is not a lock file ({found.Problem})");
+            return new DataFolderLock(null, $"{path} is not a lock file ({problem})");
         }
         FileStream stream;
         try
