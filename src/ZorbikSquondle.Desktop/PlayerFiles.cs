@@ -12,10 +12,12 @@ namespace ZorbikSquondle.Desktop;
 /// </summary>
 internal sealed class PlayerFiles : IDisposable
 {
-    private readonly DataFolderLock folderLock;
+    private readonly DataPaths paths;
+    private readonly DataFolderLock? folderLock;
 
-    private PlayerFiles(DataFolderLock folderLock, GameLog log, JsonFileStore store)
+    private PlayerFiles(DataPaths paths, DataFolderLock? folderLock, GameLog log, JsonFileStore store)
     {
+        this.paths = paths;
         this.folderLock = folderLock;
         Log = log;
         Store = store;
@@ -25,25 +27,46 @@ internal sealed class PlayerFiles : IDisposable
     public JsonFileStore Store { get; }
 
     /// <summary>Whether this copy keeps the player's files; a second copy writes none of them.</summary>
-    public bool Keeps => folderLock.Refusal == null;
+    public bool Keeps => folderLock is { Refusal: null };
 
     public static PlayerFiles Open(DataPaths paths, bool echo)
     {
-        var folderLock = DataFolderLock.Take(paths.PrefsFile);
-        if (folderLock.Refusal is not { } why)
+        DataFolderLock? folderLock = paths.Problem == null ? DataFolderLock.Take(paths.PrefsFile) : null;
+        if ((paths.Problem ?? folderLock?.Refusal) is not { } why)
         {
             var log = new GameLog(paths.LogFile, echo);
-            return new PlayerFiles(folderLock, log, new JsonFileStore(paths.PrefsFile, log));
+            return new PlayerFiles(paths, folderLock, log, new JsonFileStore(paths.PrefsFile, log));
         }
         Console.Error.WriteLine($"Zorbik Squondle: {why}; this one plays without saving progress");
         var memoryLog = new GameLog(echo: echo);
         memoryLog.Write($"{why}: playing without saving progress, and without a log file");
-        return new PlayerFiles(folderLock, memoryLog, new JsonFileStore(paths.PrefsFile, memoryLog, readOnlyBecause: why));
+        return new PlayerFiles(paths, folderLock, memoryLog, new JsonFileStore(paths.PrefsFile, memoryLog, readOnlyBecause: why));
     }
 
     public void Dispose()
     {
         Log.Dispose();
-        folderLock.Dispose();
+        folderLock?.Dispose();
+        if (paths.Problem != null)
+        {
+            ForgetTemporaryFolder();
+        }
+    }
+
+    /// <summary>The run's own temporary folder goes with it, whatever the run put in its cache.</summary>
+    private void ForgetTemporaryFolder()
+    {
+        try
+        {
+            string root = Path.GetDirectoryName(paths.PrefsFile)!;
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the system's cleaning of temporary files.
+        }
     }
 }

@@ -1,31 +1,101 @@
 namespace ZorbikSquondle.Hosting;
 
-/// <summary>Where the game keeps its files on the player's machine (XDG locations), or all under one folder.</summary>
-public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir)
+/// <summary>
+/// Where the game keeps its files on the player's machine, by each system's conventions: the XDG folders on Linux
+/// (and other Unix systems), the application-data folders on Windows, ~/Library on macOS; or all under one folder.
+/// A folder is taken only from a full path, never one relative to wherever the game was started. Where no folder
+/// can be had, <see cref="Problem"/> says why, and the paths lead to a fresh temporary folder that nothing is kept
+/// in: the game plays without saving.
+/// </summary>
+public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir, string? Problem = null)
 {
-    private const string AppFolder = "zorbik-squondle";
+    // Linux keeps the folder name its players already have; Windows and macOS show the folder under the game's name.
+    private const string XdgFolder = "zorbik-squondle";
+    private const string AppFolder = "Zorbik Squondle";
 
-    public static DataPaths For(string? dataDir)
+    public static DataPaths For(string? dataDir) => For(dataDir, Surroundings.OfThisMachine);
+
+    public static DataPaths For(string? dataDir, Surroundings at)
     {
         if (dataDir != null)
         {
             string root = Path.GetFullPath(dataDir);
             return new DataPaths(Path.Combine(root, "prefs.json"), Path.Combine(root, "game.log"), Path.Combine(root, "cache"));
         }
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string config = Xdg("XDG_CONFIG_HOME", Path.Combine(home, ".config"));
-        string state = Xdg("XDG_STATE_HOME", Path.Combine(home, ".local", "state"));
-        string cache = Xdg("XDG_CACHE_HOME", Path.Combine(home, ".cache"));
-        return new DataPaths(
-            Path.Combine(config, AppFolder, "prefs.json"),
-            Path.Combine(state, AppFolder, "game.log"),
-            Path.Combine(cache, AppFolder));
+        return at.System switch
+        {
+            HostSystem.Windows => Windows(at),
+            HostSystem.MacOS => Mac(at),
+            _ => Xdg(at),
+        };
     }
 
-    // An XDG variable counts only when it holds an absolute path.
-    private static string Xdg(string variable, string fallback)
+    private static DataPaths Xdg(Surroundings at)
     {
-        string? value = Environment.GetEnvironmentVariable(variable);
-        return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : fallback;
+        string? config = XdgHome(at, "XDG_CONFIG_HOME", ".config");
+        string? state = XdgHome(at, "XDG_STATE_HOME", Path.Combine(".local", "state"));
+        string? cache = XdgHome(at, "XDG_CACHE_HOME", ".cache");
+        if (config == null || state == null || cache == null)
+        {
+            return Nowhere(NoHome(at));
+        }
+        return new DataPaths(
+            Path.Combine(config, XdgFolder, "prefs.json"),
+            Path.Combine(state, XdgFolder, "game.log"),
+            Path.Combine(cache, XdgFolder));
+    }
+
+    // An XDG variable that is not a full path is to be ignored, as its rules say: the folder under home serves.
+    private static string? XdgHome(Surroundings at, string variable, string underHome) =>
+        Full(at.Variable(variable)) ?? (Home(at) is { } home ? Path.Combine(home, underHome) : null);
+
+    private static DataPaths Mac(Surroundings at)
+    {
+        if (Home(at) is not { } home)
+        {
+            return Nowhere(NoHome(at));
+        }
+        string library = Path.Combine(home, "Library");
+        return new DataPaths(
+            Path.Combine(library, "Application Support", AppFolder, "prefs.json"),
+            Path.Combine(library, "Logs", AppFolder, "game.log"),
+            Path.Combine(library, "Caches", AppFolder));
+    }
+
+    /// <summary>Preferences roam with the player's account; the log and the cache belong to this machine.</summary>
+    private static DataPaths Windows(Surroundings at)
+    {
+        string? roaming = Full(at.Variable("APPDATA")) ?? Full(at.KnownFolder(Environment.SpecialFolder.ApplicationData));
+        string? local = Full(at.Variable("LOCALAPPDATA")) ?? Full(at.KnownFolder(Environment.SpecialFolder.LocalApplicationData));
+        if (roaming == null || local == null)
+        {
+            return Nowhere($"there is no application-data folder to keep it in ({(roaming == null ? "APPDATA" : "LOCALAPPDATA")} is not a full path)");
+        }
+        string machine = Path.Combine(local, AppFolder);
+        return new DataPaths(Path.Combine(roaming, AppFolder, "prefs.json"), Path.Combine(machine, "game.log"), Path.Combine(machine, "cache"));
+    }
+
+    /// <summary>HOME when it is a full path, else the account's home folder from the system's user database.</summary>
+    private static string? Home(Surroundings at) => Full(at.Variable("HOME")) ?? Full(at.AccountHome());
+
+    private static string NoHome(Surroundings at)
+    {
+        string? home = at.Variable("HOME");
+        string what = home == null ? "HOME is not set" : home.Length == 0 ? "HOME is empty" : $"HOME is {home}, not a full path";
+        return $"there is no home folder to keep it in ({what})";
+    }
+
+    private static string? Full(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path) ? path : null;
+
+    /// <summary>
+    /// Paths in a fresh temporary folder of this run's own, which is not made here: nothing is saved there, and the
+    /// cache (a shared screenshot) lasts as long as the run.
+    /// </summary>
+    private static DataPaths Nowhere(string problem)
+    {
+        // Windows' temporary path is always a full one; a Unix TMPDIR may not be.
+        string temp = Full(Path.GetTempPath()) ?? "/tmp";
+        string root = Path.Combine(temp, "zorbik-squondle-" + Path.GetRandomFileName());
+        return new DataPaths(Path.Combine(root, "prefs.json"), Path.Combine(root, "game.log"), Path.Combine(root, "cache"), problem);
     }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using ZorbikSquondle.Desktop;
+using ZorbikSquondle.Hosting;
 
 namespace ZorbikSquondle.EndToEnd;
 
@@ -34,6 +36,57 @@ public sealed class PlayerFilesTests : IDisposable
             first.Kill();
             first.WaitForExit();
         }
+    }
+
+    /// <summary>What can stand at the lock's name instead of a lock file.</summary>
+    public static TheoryData<string> LockObstacles => ["a folder", "a fifo"];
+
+    [Theory]
+    [MemberData(nameof(LockObstacles))]
+    public async Task A_lock_that_cannot_be_taken_is_a_refusal_to_save_with_a_notice(string obstacle)
+    {
+        string lockPath = Path.Combine(data, "prefs.json.lock");
+        if (obstacle == "a folder")
+        {
+            Directory.CreateDirectory(lockPath);
+        }
+        else
+        {
+            Process.Start("mkfifo", lockPath).WaitForExit();
+        }
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"PB1\": 120}");
+
+        using Process run = Start("--headless", "--data-dir", data, "--mode", "1", "--seed", "3", "--quit-after", "80");
+        Task<string> output = run.StandardOutput.ReadToEndAsync();
+        string error = await run.StandardError.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(120));
+        await run.WaitForExitAsync();
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"{lockPath} is not a lock file", error, StringComparison.Ordinal);
+        Assert.Contains("plays without saving", error, StringComparison.Ordinal);
+        Assert.StartsWith("frames 4800", await output, StringComparison.Ordinal);
+        Assert.Equal("{\"PB1\": 120}", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.False(File.Exists(Path.Combine(data, "game.log")));
+    }
+
+    [Fact]
+    public void Without_a_home_folder_nothing_is_kept_and_nothing_is_left()
+    {
+        var nowhere = new Surroundings(HostSystem.Linux, _ => null, () => null, _ => "");
+        DataPaths paths = DataPaths.For(null, nowhere);
+        string root = Path.GetDirectoryName(paths.PrefsFile)!;
+        using (PlayerFiles files = PlayerFiles.Open(paths, echo: false))
+        {
+            files.Store.SetInt("PB1", 5);
+            Directory.CreateDirectory(paths.CacheDir);
+            File.WriteAllText(Path.Combine(paths.CacheDir, "zantiflorss.png"), "");
+
+            Assert.False(files.Keeps);
+            Assert.Equal(5, files.Store.GetInt("PB1"));
+            Assert.Contains("there is no home folder to keep it in (HOME is not set)", files.Store.SaveProblem, StringComparison.Ordinal);
+            Assert.False(File.Exists(paths.PrefsFile) || File.Exists(paths.LogFile));
+        }
+        Assert.False(Directory.Exists(root));
     }
 
     [Fact]
