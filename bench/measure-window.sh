@@ -21,12 +21,9 @@ dotnet build bench/ZorbikSquondle.Probe -c Release -v q -nologo >/dev/null
 PROBE=bench/ZorbikSquondle.Probe/bin/Release/net10.0/ZorbikSquondle.Probe
 
 work=$(mktemp -d)
-display=:$((200 + RANDOM % 500))
-Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
-export DISPLAY=$display
-for _ in $(seq 100); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.05; done
+source tools/xvfb.sh
+start_xvfb 1920x1080
+trap 'stop_xvfb; rm -rf "$work"' EXIT
 
 rss_mb() { awk '/VmRSS/ { printf "%.0f", $2 / 1024 }' "/proc/$1/status" 2>/dev/null || echo 0; }
 

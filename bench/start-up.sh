@@ -19,12 +19,10 @@ for kind in r2r aot; do
     --artifacts-path "$work/build-$kind" -o "$work/$kind" "${extra[@]}" >/dev/null
 done
 
-display=:$((300 + RANDOM % 400))
-Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
-export DISPLAY=$display ALSA_CONFIG_PATH=/dev/null
-for _ in $(seq 100); do xdpyinfo >/dev/null 2>&1 && break; sleep 0.05; done
+source tools/xvfb.sh
+start_xvfb 1920x1080
+trap 'stop_xvfb; rm -rf "$work"' EXIT
+export ALSA_CONFIG_PATH=/dev/null
 
 declare -A command=(
   [bare]="bench/ZorbikSquondle.Probe/bin/Release/net10.0/ZorbikSquondle.Probe --quit-after 0"

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays the game in a window under an X server of its own with random presses, drags, releases and keys
 # (xdotool) for SECONDS, restarting it should the monkey press Quit, and fails on a crash. Then it checks that
-# nothing is stuck: it drives a known way into a new game and sees blocks drop in two screenshots.
+# nothing is stuck: going by the game's own milestone lines it leaves whatever screen is up for the main menu
+# (past a full-window ad), starts a new game and sees blocks drop.
 # Usage: tools/window-monkey.sh [SECONDS=600] [SEED=1]   (needs Xvfb, xdotool and ImageMagick: ./test.sh installs them)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -16,21 +17,22 @@ if [ -z "$game_dll" ]; then
   game_dll=src/ZorbikSquondle.Desktop/bin/Release/net10.0/ZorbikSquondle.dll
 fi
 
-n=90
-while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
-Xvfb ":$n" -screen 0 540x960x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-export DISPLAY=":$n"
+source tools/xvfb.sh
+start_xvfb 540x960
 game=""
 cleanup() {
-  [ -n "$game" ] && kill "$game" 2>/dev/null || true
-  kill "$xvfb" 2>/dev/null || true
+  if [ -n "$game" ] && kill -TERM "$game" 2>/dev/null; then wait "$game" 2>/dev/null || true; fi
+  stop_xvfb
 }
 trap cleanup EXIT
 until xdotool getmouselocation >/dev/null 2>&1; do sleep 0.2; done
 
 log="$work/data/game.log"
+starts=0
 start_game() {
+  # The last run's log is kept aside, so that nothing read here comes from it.
+  if [ -f "$log" ]; then mv "$log" "$work/game-$starts.log"; fi
+  starts=$((starts + 1))
   dotnet "$game_dll" --data-dir "$work/data" --size 540x960 --seed "$seed" >>"$work/out.txt" 2>&1 &
   game=$!
   until grep -q "first frame drawn" "$log" 2>/dev/null; do
@@ -71,10 +73,12 @@ done
 kill -0 "$game" 2>/dev/null || { echo "the game stopped at the end of the run"; exit 1; }
 echo "window monkey: $actions actions, $restarts restarts after Quit; now the way back into a game"
 
-# The way back waits on the game's milestone lines, never on fixed sleeps. Control centres in the 540x960
-# window (the 1080x1920 layout at half size).
+# The way back goes by the game's state, read from its milestone lines, never by fixed sleeps: each step presses
+# what the screen in front offers (keys where there are keys; else the control's centre in the 540x960 window,
+# the 1080x1920 layout at half size) and waits for the line that says it worked. A step that does not work is
+# followed by Escape, which closes whatever panel is in the way (rules, the quit question, the rating prompt, ...).
 count() { grep -c "^$1" "$log" || true; }
-# Waits up to $2 seconds for one more line starting with $1 than there were before ($3).
+# Waits up to $2 seconds for more lines starting with $1 than $3.
 await() {
   local until=$((SECONDS + $2))
   while [ "$SECONDS" -lt "$until" ]; do
@@ -83,27 +87,65 @@ await() {
   done
   return 1
 }
-for attempt in 1 2 3 4; do
+# The screen in front: the last line that marks one.
+screen() { grep -E "^(main menu ready|game started|Game over |result ready|TappedToContinue)" "$log" | tail -1 || true; }
+# The full-window ad or the shop's video while it covers the window.
+cover() { grep -E "^ad (shown|gone) (Interstitial|Video)" "$log" | tail -1 | sed -n 's/^ad shown //p' || true; }
+key() { xdotool key "$1"; }
+
+ours=-1  # the number of "game started" lines once the game this way back started is among them
+until=$((SECONDS + 150))
+while [ "$SECONDS" -lt "$until" ]; do
   if ! kill -0 "$game" 2>/dev/null; then
     wait "$game" && code=0 || code=$?
-    [ "$code" -eq 0 ] || { echo "the game stopped with code $code on the way back"; exit 1; }
+    [ "$code" -eq 0 ] || { echo "the game stopped with code $code on the way back"; tail -30 "$log"; exit 1; }
     start_game
+    ours=-1
   fi
-  n=$(count "panel shown Pause"); press 493 65; await "panel shown Pause" 3 "$n" || true  # pause, if a game runs
-  n=$(count "result ready"); press 270 545; await "result ready" 10 "$n" || true         # quit, if paused
-  n=$(count "main menu ready"); press 395 630; await "main menu ready" 3 "$n" || true     # the result's main menu
-  games=$(count "game started")
-  press 270 472                                                                           # Hectic
-  if await "game started" 5 "$games"; then
-    blocks=$(count "blocks in the room")
-    if await "blocks in the room" 10 $((blocks + 2)); then
-      import -window root "$work/unstuck.png"
-      echo "window monkey: unstuck, a new game with blocks dropping after $attempt tries; the screenshot is $work/unstuck.png"
-      exit 0
-    fi
-  fi
-  xdotool key Escape  # a panel in the way: rules, the quit question, the rating prompt
-  sleep 0.5
+  case "$(cover)" in
+    Interstitial)
+      # Its close control wakes after five seconds; Escape before that is refused.
+      if grep "^ad shown Interstitial\|^house interstitial can be closed" "$log" | tail -1 | grep -q "can be closed"; then
+        n=$(count "ad gone Interstitial"); key Escape; await "ad gone Interstitial" 3 "$n" || true
+      else
+        sleep 0.2
+      fi
+      continue ;;
+    Video)
+      n=$(count "ad gone Video"); key Escape; await "ad gone Video" 3 "$n" || true
+      continue ;;
+  esac
+  case "$(screen)" in
+    "main menu ready")
+      n=$(count "game started")
+      key 3  # Hectic
+      if await "game started" 5 "$n"; then ours=$((n + 1)); else key Escape; fi ;;
+    "game started")
+      if [ "$(count "game started")" -eq "$ours" ]; then
+        blocks=$(count "blocks in the room")
+        if await "blocks in the room" 10 $((blocks + 2)); then
+          import -window root "$work/unstuck.png"
+          echo "window monkey: unstuck, a new game with blocks dropping; the screenshot is $work/unstuck.png"
+          exit 0
+        fi
+        # No blocks: a pause or a panel over the game, which Escape closes (or the pause it opens, the next one).
+        [ -n "$(cover)" ] || key Escape
+      else
+        # The monkey's game (or a demo game, which any key ends): pause it and quit it.
+        n=$(count "panel shown Pause"); key Escape
+        if await "panel shown Pause" 3 "$n"; then
+          n=$(count "Game over "); press 270 545; await "Game over " 5 "$n" || true  # the pause panel's Quit game
+        fi
+      fi ;;
+    "Game over ")
+      n=$(count "result ready"); await "result ready" 20 "$n" || key Escape ;;
+    "result ready")
+      n=$(count "main menu ready"); press 385 700; await "main menu ready" 5 "$n" || key Escape ;;  # the result card's Main menu
+    "TappedToContinue")
+      n=$(count "main menu ready"); press 395 630; await "main menu ready" 5 "$n" || key Escape ;;  # the game-over panel's Main menu
+    *)
+      sleep 0.2 ;;  # still starting up
+  esac
 done
-echo "window monkey: stuck, no new game with dropping blocks; see $work"
+echo "window monkey: stuck, no new game with dropping blocks within 150 s; see $work"
 exit 1

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using ZorbikSquondle.Game;
 
 namespace ZorbikSquondle.EndToEnd;
@@ -75,23 +74,15 @@ public sealed class GameProcess : IDisposable
     /// <summary>Waits until the log has a line starting with the text, or fails after the timeout.</summary>
     public void WaitForLog(string start, TimeSpan timeout) => WaitFor(start, 1, (int)Math.Ceiling(timeout.TotalSeconds));
 
-    /// <summary>Linux's numbers of the signals that ask a program to stop.</summary>
-    public const int SigHup = 1;
-    public const int SigInt = 2;
-    public const int SigTerm = 15;
-
     /// <summary>Asks the game to stop, as a desktop session ending would, and returns its exit code.</summary>
     public int Stop()
     {
-        Signal(SigTerm);
+        Signal(PosixSignals.Term);
         return WaitForExit(TimeSpan.FromSeconds(60));
     }
 
-    /// <summary>Sends the game a signal, at once: no helper program to start first.</summary>
-    public void Signal(int number) => Assert.Equal(0, kill(process.Id, number));
-
-    [DllImport("libc.so.6")]
-    private static extern int kill(int pid, int signal);
+    /// <summary>Sends the game a signal (see <see cref="PosixSignals"/>).</summary>
+    public void Signal(int number) => Assert.True(PosixSignals.Send(process.Id, number), "the game is gone");
 
     /// <summary>Waits until the log has at least that many lines starting with the text; returns how many it has.</summary>
     public int WaitForLogCount(string start, int count, TimeSpan timeout)

@@ -13,12 +13,12 @@ public sealed class SignalTests : IClassFixture<XServer>, IDisposable
 
     public static TheoryData<string, int, bool> Stops => new()
     {
-        { "SIGTERM", GameProcess.SigTerm, true },
-        { "SIGINT", GameProcess.SigInt, true },
-        { "SIGHUP", GameProcess.SigHup, true },
-        { "SIGTERM", GameProcess.SigTerm, false },
-        { "SIGINT", GameProcess.SigInt, false },
-        { "SIGHUP", GameProcess.SigHup, false },
+        { "SIGTERM", PosixSignals.Term, true },
+        { "SIGINT", PosixSignals.Int, true },
+        { "SIGHUP", PosixSignals.Hup, true },
+        { "SIGTERM", PosixSignals.Term, false },
+        { "SIGINT", PosixSignals.Int, false },
+        { "SIGHUP", PosixSignals.Hup, false },
     };
 
     [Theory]
@@ -58,12 +58,12 @@ public sealed class SignalTests : IClassFixture<XServer>, IDisposable
         var slow = new Dictionary<string, string> { ["ZORBIK_SLOW_FRAME_MS"] = "1000" };
         using var game = new GameProcess(x, Path.Combine(work, "twice"), "--quit-after 600", environment: slow);
         game.WaitFor(Milestones.FirstFrameDrawn);
-        game.Signal(GameProcess.SigTerm);
+        game.Signal(PosixSignals.Term);
         game.WaitFor(Milestones.StopAsked);
 
-        game.Signal(GameProcess.SigTerm);
+        game.Signal(PosixSignals.Term);
 
-        Assert.Equal(128 + GameProcess.SigTerm, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(128 + PosixSignals.Term, game.WaitForExit(TimeSpan.FromSeconds(30)));
         Assert.DoesNotContain(game.LogLines, line => line.StartsWith("frames ", StringComparison.Ordinal));
     }
 

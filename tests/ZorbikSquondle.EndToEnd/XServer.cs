@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace ZorbikSquondle.EndToEnd;
 
@@ -10,6 +11,7 @@ public sealed class XServer : IDisposable
     public const string Size = "540x960";
 
     private readonly Process process;
+    private readonly int number = -1;
 
     public XServer()
         : this(Width, Height)
@@ -36,10 +38,19 @@ public sealed class XServer : IDisposable
             Dispose();
             throw new InvalidOperationException("Xvfb did not start");
         }
+        number = n;
         Display = $":{n}";
     }
 
     public string Display { get; }
+
+    /// <summary>The socket clients reach the server on.</summary>
+    internal string Socket => $"/tmp/.X11-unix/X{number}";
+
+    /// <summary>The file that claims the display number (Xvfb makes none when it picks the number itself).</summary>
+    internal string LockFile => $"/tmp/.X{number}-lock";
+
+    internal int ProcessId => process.Id;
 
     /// <summary>Runs a helper program (import, xdotool, compare) on this display and returns its output.</summary>
     public (int ExitCode, string Output, string Error) Run(string program, string arguments)
@@ -108,13 +119,52 @@ public sealed class XServer : IDisposable
         return path;
     }
 
+    /// <summary>
+    /// Stops the server as a session would: asked, Xvfb removes its socket and lock file itself. Only one that does
+    /// not answer is killed, and what it leaves behind is removed, or the next run would take the display for busy.
+    /// </summary>
     public void Dispose()
     {
         if (!process.HasExited)
         {
-            process.Kill();
+            PosixSignals.Send(process.Id, PosixSignals.Term);
+            if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
+            {
+                process.Kill();
+            }
             process.WaitForExit();
         }
+        if (number >= 0)
+        {
+            RemoveLeftovers();
+        }
         process.Dispose();
+    }
+
+    private void RemoveLeftovers()
+    {
+        // A lock naming another process, or a socket that answers, belong to a server started on the number since.
+        if (File.Exists(LockFile) && int.TryParse(File.ReadAllText(LockFile).Trim(), out int owner) && owner == process.Id)
+        {
+            File.Delete(LockFile);
+        }
+        if (File.Exists(Socket) && !Answers(Socket))
+        {
+            File.Delete(Socket);
+        }
+    }
+
+    private static bool Answers(string socket)
+    {
+        using var client = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            client.Connect(new UnixDomainSocketEndPoint(socket));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 }
