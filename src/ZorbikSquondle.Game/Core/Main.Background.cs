@@ -22,6 +22,8 @@ public sealed partial class Main
         if (backgroundSprites.Length > 0)
         {
             picture.sprite = backgroundSprites[0];
+            // A picture of another shape needs another scale to cover the room's area.
+            FitCameraToRoomArea();
         }
         else
         {

@@ -1,14 +1,12 @@
 using System.Numerics;
+using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Core;
 
 public sealed partial class Main
 {
-    /// <summary>Half the room's inner width: a block against a wall must be seen whole.</summary>
-    private const float RoomHalfWidthInView = 3f;
-
-    /// <summary>The depth of the blocks' front faces: the nearest part of the pile that must stay in view.</summary>
-    private const float PileFrontZ = -0.5f;
+    /// <summary>How far behind the blocks the background picture stands.</summary>
+    private const float BackgroundZ = 1.2f;
 
     /// <summary>Fits the camera and the background to the screen's shape; reruns whenever the window changes shape.</summary>
     public void FixCameraToDeviceResolution()
@@ -25,48 +23,40 @@ public sealed partial class Main
         Log(Milestones.ScreenFitted + $"{width} height {height} aspect {aspect}");
         Log($"camera aspect {MainCamera.aspect} becomes {aspect}");
         MainCamera.aspect = aspect;
-        var background = Room.FindChild("Background")!;
-        Vector3 camera;
-        Vector3 backgroundAt;
-        float backgroundScale;
-        if (aspect > 0.5f)
-        {
-            camera = new Vector3(0, 4.96f, -9.75f);
-            backgroundAt = new Vector3(0, 5.31f, 1.2f);
-            backgroundScale = 1f;
-        }
-        else
-        {
-            camera = new Vector3(0, 6.03f, -11.76f);
-            backgroundAt = new Vector3(0, 6.35f, 1.2f);
-            backgroundScale = 1.2f;
-        }
-        FitToWidth(aspect, ref camera, ref backgroundAt, ref backgroundScale);
-        MainCamera.GameObject.Position = camera;
-        background.LocalPosition = backgroundAt;
-        background.LocalScale = new Vector3(backgroundScale, backgroundScale, 1);
+        FitCameraToRoomArea();
     }
 
     /// <summary>
-    /// A window narrower than the room at the chosen setting would hide blocks at the walls: the camera steps
-    /// back until the room's width fits, rising so that the floor stays at the bottom of the view, and the
-    /// background grows with the distance so that it still fills what is seen.
+    /// Lays the band out for the window and places the camera so that the whole room (see <see cref="RoomInView"/>)
+    /// is seen, as large as it can be, in the area the band leaves free: it stands back until the room fits and rises
+    /// until the floor stands at the area's foot. The background, farther back, then covers the area's width and the
+    /// window's height.
     /// </summary>
-    private void FitToWidth(float aspect, ref Vector3 camera, ref Vector3 backgroundAt, ref float backgroundScale)
+    public void FitCameraToRoomArea()
     {
-        float tanHalf = MathF.Tan(MainCamera.fieldOfView * MathF.PI / 360f);
-        float needed = RoomHalfWidthInView / (tanHalf * aspect);
-        float distance = PileFrontZ - camera.Z;
-        if (needed <= distance)
+        parts.Layout.Arrange();
+        Vector2 screen = Engine.ScreenSize;
+        (Vector2 areaTopLeft, Vector2 areaSize) = parts.Layout.RoomArea;
+        if (screen.X <= 0 || screen.Y <= 0 || areaSize.X <= 0 || areaSize.Y <= 0)
         {
             return;
         }
-        float z = PileFrontZ - needed;
-        float viewBottom = camera.Y + (camera.Z * tanHalf);
-        float y = viewBottom - (z * tanHalf);
-        float grow = (backgroundAt.Z - z) / (backgroundAt.Z - camera.Z);
-        backgroundAt = new Vector3(backgroundAt.X, backgroundAt.Y + (y - camera.Y), backgroundAt.Z);
-        backgroundScale *= grow;
-        camera = new Vector3(camera.X, y, z);
+        float tanHalf = MathF.Tan(MainCamera.fieldOfView * MathF.PI / 360f);
+        RoomInView room = parts.RoomInView;
+        // Pixels per world unit in the plane of the blocks' front faces.
+        float pixels = MathF.Min(areaSize.X / room.Size.X, areaSize.Y / room.Size.Y);
+        float distance = screen.Y / (2 * tanHalf * pixels);
+        Vector2 fromMiddle = areaTopLeft + (areaSize / 2) - (screen / 2);
+        float x = ((room.Min.X + room.Max.X) / 2) - (fromMiddle.X / pixels);
+        float y = room.Min.Y + ((areaTopLeft.Y + areaSize.Y - (screen.Y / 2)) / pixels);
+        MainCamera.GameObject.Position = new Vector3(x, y, room.FrontZ - distance);
+
+        GameObject background = Room.FindChild("Background")!;
+        float backgroundPixels = pixels * distance / (BackgroundZ - room.FrontZ + distance);
+        SpriteRenderer picture = background.GetComponent<SpriteRenderer>()!;
+        Vector2 shown = picture.sprite is { } sprite ? new Vector2(sprite.WorldWidth, sprite.WorldHeight) : new Vector2(picture.width, picture.height);
+        float scale = 1.02f * MathF.Max(areaSize.X / backgroundPixels / shown.X, screen.Y / backgroundPixels / shown.Y);
+        background.LocalPosition = new Vector3(x + (fromMiddle.X / backgroundPixels), y, BackgroundZ);
+        background.LocalScale = new Vector3(scale, scale, 1);
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class Main
             haze.enabled = false;
         }
         BlockScript.DestroyAllBlocks();
+        End.PutOutFireworks();
         ads.ShowBannerAdTop();
         parts.UITapToContinue.SetActive(false);
         parts.UIShareResult.SetActive(false);

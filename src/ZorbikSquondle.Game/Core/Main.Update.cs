@@ -53,12 +53,11 @@ public sealed partial class Main
         }
     }
 
-    /// <summary>What the band shows of the room: how full it is, the blocks above the view, the warm-ups.</summary>
+    /// <summary>What the band shows of the room: how full it is, and the warm-ups.</summary>
     private void ShowRoom()
     {
         Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, roomBlocks);
         ui.ShowRoomFill(roomBlocks.Count);
-        ui.ShowHiddenBlocks(roomBlocks, MainCamera);
         roomBlocks.Clear();
         ui.ShowWarmUps();
     }

@@ -28,7 +28,8 @@ public sealed partial class Main(
     Main.SceneParts parts) : Component
 {
     /// <summary>The scene objects the controller moves itself.</summary>
-    public sealed record SceneParts(GameObject Room, GameObject Floor, Camera MainCamera, GameObject UITapToContinue, GameObject UIShareResult);
+    public sealed record SceneParts(GameObject Room, GameObject Floor, Camera MainCamera, GameObject UITapToContinue, GameObject UIShareResult,
+        Ui.GameLayout Layout, RoomInView RoomInView);
 
     public Sprite[] backgroundSprites = [];
 

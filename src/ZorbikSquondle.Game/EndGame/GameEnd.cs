@@ -36,6 +36,9 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
 
     private readonly List<GameObject> blasted = new();
 
+    /// <summary>The fireworks of the last results, which go out when the next game starts.</summary>
+    private readonly List<GameObject> fireworks = new();
+
     /// <summary>The room is full: play ends with reason "time".</summary>
     public void TooManyLetters()
     {
@@ -115,7 +118,20 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
         float x = engine.Random.Range(-2.2f, 2.2f);
         float y = engine.Random.Range(1f, 8f);
         float z = engine.Random.Range(-1f, -3f);
-        engine.Scene.Instantiate(fireworksTemplate, new Vector3(x, y, z), Quaternion.Identity);
+        fireworks.Add(engine.Scene.Instantiate(fireworksTemplate, new Vector3(x, y, z), Quaternion.Identity));
+    }
+
+    /// <summary>A new game begins in a calm room: fireworks still burning from the last one's results go out.</summary>
+    public void PutOutFireworks()
+    {
+        foreach (GameObject firework in fireworks)
+        {
+            if (!firework.IsDestroyed)
+            {
+                engine.Scene.Destroy(firework);
+            }
+        }
+        fireworks.Clear();
     }
 
     /// <summary>The results: a second after the blast the room darkens and the result panel opens; its next steps follow within a second.</summary>

@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Numerics;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.Ui;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
 using static ZorbikSquondle.Game.SceneData.SceneBuilder;
@@ -6,20 +9,19 @@ using static ZorbikSquondle.Game.SceneData.SceneBuilder;
 namespace ZorbikSquondle.Game.SceneData;
 
 /// <summary>
-/// The band across the top of a game: the status bar (power-ups, score, how full the room is, pause) over the row
-/// of the word shelf with CLEAR and CHECK. It is opaque and the room is seen below it, so no block hides behind
-/// a control; blocks above its lower edge show as tabs along that edge.
+/// The band of a game: the status bar (power-ups, score, how full the room is, pause) and the row of the word shelf
+/// with CLEAR and CHECK. In a tall window the band runs across the top with the row under the status bar; in a wide
+/// one the status bar stands in a column left of the room and the row in a column right of it (see
+/// <see cref="GameLayout"/>). It is opaque, and the room is seen in the area it leaves free, so no block hides
+/// behind a control.
 /// </summary>
 public sealed partial class GameScene
 {
     /// <summary>Height of the band below its top, in canvas units: status bar, shelf row and their margins.</summary>
     public const float BandHeight = 346;
 
-    /// <summary>How far below the band's top the shelf row begins; the shelf frame sits this far below the status bar's place.</summary>
-    private const float ShelfRowTop = 228;
-
-    /// <summary>Tabs along the band's edge, one per block above the room's visible part; the room never holds more than this.</summary>
-    private const int HiddenTabs = 60;
+    /// <summary>How far below the band's top the shelf row begins, across the top of a tall window.</summary>
+    public const float ShelfRowDrop = 220;
 
     private static readonly Colour BandColour = new(0.07f, 0.075f, 0.12f, 1);
     private static readonly Colour BarColour = new(0.14f, 0.15f, 0.24f, 1);
@@ -27,12 +29,13 @@ public sealed partial class GameScene
     public UiText RoomCount { get; private set; } = null!;
     public UiImage RoomFill { get; private set; } = null!;
     public UiImage WarningEdge { get; private set; } = null!;
-    public UiText HiddenCount { get; private set; } = null!;
-    public List<GameObject> HiddenBlockTabs { get; } = new();
     public GameObject RoomFull { get; private set; } = null!;
     public GameObject CheckButton { get; private set; } = null!;
     public UiText MultiplierBadge { get; private set; } = null!;
     public RectTransform ShelfBack { get; private set; } = null!;
+    public RectTransform ShelfRow { get; private set; } = null!;
+    public GameObject ShelfRowTop { get; private set; } = null!;
+    public RectTransform RoomView { get; private set; } = null!;
     public UiText WordPoints { get; private set; } = null!;
     public GameObject FlyingLetters { get; private set; } = null!;
 
@@ -46,6 +49,9 @@ public sealed partial class GameScene
 
         // Flying letters of a found word go under the band, so they never cover the shelf or the next word.
         FlyingLetters = Rect("FlyingLetters", Vector2.Zero, Vector2.One, middle, Vector2.Zero, Vector2.Zero);
+
+        // Where the room is seen: whatever the band leaves free. It draws nothing; the camera is fitted to it.
+        GameObject roomView = Rect("RoomView", Vector2.Zero, Vector2.One, middle, Vector2.Zero, Vector2.Zero);
 
         GameObject band = Panel(Rect("UIStatus", topLeft, topRight, top, new Vector2(0, -70), new Vector2(0, BandHeight)), BandColour);
         // Above the band (the banner's strip while ads are on) the room is not shown either.
@@ -74,44 +80,31 @@ public sealed partial class GameScene
         fillImage.fillMethod = FillMethod.Horizontal;
         fillImage.fillAmount = 0;
         track.AddChild(fill);
-        GameObject count = Label("RoomCount", topLeft, topLeft, new Vector2(905, -178), new Vector2(230, 64), 60, Ink, text: "0/60");
+        GameObject count = Label("RoomCount", topLeft, topLeft, new Vector2(905, -178), new Vector2(230, 64), 60, Ink,
+            text: "0/" + Constants.maxBlocksOnScreen.ToString(CultureInfo.InvariantCulture));
         With(card, bombButton, freezeButton, score, scoreCaption, pause, roomCaption, track, count);
 
-        // The warning glows along the band's lower edge.
+        // The warning glows along the band's edge that meets the room.
         GameObject edge = Panel(Rect("WarningEdge", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 10)),
             new Colour(1f, 0.25f, 0.2f, 0));
         edge.GetComponent<UiImage>()!.raycastTarget = false;
+        With(band, above, card, edge);
 
-        GameObject cancel = Button("ButtonCancel", top, new Vector2(-425, -ShelfRowTop), new Vector2(210, 110), Stop, "CLEAR", () => Ui.TappedCancel());
-        GameObject check = Button("ButtonCheck", top, new Vector2(425, -ShelfRowTop), new Vector2(210, 110), Go, "CHECK", () => Ui.TappedCheck());
+        // The shelf row: CLEAR, the shelf whose width follows the word letter by letter, CHECK, and the points of the
+        // last guess ("+21" or "−3"). Its own backing is the band's colour, so that it can stand as a column of its own.
+        GameObject row = Panel(Rect("ShelfRow", topLeft, topRight, top, new Vector2(0, -70 - ShelfRowDrop), new Vector2(0, BandHeight - ShelfRowDrop)),
+            BandColour);
+        // Standing as a column, the row covers the banner's strip above it too; under the status bar it has no backing
+        // of its own, which would hide the band's edge.
+        GameObject rowTop = Panel(Rect("RowTop", topLeft, topRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 400)), BandColour);
+        rowTop.SetActive(false);
+        GameObject cancel = Button("ButtonCancel", top, new Vector2(-425, -8), new Vector2(210, 110), Stop, "CLEAR", () => Ui.TappedCancel());
+        GameObject check = Button("ButtonCheck", top, new Vector2(425, -8), new Vector2(210, 110), Go, "CHECK", () => Ui.TappedCheck());
         cancel.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
         check.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
-        // The points of the last guess, "+21" or "−3", shown in the shelf's row.
-        GameObject points = Label("WordPoints", top, top, new Vector2(0, -ShelfRowTop - 55), new Vector2(400, 100), 84, Gold);
+        GameObject points = Label("WordPoints", top, top, new Vector2(0, -63), new Vector2(400, 100), 84, Gold);
         points.SetActive(false);
-        With(band, above, card, edge, cancel, check, points);
-
-        // Tabs for the blocks above the room's visible part, hung from the band's lower edge where each block is.
-        GameObject hidden = Rect("HiddenBlocks", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0, 70));
-        for (int i = 0; i < HiddenTabs; i++)
-        {
-            GameObject tab = Panel(Rect("HiddenBlock", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero,
-                new Vector2(58, 58)), Colour.Black, 0.3f);
-            tab.GetComponent<UiImage>()!.raycastTarget = false;
-            tab.AddChild(Label("Letter", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 40, Colour.White));
-            tab.SetActive(false);
-            hidden.AddChild(tab);
-            HiddenBlockTabs.Add(tab);
-        }
-        GameObject hiddenCount = Label("HiddenCount", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-120, -100), new Vector2(220, 60), 48,
-            Gold, TextAlignment.Right);
-        hidden.AddChild(hiddenCount);
-        band.AddChild(hidden);
-
-        // The shelf hangs under the status bar and moves with it; its width follows the word, letter by letter. Its
-        // frame stays put, so that the shelf's own place can follow the status bar's as the banner comes and goes.
-        GameObject frame = Rect("ShelfFrame", top, top, top, new Vector2(0, 8 - ShelfRowTop), new Vector2(1040, 0));
-        GameObject wordShelf = Rect("UIWordShelf", top, top, top, new Vector2(0, -78), new Vector2(0, 110));
+        GameObject wordShelf = Rect("UIWordShelf", top, top, top, new Vector2(0, -8), new Vector2(0, 110));
         GameObject back = Panel(Rect("ShelfBack", Vector2.Zero, Vector2.One, middle, Vector2.Zero, new Vector2(40, 0)),
             new Colour(0.3f, 0.24f, 0.62f, 1), 0.5f);
         back.GetComponent<UiImage>()!.raycastTarget = false;
@@ -126,7 +119,7 @@ public sealed partial class GameScene
         badge.SetActive(false);
         With(wordShelf, back, wordText, multiplierText, badge);
         wordShelf.SetActive(false);
-        With(frame, wordShelf);
+        With(row, rowTop, cancel, check, wordShelf, points);
 
         RoomFull = Panel(Rect("RoomFull", middle, middle, middle, new Vector2(0, 150), new Vector2(900, 240)), new Colour(0.07f, 0.075f, 0.12f, 0.92f),
             0.3f);
@@ -140,20 +133,22 @@ public sealed partial class GameScene
         BombIcon = bombIcon;
         CheckButton = check;
         StatusBar = band.GetComponent<RectTransform>()!;
+        ShelfRow = row.GetComponent<RectTransform>()!;
+        ShelfRowTop = rowTop;
+        RoomView = roomView.GetComponent<RectTransform>()!;
         Score = score.GetComponent<UiText>()!;
         Bombs = bombCount.GetComponent<UiText>()!;
         Freezes = freezeCount.GetComponent<UiText>()!;
         RoomCount = count.GetComponent<UiText>()!;
         RoomFill = fillImage;
         WarningEdge = edge.GetComponent<UiImage>()!;
-        HiddenCount = hiddenCount.GetComponent<UiText>()!;
         WordShelf = wordShelf.GetComponent<RectTransform>()!;
         ShelfBack = back.GetComponent<RectTransform>()!;
         WordText = wordText.GetComponent<UiText>()!;
         MultiplierText = multiplierText.GetComponent<UiText>()!;
         MultiplierBadge = badge.GetChild(0).GetComponent<UiText>()!;
         WordPoints = points.GetComponent<UiText>()!;
-        return [FlyingLetters, band, frame, RoomFull];
+        return [roomView, FlyingLetters, band, row, RoomFull];
     }
 
     public GameObject Notice { get; private set; } = null!;

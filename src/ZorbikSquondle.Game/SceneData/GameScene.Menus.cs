@@ -11,8 +11,8 @@ namespace ZorbikSquondle.Game.SceneData;
 /// <summary>The menus and modal panels: main menu, pause, rules, custom game, shop, darkening layer and debug panel.</summary>
 public sealed partial class GameScene
 {
-    /// <summary>Where a slide-in panel waits while it is not shown: below the screen.</summary>
-    private static readonly Vector2 Away = new(0, -2300);
+    /// <summary>Where a slide-in panel waits while it is not shown: below the tallest canvas.</summary>
+    private static readonly Vector2 Away = new(0, -2400);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);

@@ -33,6 +33,9 @@ public sealed partial class GameScene
     private const float WallThickness = 4f;
     private const float FloorThickness = 4f;
 
+    /// <summary>How thick the walls are drawn, inside the room's view.</summary>
+    private const float WallFace = 0.3f;
+
     public static readonly Vector2 CanvasReference = new(1080, 1920);
 
     /// <summary>Width of one letter of the word on the shelf, in canvas units (the word label's letters are this wide).</summary>
@@ -69,7 +72,21 @@ public sealed partial class GameScene
             b.Box("RightWall", new Vector3(WallInnerX + (WallThickness / 2), (WallHeight / 2) + FloorTop - FloorThickness, 0), new Vector3(WallThickness, WallHeight, 3f),
                 new Colour(0.22f, 0.24f, 0.3f, 1), true, Slippy)));
 
-        scene.Add(Picture("BlackHaze", new Vector3(0, 5.5f, -1.6f), 14f, 22f, new Colour(0, 0, 0, 0.72f), enabled: false));
+        // The walls' bodies are thick, so that nothing tunnels through them; of each only a thin face is drawn, with the
+        // room's picture beyond it rather than a slab.
+        foreach (string wall in (string[])["LeftWall", "RightWall"])
+        {
+            Room.FindChild(wall)!.GetComponent<MeshRenderer>()!.enabled = false;
+        }
+        With(Room,
+            Face("LeftWallFace", new Vector3(-WallInnerX - (WallFace / 2), 50 + FloorTop - FloorThickness, 0), new Vector3(WallFace, 100, 3f),
+                new Colour(0.22f, 0.24f, 0.3f, 1)),
+            Face("RightWallFace", new Vector3(WallInnerX + (WallFace / 2), 50 + FloorTop - FloorThickness, 0), new Vector3(WallFace, 100, 3f),
+                new Colour(0.22f, 0.24f, 0.3f, 1)));
+        RoomInView = new RoomInView(new Vector2(-WallInnerX - WallFace, FloorTop - 0.4f), new Vector2(WallInnerX + WallFace, state.blockStartY + 0.6f),
+            -0.5f);
+
+        scene.Add(Picture("BlackHaze", new Vector3(0, 7f, -1.6f), 40f, 40f, new Colour(0, 0, 0, 0.72f), enabled: false));
 
         BlockTemplate = new GameObject("Block", Block.LetterTag);
         BlockTemplate.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = Colour.White }) { bevelled = true });
@@ -80,6 +97,8 @@ public sealed partial class GameScene
         BlockTemplate.AddChild(label);
 
         BuildInterface(scene, engine.Screen);
+        Layout = new GameLayout(new GameLayout.Parts(Canvas, StatusBar, ShelfRow, ShelfRowTop, RoomView, AdsBanner.GetComponent<RectTransform>()!,
+            WarningEdge.GameObject.GetComponent<RectTransform>()!, BandHeight, ShelfRowDrop), RoomInView.Size);
 
         // The points of a found word: a number standing in the room in front of the pile, growing as it rises.
         WordScoreTemplate = new GameObject("WordScore") { LocalScale = new Vector3(0.6f) };
@@ -157,13 +176,14 @@ public sealed partial class GameScene
         var powerUps = new PowerUpController(engine, state, prefs, sounds, Ui, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
         BombScript = powerUps.BombScript;
         Main = mainObject.AddComponent(new Main(engine, state, prefs, sounds, Ads, Ui, BlockFactory, loader, words, check,
-            powerUps, end, new Main.SceneParts(Room, Floor, Camera, TapToContinue, ShareResult)));
+            powerUps, end, new Main.SceneParts(Room, Floor, Camera, TapToContinue, ShareResult, Layout, RoomInView)));
 
         Ui.mainScript = Main;
         Ads.MainScript = Main;
         Ui.GamePanel = GamePanel;
         Ui.UIStatus = StatusBar;
         Ui.UIWordShelf = WordShelf;
+        Ui.Layout = Layout;
         Ui.UIScore = Score;
         Ui.UIBombs = Bombs;
         Ui.UIFreezes = Freezes;
@@ -183,8 +203,6 @@ public sealed partial class GameScene
         Ui.UIRoomCount = RoomCount;
         Ui.UIRoomFill = RoomFill;
         Ui.UIWarningEdge = WarningEdge;
-        Ui.UIHiddenCount = HiddenCount;
-        Ui.UIHiddenBlocks = HiddenBlockTabs;
         Ui.UIRoomFull = RoomFull;
         Ui.UIResultScore = ResultScore;
         Ui.UIResultBest = ResultBest;
@@ -202,6 +220,8 @@ public sealed partial class GameScene
     }
 
     public GameObject CameraObject { get; }
+    public RoomInView RoomInView { get; }
+    public GameLayout Layout { get; }
     public Camera Camera { get; }
     public GameObject Room { get; }
     public GameObject Floor { get; }
@@ -354,7 +374,8 @@ public sealed partial class GameScene
         GameOverPanel = card;
     }
 
-    private const float GameOverAway = 1500;
+    /// <summary>Where the game-over card waits, right of the widest canvas.</summary>
+    private const float GameOverAway = 3300;
 
     /// <summary>The panels' entrances and exits, and the result title's, held by reference by the interface.</summary>
     private readonly Dictionary<PanelId, PanelMotion> motions = new();

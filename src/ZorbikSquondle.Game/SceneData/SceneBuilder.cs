@@ -30,6 +30,14 @@ internal sealed class SceneBuilder(Engine engine)
         return o;
     }
 
+    /// <summary>A box that is only seen: part of the room's backdrop, with no body.</summary>
+    public static GameObject Face(string name, Vector3 position, Vector3 size, Colour colour)
+    {
+        GameObject o = Obj(name, position, scale: size);
+        o.AddComponent(new MeshRenderer(MeshShape.Cube, new Material { color = colour }) { backdrop = true });
+        return o;
+    }
+
     public static GameObject Picture(string name, Vector3 position, float width, float height, Colour colour, bool enabled = true,
         Sprite? sprite = null, bool backdrop = false)
     {

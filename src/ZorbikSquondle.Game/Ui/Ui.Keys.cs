@@ -96,6 +96,9 @@ public sealed partial class Ui
             return;
         }
         Vector2 screen = Engine.ScreenSize;
+        // Only blocks the player sees count: those in the room's area, not under the band or beyond the window.
+        (Vector2 areaTopLeft, Vector2 areaSize) = Layout!.RoomArea;
+        Vector2 areaEnd = areaTopLeft + areaSize;
         Vector2 shelf = UIWordShelf!.ScreenPosition;
         Camera camera = mainScript.MainCamera;
         typedCandidates.Clear();
@@ -110,7 +113,7 @@ public sealed partial class Ui
                 continue;
             }
             Vector2 at = camera.WorldToScreenPoint(candidate.Position, screen);
-            if (at.X < 0 || at.Y < 0 || at.X > screen.X || at.Y > screen.Y)
+            if (at.X < areaTopLeft.X || at.Y < areaTopLeft.Y || at.X > areaEnd.X || at.Y > areaEnd.Y)
             {
                 continue;
             }

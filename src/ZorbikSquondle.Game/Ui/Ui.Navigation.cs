@@ -110,9 +110,8 @@ public sealed partial class Ui
     /// <summary>Places the status bar and the word shelf below the banner, or higher when ads are off.</summary>
     public void SetCanvasPosition()
     {
-        float y = state.noAds ? screenTopYNoAds : screenTopYAds;
-        UIStatus!.anchoredPosition = new Vector2(0, y);
-        UIWordShelf!.anchoredPosition = new Vector2(0, y - 8);
+        Layout!.BandTop = state.noAds ? screenTopYNoAds : screenTopYAds;
+        mainScript.FitCameraToRoomArea();
         UIAdsBanner!.SetActive(!state.noAds);
         // The menu's banner space goes too, at once: ads are switched off from over the main menu.
         UIMenuBanner!.SetActive(!state.noAds);

@@ -38,6 +38,9 @@ public sealed partial class Ui : Component
     public GameObject? ButtonSoundOffPause;
     public RectTransform? UIStatus;
     public RectTransform? UIWordShelf;
+
+    /// <summary>Places the band for the window's shape and knows where the room is seen.</summary>
+    public GameLayout? Layout;
     public GameObject? UIAdsBanner;
 
     /// <summary>The main menu's counterpart of <see cref="UIAdsBanner"/>, at the bottom.</summary>

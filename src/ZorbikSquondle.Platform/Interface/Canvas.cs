@@ -6,9 +6,10 @@ namespace ZorbikSquondle.Platform.Interface;
 
 /// <summary>
 /// The root of the interface. Layout is in canvas units of a reference resolution, scaled uniformly so that the
-/// reference fits the window and centred in it (letterboxed); y grows upwards in canvas units, as anchored
-/// positions expect. Nothing of the interface lies outside that box: what waits beyond it is neither drawn
-/// nor clickable, whatever the window's shape.
+/// reference fits the window; the canvas then takes the rest of the window in the other direction, so that what
+/// is anchored to an edge stands at the window's edge. It stretches so far only: beyond <see cref="MaxStretch"/>
+/// times the reference it is centred between bars. y grows upwards in canvas units, as anchored positions expect.
+/// Nothing of the interface lies outside the canvas: what waits beyond it is neither drawn nor clickable.
 /// </summary>
 public sealed class Canvas(Vector2 referenceResolution, IScreen screen) : Component
 {
@@ -20,15 +21,25 @@ public sealed class Canvas(Vector2 referenceResolution, IScreen screen) : Compon
     /// <summary>Never zero: a minimised window reports no area, and layout must stay finite meanwhile.</summary>
     public float ScaleFactor => MathF.Max(1e-6f, MathF.Min(ScreenSize.X / referenceResolution.X, ScreenSize.Y / referenceResolution.Y));
 
-    /// <summary>The canvas rectangle in canvas units: the reference resolution, whatever the window.</summary>
-    public Vector2 Size => referenceResolution;
+    /// <summary>How far the canvas may stretch beyond the reference, in each direction: wide screens and tall ones.</summary>
+    public static readonly Vector2 MaxStretch = new(5f, 1.5f);
+
+    /// <summary>The canvas rectangle in canvas units: the reference resolution, stretched to the window's shape.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            Vector2 window = ScreenSize / ScaleFactor;
+            return Vector2.Clamp(window, referenceResolution, referenceResolution * MaxStretch);
+        }
+    }
 
     /// <summary>The canvas box in screen pixels: top-left corner and size, centred in the window.</summary>
     public (Vector2 TopLeft, Vector2 Size) ScreenBox
     {
         get
         {
-            Vector2 size = referenceResolution * ScaleFactor;
+            Vector2 size = Size * ScaleFactor;
             return ((ScreenSize - size) / 2f, size);
         }
     }
@@ -45,14 +56,14 @@ public sealed class Canvas(Vector2 referenceResolution, IScreen screen) : Compon
     {
         float scale = ScaleFactor;
         Vector2 topLeft = ScreenBox.TopLeft;
-        return new Vector2(topLeft.X + (canvasPoint.X * scale), topLeft.Y + ((referenceResolution.Y - canvasPoint.Y) * scale));
+        return new Vector2(topLeft.X + (canvasPoint.X * scale), topLeft.Y + ((Size.Y - canvasPoint.Y) * scale));
     }
 
     public Vector2 ScreenToCanvas(Vector2 screenPoint)
     {
         float scale = ScaleFactor;
         Vector2 topLeft = ScreenBox.TopLeft;
-        return new Vector2((screenPoint.X - topLeft.X) / scale, referenceResolution.Y - ((screenPoint.Y - topLeft.Y) / scale));
+        return new Vector2((screenPoint.X - topLeft.X) / scale, Size.Y - ((screenPoint.Y - topLeft.Y) / scale));
     }
 
     public override Component CloneFor(GameObject copy) => new Canvas(referenceResolution, screen);

@@ -224,7 +224,6 @@ public sealed class AdTests
         RectTransform shelf = game.Ui.UIWordShelf!;
         float y = adsOff ? game.Ui.screenTopYNoAds : game.Ui.screenTopYAds;
         Assert.Equal(y, status.anchoredPosition.Y);
-        Assert.Equal(y - 8, shelf.anchoredPosition.Y);
         Assert.Equal(!adsOff, game.Ui.UIAdsBanner!.ActiveSelf);
         UiRect clear = game.Host.Engine.Scene.Find("ButtonCancel")!.GetComponent<RectTransform>()!.Rect;
         UiRect check = game.Host.Engine.Scene.Find("ButtonCheck")!.GetComponent<RectTransform>()!.Rect;

@@ -7,24 +7,6 @@ namespace ZorbikSquondle.Tests.Core;
 public sealed class ControllerTests
 {
     [Theory]
-    [InlineData(540, 1080, 6.03f, -11.76f, 6.35f, 1.2f)] // exactly 1:2 takes the tall setting
-    [InlineData(540, 1150, 6.03f, -11.76f, 6.35f, 1.2f)] // as tall as the room's width still allows
-    [InlineData(540, 960, 4.96f, -9.75f, 5.31f, 1f)]
-    [InlineData(1000, 1000, 4.96f, -9.75f, 5.31f, 1f)]
-    public void The_camera_fits_the_screen_shape(int width, int height, float camY, float camZ, float bgY, float bgScale)
-    {
-        using var game = new GameFixture(width: width, height: height);
-        game.Host.Start();
-
-        var scene = game.Host.App.Scene;
-        Assert.Equal(new Vector3(0, camY, camZ), scene.CameraObject.Position);
-        Assert.Equal((float)width / height, scene.Camera.aspect);
-        var background = scene.Room.FindChild("Background")!;
-        Assert.Equal(new Vector3(0, bgY, 1.2f), background.LocalPosition);
-        Assert.Equal(new Vector3(bgScale, bgScale, 1), background.LocalScale);
-    }
-
-    [Theory]
     [InlineData(540, 0)]
     [InlineData(0, 960)]
     public void A_window_with_no_area_leaves_the_camera_as_it_was(int width, int height)

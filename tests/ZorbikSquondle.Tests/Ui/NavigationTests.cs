@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -209,7 +210,7 @@ public sealed class NavigationTests
         game.Ui.DebugSetAdsOff();
         Assert.Equal(Constants.version, game.Ui.UIVersion!.text);
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds), game.Ui.UIStatus!.anchoredPosition);
-        Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds - 8), game.Ui.UIWordShelf!.anchoredPosition);
+        Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds - GameScene.ShelfRowDrop), game.Host.App.Scene.ShelfRow.anchoredPosition);
         Assert.False(game.Ui.UIAdsBanner!.ActiveSelf);
         Assert.Equal(1, game.Host.Store.GetInt("NoAds"));
         Assert.True(game.State.noAds);

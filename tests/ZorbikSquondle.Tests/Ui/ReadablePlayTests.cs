@@ -144,23 +144,24 @@ public sealed class ReadablePlayTests
         Assert.Equal(home, bomb.anchoredPosition);
     }
 
-    [Fact]
-    public void Blocks_above_the_view_show_as_tabs_at_the_band()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_block_at_the_drop_height_is_seen_and_typing_marks_only_blocks_in_sight(int width, int height)
     {
-        using var game = new GameFixture().StartMode(1);
+        using var game = new GameFixture(width: width, height: height).StartMode(1);
         game.StopDrops();
-        game.Factory.CreateBlock("Q", 1.5f, 11f, 0, 1, 1);
-        game.Factory.CreateBlock("E", -1.5f, 1f, 0, 1, 1);
+        game.Factory.CreateBlock("Q", 2.5f, game.State.blockStartY, 0, 1, 1);
+        // Far above the room (where a block thrown out of it could be), behind the band or beyond the window.
+        game.Factory.CreateBlock("Z", 0, 40f, 0, 1, 1);
         game.Main.FreezeAllBlocks();
         game.Host.Frame();
 
-        List<GameObject> tabs = game.Host.Engine.Scene.All.Where(o => o.Name == "HiddenBlock" && o.ActiveInHierarchy).ToList();
-        GameObject tab = Assert.Single(tabs);
-        Assert.Equal("Q", tab.GetChild(0).GetComponent<UiText>()!.text);
-        Assert.Equal("1 above", Text(game, "HiddenCount"));
-        // Under the block, at the band's lower edge.
-        float blockX = game.Host.ScreenPointOf(new Vector3(1.5f, 11f, 0)).X;
-        Assert.Equal(blockX, tab.GetComponent<RectTransform>()!.ScreenPosition.X, 1);
+        game.Host.Type('z');
+        game.Host.Type('q');
+        game.Host.Frame();
+
+        Assert.Equal("Q", game.State.word);
     }
 
     [Fact]
