@@ -13,6 +13,9 @@ public static class Milestones
     /// <summary>The room and the interface were fitted to the window's shape; the line goes on with the size.</summary>
     public const string ScreenFitted = "screen width ";
 
+    /// <summary>The band took its place for the window's shape: the line ends "beside the room" or "above the room".</summary>
+    public const string BandLaidOut = "band laid out ";
+
     /// <summary>The window went fullscreen, or back to a window.</summary>
     public const string Fullscreen = "fullscreen";
 

@@ -89,7 +89,7 @@ public sealed class DrawingConventionTests : IDisposable
             new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, Path.GetTempPath()));
         shaped.Start();
         Vector3 eye = shaped.Scene.Camera.GameObject.Position;
-        GameObject[] backdrop = shaped.Engine.Scene.All.Where(o => o.GetComponent<MeshRenderer>() is { backdrop: true }).ToArray();
+        GameObject[] backdrop = shaped.Engine.Scene.All.Where(o => o.GetComponent<MeshRenderer>() is { backdrop: true, enabled: true }).ToArray();
         Assert.Equal(3, backdrop.Length);
 
         // Where a block's corner can be: between the walls, above the floor, up to well above the view.

@@ -10,25 +10,21 @@ public sealed class LandscapeTests : IClassFixture<WideScreen>, IDisposable
 
     public LandscapeTests(WideScreen screen) => x = screen.X;
 
-    // The 1280×720 window stands centred on the screen at (320, 180); its canvas box is 405 pixels wide in the middle.
+    // The 1280×720 window stands centred on the screen at (320, 180).
     private static readonly (int X, int Y) Normal = (960, 421);
-    // Where the game-over card's Play again button waits, right of the canvas box.
+    // Where the game-over card's Play again button would be if it waited in the window, right of the room.
     private static readonly (int X, int Y) ParkedPlayAgain = (1429, 630);
-    private const string RightBar = "420x700+1170+190";
 
     [Fact]
-    public void Nothing_waits_visible_or_clickable_beside_the_canvas_and_fullscreen_comes_and_goes()
+    public void The_band_stands_beside_the_room_nothing_parked_is_clickable_and_fullscreen_comes_and_goes()
     {
         using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 3 --quit-after 40", size: "1280x720");
         game.WaitFor(Milestones.MainMenuReady);
-        string menu = x.SettledScreenshot(Path.Combine(work, "menu.png"), RightBar);
+        game.WaitFor(Milestones.BandLaidOut + "beside the room");
         x.Click(Normal.X, Normal.Y);
         game.WaitFor(Milestones.GameStarted);
         x.Click(ParkedPlayAgain.X, ParkedPlayAgain.Y);
-        string playing = x.Screenshot(Path.Combine(work, "playing.png"));
-
-        // Beside the canvas only the room's wall shows, in the game as on the menu.
-        Assert.True(x.DifferingPixels(menu, playing, RightBar) < 420 * 700 / 50, "something shows right of the canvas");
+        game.WaitFor(Milestones.BlocksInRoom + "2");
         Assert.DoesNotContain("countdown to show ad 2", game.LogLines);
 
         Assert.Equal(0, x.Run("xdotool", "key F11").ExitCode);

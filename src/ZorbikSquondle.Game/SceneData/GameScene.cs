@@ -98,7 +98,7 @@ public sealed partial class GameScene
 
         BuildInterface(scene, engine.Screen);
         Layout = new GameLayout(new GameLayout.Parts(Canvas, StatusBar, ShelfRow, ShelfRowTop, RoomView, AdsBanner.GetComponent<RectTransform>()!,
-            WarningEdge.GameObject.GetComponent<RectTransform>()!, BandHeight, ShelfRowDrop), RoomInView.Size);
+            WarningEdge.GameObject.GetComponent<RectTransform>()!, BandHeight, ShelfRowDrop, engine.Log.Write), RoomInView.Size);
 
         // The points of a found word: a number standing in the room in front of the pile, growing as it rises.
         WordScoreTemplate = new GameObject("WordScore") { LocalScale = new Vector3(0.6f) };

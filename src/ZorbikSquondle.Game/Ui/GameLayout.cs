@@ -22,7 +22,8 @@ public sealed class GameLayout(GameLayout.Parts parts, Vector2 roomInView)
         RectTransform Banner,
         RectTransform WarningEdge,
         float BandHeight,
-        float ShelfRowDrop);
+        float ShelfRowDrop,
+        Action<string> Log);
 
     /// <summary>The narrowest a column beside the room may be, in canvas units: the status bar's width and a margin.</summary>
     public const float ColumnWidth = 1080;
@@ -32,6 +33,8 @@ public sealed class GameLayout(GameLayout.Parts parts, Vector2 roomInView)
 
     /// <summary>Whether the band stands beside the room (a wide window) rather than above it.</summary>
     public bool Beside { get; private set; }
+
+    private bool arranged;
 
     /// <summary>The part of the window where the room is seen, in pixels: top-left corner and size.</summary>
     public (Vector2 TopLeft, Vector2 Size) RoomArea => parts.RoomView.ScreenRect;
@@ -45,7 +48,13 @@ public sealed class GameLayout(GameLayout.Parts parts, Vector2 roomInView)
         float above = MathF.Min(canvas.X / roomAspect, aboveHeight);
         float besideWidth = canvas.X - (2 * ColumnWidth);
         float beside = besideWidth > 0 ? MathF.Min(besideWidth / roomAspect, canvas.Y) : 0;
+        bool wasBeside = Beside;
         Beside = beside > above;
+        if (Beside != wasBeside || !arranged)
+        {
+            arranged = true;
+            parts.Log(Milestones.BandLaidOut + (Beside ? "beside the room" : "above the room"));
+        }
         parts.ShelfRowTop.SetActive(Beside);
         parts.ShelfRow.GameObject.GetComponent<UiImage>()!.color = parts.ShelfRow.GameObject.GetComponent<UiImage>()!.color.WithAlpha(Beside ? 1 : 0);
         if (Beside)
