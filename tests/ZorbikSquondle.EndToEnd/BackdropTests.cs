@@ -64,9 +64,9 @@ public sealed class BackdropTests : IClassFixture<XServer>, IDisposable
         (string kept, string[] log) = BlocksInRoomShot("--msaa off", "kept");
         Assert.DoesNotContain(StillRoom.NotKept, log);
 
-        // Away from the blocks and their edges, where multisampling changes nothing: the sky near the top, the
-        // left wall, and the floor's front. Kept the wrong way up, in the wrong byte order or shifted, most of it differs.
-        foreach (string region in new[] { "300x150+120+230", "25x500+5+300", "540x35+0+890" })
+        // Away from the blocks and their edges, where multisampling changes nothing: the picture left and right of
+        // the room, and the floor's front. Kept the wrong way up, in the wrong byte order or shifted, most of it differs.
+        foreach (string region in new[] { "60x500+5+300", "60x500+475+300", "540x12+0+946" })
         {
             Assert.True(x.DifferingPixels(drawn, kept, region, fuzzPercent: 3) < Area(region) / 50, region);
         }
