@@ -1,6 +1,7 @@
 using Raylib_cs;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Desktop.Audio;
 
@@ -17,25 +18,36 @@ internal sealed class RaylibMusicPlayer : IMusicPlayer, IDisposable
     /// <summary>How often the feeder tops the buffers up: far inside what one buffer lasts.</summary>
     private const int FeedMilliseconds = 10;
 
+    // The track is a few megabytes at most; a file past this is no track of ours.
+    private const int MaxFileBytes = 64 * 1024 * 1024;
+
     private readonly Music music;
     private readonly bool loaded;
+
+    // The library decodes the stream from these bytes for as long as it plays: they live on the pinned heap, where
+    // they never move, and as long as this player.
+    private readonly byte[]? file;
     private readonly Thread? feeder;
     private volatile bool wanted;
     private volatile bool stopping;
 
     public RaylibMusicPlayer(string path, GameLog log)
     {
-        if (File.Exists(path))
+        // Read through the safe reader: the library's loader would wait on a FIFO or read a device without end.
+        byte[]? read = RegularFile.ReadWhole(path, MaxFileBytes, out string? problem);
+        if (read != null)
         {
+            file = GC.AllocateUninitializedArray<byte>(read.Length, pinned: true);
+            read.CopyTo(file, 0);
             Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-            music = Raylib.LoadMusicStream(path);
+            music = Raylib.LoadMusicStreamFromMemory(Path.GetExtension(path), file);
             // Only the music wants deep buffers; anything streamed later gets raylib's own size.
             Raylib.SetAudioStreamBufferSizeDefault(0);
             loaded = music.FrameCount > 0;
         }
         if (!loaded)
         {
-            log.Write("Music " + path + " could not be loaded");
+            log.Write($"Music {path} could not be loaded ({problem ?? "it cannot be decoded"})");
             return;
         }
         music.Looping = true;
@@ -95,5 +107,6 @@ internal sealed class RaylibMusicPlayer : IMusicPlayer, IDisposable
         stopping = true;
         feeder!.Join();
         Raylib.UnloadMusicStream(music);
+        GC.KeepAlive(file);
     }
 }

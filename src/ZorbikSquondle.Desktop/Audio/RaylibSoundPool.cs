@@ -1,6 +1,7 @@
 using Raylib_cs;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Desktop.Audio;
 
@@ -11,6 +12,9 @@ namespace ZorbikSquondle.Desktop.Audio;
 internal sealed unsafe class RaylibSoundPool(string folder, GameLog log) : ISoundPool, IDisposable
 {
     private const int VoicesPerSound = 4;
+
+    // The effects are a fraction of a second each; a file past this is no effect of ours.
+    private const int MaxFileBytes = 16 * 1024 * 1024;
 
     private readonly List<Sound[]> sounds = new();
     private readonly List<int> nextVoice = new();
@@ -28,10 +32,12 @@ internal sealed unsafe class RaylibSoundPool(string folder, GameLog log) : ISoun
     public int Load(string fileName)
     {
         string path = Path.Combine(folder, fileName);
-        Sound sound = File.Exists(path) ? LoadTrimmed(path, log) : default;
+        // Read through the safe reader: the library's loader would wait on a FIFO or read a device without end.
+        byte[]? file = RegularFile.ReadWhole(path, MaxFileBytes, out string? problem);
+        Sound sound = file != null ? LoadTrimmed(path, file, log) : default;
         if (sound.FrameCount == 0)
         {
-            log.Write("Sound " + path + " could not be loaded");
+            log.Write($"Sound {path} could not be loaded ({problem ?? "it cannot be decoded"})");
             return 0;
         }
         var voices = new Sound[VoicesPerSound];
@@ -49,10 +55,10 @@ internal sealed unsafe class RaylibSoundPool(string folder, GameLog log) : ISoun
     /// Loads a sound without the silence its file starts with (an MP3 encoder's lead-in is tens of milliseconds),
     /// so that an effect is heard in the frame of its event.
     /// </summary>
-    private static Sound LoadTrimmed(string path, GameLog log)
+    private static Sound LoadTrimmed(string path, byte[] file, GameLog log)
     {
         const float Quiet = 1f / 512f;
-        Wave wave = Raylib.LoadWave(path);
+        Wave wave = Raylib.LoadWaveFromMemory(Path.GetExtension(path), file);
         if (wave.SampleCount == 0)
         {
             return default;

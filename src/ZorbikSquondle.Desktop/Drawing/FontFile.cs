@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Desktop.Drawing;
 
@@ -11,26 +12,19 @@ namespace ZorbikSquondle.Desktop.Drawing;
 internal static class FontFile
 {
     // The game's typeface is a few hundred kilobytes; a font file past this is no font of ours.
-    private const long MaxBytes = 32 * 1024 * 1024;
+    private const int MaxBytes = 32 * 1024 * 1024;
 
-    /// <summary>The path when the file is a sound font; otherwise null, with a log line saying why.</summary>
-    public static string? Usable(string path, GameLog log)
+    /// <summary>
+    /// The font's bytes when the file is a sound font; otherwise null, with a log line saying why. The bytes checked
+    /// are the bytes the loader gets: the file is read once.
+    /// </summary>
+    public static byte[]? Usable(string path, GameLog log)
     {
-        string? problem;
-        try
-        {
-            var info = new FileInfo(path);
-            problem = !info.Exists ? "it is missing"
-                : info.Length > MaxBytes ? $"it is larger than {MaxBytes} bytes"
-                : Problem(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
+        byte[]? font = RegularFile.ReadWhole(path, MaxBytes, out string? problem);
+        problem ??= Problem(font);
         if (problem == null)
         {
-            return path;
+            return font;
         }
         log.Write($"font {path} cannot be used ({problem}); drawing text in the built-in font");
         return null;

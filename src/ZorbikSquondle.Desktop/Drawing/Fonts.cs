@@ -22,11 +22,11 @@ internal sealed class Fonts : IDisposable
     private readonly Dictionary<int, (Font Font, long LastUsed)> sizes = new();
     private long uses;
 
-    /// <param name="ttfPath">A checked font file, or null for the library's built-in font.</param>
-    public Fonts(string? ttfPath, TextBuffers texts)
+    /// <param name="ttf">A checked font file's bytes, or null for the library's built-in font.</param>
+    public Fonts(byte[]? ttf, TextBuffers texts)
     {
         this.texts = texts;
-        ttf = ttfPath != null ? File.ReadAllBytes(ttfPath) : null;
+        this.ttf = ttf;
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ internal sealed class SpriteTextures(GameLog log) : IDisposable
             return texture.Id != 0;
         }
         texture = default;
-        Image image = File.Exists(sprite.Path) ? Raylib.LoadImage(sprite.Path) : default;
+        Image image = PictureFile.Load(sprite.Path, out string? problem);
         if (image.Width > 0)
         {
             bool small = drawnHeight > 0 && drawnHeight < image.Height * SmallBelow;
@@ -37,7 +37,7 @@ internal sealed class SpriteTextures(GameLog log) : IDisposable
         Raylib.UnloadImage(image);
         if (texture.Id == 0)
         {
-            log.Write("Picture " + sprite.Path + " could not be loaded");
+            log.Write($"Picture {sprite.Path} could not be loaded ({problem ?? "no texture"})");
         }
         textures.Add(sprite.Path, texture);
         return texture.Id != 0;

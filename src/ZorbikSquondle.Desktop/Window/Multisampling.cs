@@ -34,14 +34,9 @@ internal static class Multisampling
     /// <summary>The renderer met at the last start, if one was remembered.</summary>
     public static string? Remembered(string file)
     {
-        try
-        {
-            return File.Exists(file) ? File.ReadAllText(file).Trim() : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // A renderer's name is a line; anything much longer is not what this file was left holding.
+        byte[]? text = RegularFile.ReadWhole(file, 4096, out _);
+        return text == null ? null : System.Text.Encoding.UTF8.GetString(text).Trim().Trim('\uFEFF');
     }
 
     /// <summary>Keeps the renderer for the next start; a cache that cannot be written only costs multisampling.</summary>

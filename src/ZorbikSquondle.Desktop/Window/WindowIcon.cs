@@ -1,5 +1,7 @@
 using Raylib_cs;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
+using ZorbikSquondle.Desktop.Drawing;
 
 namespace ZorbikSquondle.Desktop.Window;
 
@@ -23,15 +25,10 @@ internal static class WindowIcon
     /// <summary>The picture as the 8-bit RGBA pixels that a window icon needs, or null (logged) if there is none.</summary>
     public static Image? Load(string file, GameLog log)
     {
-        if (!File.Exists(file))
+        Image image = PictureFile.Load(file, out string? problem);
+        if (problem != null)
         {
-            log.Write($"No window icon at {file}");
-            return null;
-        }
-        Image image = Raylib.LoadImage(file);
-        if (!Raylib.IsImageValid(image))
-        {
-            log.Write($"The window icon {file} cannot be read");
+            log.Write(problem == RegularFile.NotFound ? $"No window icon at {file}" : $"The window icon {file} cannot be read ({problem})");
             return null;
         }
         if (image.Format != PixelFormat.UncompressedR8G8B8A8)

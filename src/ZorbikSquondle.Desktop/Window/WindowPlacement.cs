@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Desktop.Window;
 
@@ -11,15 +12,23 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height)
 {
     public const string FileName = "window.json";
 
+    // Four numbers take some fifty bytes.
+    private const int MaxFileBytes = 4096;
+
     public static WindowPlacement? Load(string path, GameLog log)
     {
+        byte[]? bytes = RegularFile.ReadWhole(path, MaxFileBytes, out string? problem);
+        if (bytes == null)
+        {
+            if (problem != RegularFile.NotFound)
+            {
+                log.Write($"The window placement in {path} cannot be read ({problem}); the window opens at its fitted size");
+            }
+            return null;
+        }
         try
         {
-            if (!File.Exists(path))
-            {
-                return null;
-            }
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using JsonDocument document = JsonDocument.Parse(ByteOrderMark.Skipped(bytes));
             JsonElement root = document.RootElement;
             var placement = new WindowPlacement(root.GetProperty("x").GetInt32(), root.GetProperty("y").GetInt32(),
                 root.GetProperty("width").GetInt32(), root.GetProperty("height").GetInt32());
@@ -30,8 +39,7 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height)
             log.Write($"The window placement in {path} is not usable; the window opens at its fitted size");
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException
-            or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             log.Write($"The window placement in {path} cannot be read ({e.Message}); the window opens at its fitted size");
             return null;
@@ -41,12 +49,11 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height)
     /// <summary>Writes the file atomically (temporary file, flush, rename), so a crash never leaves half of it.</summary>
     public void Save(string path, GameLog log)
     {
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            AtomicFile.Replace(path, path + ".tmp", temp =>
             {
+                using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
                 using (var json = new Utf8JsonWriter(stream))
                 {
                     json.WriteStartObject();
@@ -57,20 +64,12 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height)
                     json.WriteEndObject();
                 }
                 stream.Flush(true);
-            }
-            File.Move(temp, path, true);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The old placement, if any, is still whole.
             log.Write($"The window placement could not be kept in {path} ({e.Message})");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the old placement, if any, is still whole.
-            }
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Platform.Devices;
 
@@ -21,11 +22,20 @@ public sealed record AdConfiguration(
 
     private static readonly JsonDocumentOptions Json = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
+    // The catalogue is a few kilobytes of text.
+    private const int MaxFileBytes = 1024 * 1024;
+
     public static AdConfiguration Load(string path, GameLog log)
     {
+        byte[]? bytes = RegularFile.ReadWhole(path, MaxFileBytes, out string? problem);
+        if (bytes == null)
+        {
+            log.Write($"Ad catalogue {path} cannot be read ({problem}); no ads will show");
+            return Empty;
+        }
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(path), Json);
+            using JsonDocument document = JsonDocument.Parse(ByteOrderMark.Skipped(bytes), Json);
             JsonElement root = document.RootElement;
             // Pictures are named by file only: the catalogue cannot point outside its own folder.
             string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
@@ -45,7 +55,7 @@ public sealed record AdConfiguration(
                     .Where(v => v.Scenes.Count > 0)
                     .ToArray());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             log.Write($"Ad catalogue {path} cannot be read ({e.Message}); no ads will show");
             return Empty;

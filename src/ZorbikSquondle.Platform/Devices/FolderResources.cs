@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Unicode;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Platform.Devices;
 
@@ -15,30 +16,28 @@ public sealed class FolderResources(string root, GameLog log, Func<string, Sprit
     public string Root { get; } = root;
 
     /// <summary>The word list is under 3 MB; a text many times that is a mistake, and reading it would take seconds and gigabytes.</summary>
-    public const long MaxTextBytes = 32 * 1024 * 1024;
+    public const int MaxTextBytes = 32 * 1024 * 1024;
 
     public byte[]? LoadUtf8Text(string name)
     {
         string file = Path.Combine(Root, name + ".txt");
-        try
+        // A FIFO or a device in its place is refused at once, and a text without end is counted as it is read.
+        FileRead read = RegularFile.Read(file, MaxTextBytes);
+        if (!read.Found)
         {
-            var info = new FileInfo(file);
-            if (!info.Exists)
-            {
-                return null;
-            }
-            if (info.Length > MaxTextBytes)
-            {
-                log.Write($"Resource {name} at {file} is {info.Length} bytes, over the {MaxTextBytes} bytes a text resource may have; not read");
-                return null;
-            }
-            return AsUtf8(File.ReadAllBytes(file));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Resource {name} cannot be read: {e.Message}");
             return null;
         }
+        if (read.Problem != null)
+        {
+            log.Write($"Resource {name} at {file} cannot be read: {read.Problem}");
+            return null;
+        }
+        if (read.Cut)
+        {
+            log.Write($"Resource {name} at {file} is over the {MaxTextBytes} bytes a text resource may have; not read");
+            return null;
+        }
+        return AsUtf8(read.Bytes!);
     }
 
     /// <summary>

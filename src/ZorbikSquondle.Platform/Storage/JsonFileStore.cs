@@ -97,7 +97,8 @@ public sealed class JsonFileStore : IKeyValueStore
             log.Write($"Preferences at {path} were empty; starting from defaults");
             return;
         }
-        if (!read.Cut && TryStrict(bytes))
+        // A byte-order mark from an editor is no damage.
+        if (!read.Cut && TryStrict(ByteOrderMark.Skipped(bytes)))
         {
             return;
         }
@@ -126,7 +127,7 @@ public sealed class JsonFileStore : IKeyValueStore
     private static bool IsBlank(byte[] bytes) => Encoding.UTF8.GetString(bytes).Trim().Trim('\uFEFF').Length == 0;
 
     /// <summary>Takes the values only when the whole file is a JSON object of integers under valid keys.</summary>
-    private bool TryStrict(byte[] bytes)
+    private bool TryStrict(ReadOnlyMemory<byte> bytes)
     {
         var pairs = new List<(string, int)>();
         try

@@ -11,6 +11,9 @@ namespace ZorbikSquondle.Platform.Storage;
 /// </summary>
 public static class RegularFile
 {
+    /// <summary>What <see cref="ReadWhole"/> says of a file that is not there.</summary>
+    public const string NotFound = "it is missing";
+
     /// <summary>What was found at the path, and at most <paramref name="maxBytes"/> of its content.</summary>
     public static FileRead Read(string path, int maxBytes)
     {
@@ -30,6 +33,17 @@ public static class RegularFile
         {
             return FileRead.Refused(e is UnauthorizedAccessException ? "permission denied" : e.Message);
         }
+    }
+
+    /// <summary>
+    /// The whole file when it is a regular file of at most <paramref name="maxBytes"/>; otherwise null, and why not
+    /// in a few words for a log line.
+    /// </summary>
+    public static byte[]? ReadWhole(string path, int maxBytes, out string? problem)
+    {
+        FileRead read = Read(path, maxBytes);
+        problem = !read.Found ? NotFound : read.Problem ?? (read.Cut ? $"it is larger than {maxBytes} bytes" : null);
+        return problem == null ? read.Bytes : null;
     }
 
     /// <summary>Whether an open file is a regular file, by the same checks as <see cref="Read"/>.</summary>

@@ -46,8 +46,41 @@ public sealed class FolderResourcesTests : IDisposable
         Assert.Equal(expected, resources.LoadUtf8Text("words") is { } text ? Encoding.UTF8.GetString(text) : null);
         if (layout == "a list far over the size limit")
         {
-            Assert.Contains(log.Lines, l => l.StartsWith($"Resource words at {list} is {FolderResources.MaxTextBytes + 1} bytes, over the", StringComparison.Ordinal));
+            Assert.Contains(log.Lines, l => l.StartsWith($"Resource words at {list} is over the {FolderResources.MaxTextBytes} bytes", StringComparison.Ordinal));
         }
+    }
+
+    /// <summary>Things that are no file put where the word list should be: a device that never ends, FIFOs that never open.</summary>
+    public static TheoryData<string> NoFiles => ["a link to /dev/zero", "a link to /dev/urandom", "a fifo", "a link to a fifo"];
+
+    [Theory]
+    [MemberData(nameof(NoFiles))]
+    public async Task A_word_list_that_is_no_file_is_refused_at_once(string what)
+    {
+        string list = Path.Combine(root, "words.txt");
+        string fifo = Path.Combine(root, "fifo");
+        switch (what)
+        {
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(list, "/dev/zero");
+                break;
+            case "a link to /dev/urandom":
+                File.CreateSymbolicLink(list, "/dev/urandom");
+                break;
+            case "a fifo":
+                System.Diagnostics.Process.Start("mkfifo", list).WaitForExit();
+                break;
+            default:
+                System.Diagnostics.Process.Start("mkfifo", fifo).WaitForExit();
+                File.CreateSymbolicLink(list, fifo);
+                break;
+        }
+        var resources = new FolderResources(root, log, Layout);
+
+        byte[]? text = await Task.Run(() => resources.LoadUtf8Text("words")).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Null(text);
+        Assert.Contains($"Resource words at {list} cannot be read: it is not a regular file", log.Lines);
     }
 
     /// <summary>Word lists as an editor may save them: with a byte-order mark, in UTF-16 or UTF-32, or damaged.</summary>
