@@ -81,6 +81,17 @@ public sealed class JsonFileStoreTests : IDisposable
         Assert.True(store.SaveProblem == null, damage);
     }
 
+    [Fact]
+    public void A_valid_file_saved_with_a_byte_order_mark_is_no_damage()
+    {
+        File.WriteAllBytes(PrefsPath, Bytes("", [0xEF, 0xBB, 0xBF], "{\"PB1\": 120, \"GamesPlayed\": 7}"));
+        var store = new JsonFileStore(PrefsPath, log);
+
+        Assert.Equal((120, 7), (store.GetInt("PB1"), store.GetInt("GamesPlayed")));
+        Assert.Empty(Directory.GetFiles(dir, "prefs.json.bad-*"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("corrupt", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("  \n")]
