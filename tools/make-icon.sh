@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Remakes the game's icon, resources/icon/zorbik-squondle-SIZE.png for the usual desktop sizes, with ImageMagick
-# alone: a red letter block with a white Z on the game's night-blue card, a blue block leaning behind it. Every size
+# alone, and from the same pictures the Windows icon (packaging/windows/ZorbikSquondle.ico) and the macOS one
+# (packaging/macos/ZorbikSquondle.icns, written by tools/icns.py): a red letter block with a white Z on the game's night-blue card, a blue block leaning behind it. Every size
 # is scaled down from one 1024 px drawing, so the window icon and the launcher icons are the same picture; at 16 px
 # the red block and its Z still read. Metadata is stripped, so reruns give identical files.
 set -euo pipefail
@@ -8,7 +9,7 @@ set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 out="$here/../resources/icon"
 font="$here/../resources/fonts/OpenSans-ExtraBold.ttf"
-mkdir -p "$out"
+mkdir -p "$out" "$here/../packaging/windows" "$here/../packaging/macos"
 
 # Debian's ImageMagick by its full path, so a different "convert" earlier on PATH can't step in.
 if command -v magick >/dev/null 2>&1; then
@@ -51,3 +52,7 @@ for size in 16 24 32 48 64 128 256 512; do
     "${IM[@]}" "$work/master.png" -filter Lanczos -resize "${size}x${size}" \
         -depth 8 -strip -define png:exclude-chunks=date,time "PNG32:$out/zorbik-squondle-$size.png"
 done
+
+# Windows picks the size each place needs from the one file; 256 px is the largest it shows.
+"${IM[@]}" "$out"/zorbik-squondle-{16,24,32,48,64,128,256}.png "$here/../packaging/windows/ZorbikSquondle.ico"
+python3 "$here/icns.py" "$here/../packaging/macos/ZorbikSquondle.icns" "$out"

@@ -1,7 +1,9 @@
 using System.CommandLine;
 using ZorbikSquondle.Desktop;
+using ZorbikSquondle.Desktop.Native;
 using ZorbikSquondle.Desktop.Window;
 
+ParentConsole.Attach();
 var commandLine = new GameCommandLine();
 commandLine.Root.SetAction(parsed =>
 {
