@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Installs the game for the current user, under ~/.local: the game itself, a launcher on the PATH, the desktop entry
 # with its icons, and the AppStream metainfo. Every file and folder it makes is listed in a manifest beside the game,
-# and uninstall.sh removes exactly those. Run it from the unpacked release; run it again to update.
+# with the folders it wrote under, and uninstall.sh removes exactly those, whatever its own environment holds (a
+# different XDG_DATA_HOME, say). Run it from the unpacked release; run it again to update.
 set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 id=com.zorbik.squondle
@@ -50,12 +51,25 @@ put() {
   note file "$2"
 }
 
+# Desktops notice new icons by the theme folder's time; a cache of the theme, where there is one already, is
+# rebuilt, and none is made where there was none (it would be a file that no one removes). uninstall.sh does the same.
+refresh_icons() {
+  [ -d "$1" ] || return 0
+  touch "$1"
+  if [ -f "$1/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null; then
+    gtk-update-icon-cache -q -t -f "$1" || true
+  fi
+}
+
 write_manifest() {
   [ -d "$game" ] && printf '%s\n' "${listed[@]}" >"$manifest"
 }
 trap write_manifest EXIT
 
 make_dir "$game"
+# The places written under come first: uninstall.sh removes nothing outside them.
+note root "$HOME/.local"
+note root "$data"
 note file "$manifest"
 # The game's files, folders before what they hold.
 while IFS= read -r -d '' path; do
@@ -78,6 +92,8 @@ for icon in "$here"/resources/icon/zorbik-squondle-*.png; do
   size="${size%.png}"
   put "$icon" "$data/icons/hicolor/${size}x${size}/apps/$id.png"
 done
+
+refresh_icons "$data/icons/hicolor"
 
 put "$here/desktop/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
 
