@@ -21,7 +21,8 @@ for a in "${archives[@]}"; do
   case "$a" in
     *linux-*)
       command -v desktop-file-validate >/dev/null || need+=(desktop-file-utils)
-      command -v appstreamcli >/dev/null || need+=(appstream) ;;
+      command -v appstreamcli >/dev/null || need+=(appstream)
+      command -v gtk-update-icon-cache >/dev/null || need+=(gtk-update-icon-cache) ;;
     *win-*)
       command -v wine >/dev/null || need+=(wine wine64)
       command -v objdump >/dev/null || need+=(binutils)
@@ -42,8 +43,10 @@ fail() { echo "check-release: $*" >&2; exit 1; }
 
 # A seeded headless game with the bot playing must start, drop blocks and score words: the log says so.
 played() {
-  local log="$1" what="$2"
-  [ -f "$log" ] || fail "$what wrote no log"
+  local what="$2" log="$scratch/played.log"
+  [ -f "$1" ] || fail "$what wrote no log"
+  # Windows ends its lines with CR LF.
+  tr -d '\r' <"$1" >"$log"
   grep -qx 'game started' "$log" || fail "$what started no game (see $log)"
   [ "$(grep -c '^blocks in the room ' "$log")" -ge 10 ] || fail "$what dropped fewer than 10 blocks"
   grep -q '^check: [1-9]' "$log" || fail "$what scored no word"
@@ -71,17 +74,23 @@ check_linux() {
   HOME="$home" env -u XDG_DATA_HOME "$home/.local/lib/zorbik-squondle/uninstall.sh" >/dev/null
   [ -z "$(find "$home" -mindepth 1)" ] || fail "uninstall left $(find "$home" -mindepth 1)"
 
-  # Installed with its own XDG_DATA_HOME and an icon cache there, uninstalled without: all goes, the cache stays.
+  # Installed with its own XDG_DATA_HOME, beside another program's icon in a cached theme, and uninstalled without it:
+  # all of the game goes, the other icon stays, and the theme's cache follows both.
   data="$scratch/elsewhere/share"
-  mkdir -p "$data/icons/hicolor"
-  gtk-update-icon-cache -q -t -f "$data/icons/hicolor" 2>/dev/null || : >"$data/icons/hicolor/icon-theme.cache"
+  local theme="$data/icons/hicolor" other="$data/icons/hicolor/48x48/apps/other.png"
+  mkdir -p "$(dirname "$other")"
+  cp "$game/resources/icon/zorbik-squondle-48.png" "$other"
+  gtk-update-icon-cache -q -t -f "$theme"
   HOME="$home" XDG_DATA_HOME="$data" "$game/install.sh" >/dev/null
   [ -f "$data/applications/com.zorbik.squondle.desktop" ] || fail "install ignored XDG_DATA_HOME"
+  grep -q com.zorbik.squondle "$theme/icon-theme.cache" || fail "install did not refresh the icon cache"
   HOME="$home" env -u XDG_DATA_HOME "$home/.local/lib/zorbik-squondle/uninstall.sh" >"$scratch/uninstalled"
   [ -z "$(find "$home" -mindepth 1)" ] || fail "uninstall left $(find "$home" -mindepth 1)"
   local left
   left="$(cd "$data" && find . -mindepth 1 | sort | tr '\n' ' ')"
-  [ "$left" = "./icons ./icons/hicolor ./icons/hicolor/icon-theme.cache " ] || fail "uninstall without XDG_DATA_HOME left $left"
+  [ "$left" = "./icons ./icons/hicolor ./icons/hicolor/48x48 ./icons/hicolor/48x48/apps ./icons/hicolor/48x48/apps/other.png ./icons/hicolor/icon-theme.cache " ] ||
+    fail "uninstall without XDG_DATA_HOME left $left"
+  ! grep -q com.zorbik.squondle "$theme/icon-theme.cache" || fail "uninstall did not refresh the icon cache"
   grep -q 'cache' "$scratch/uninstalled" || fail "uninstall's closing message does not say where the cache stays"
   echo "$(basename "$archive"): plays without .NET, installs, starts from its launcher and uninstalls cleanly"
 }
@@ -91,10 +100,11 @@ check_windows() {
   unzip -q "$archive" -d "$scratch"
   game="$scratch/$(basename "$archive" .zip)"
   exe="$game/ZorbikSquondle.exe"
-  objdump -p "$exe" | grep -q 'Subsystem.*(Windows GUI)' || fail "ZorbikSquondle.exe is not a GUI program"
+  local headers
+  headers="$(objdump -p "$exe")"
+  grep -q 'Subsystem.*(Windows GUI)' <<<"$headers" || fail "ZorbikSquondle.exe is not a GUI program"
   # Resource type 3 is an icon.
-  objdump -p "$exe" | sed -n '/Resource Directory section/,$p' | grep -q 'Entry: ID: 0x000003' ||
-    fail "ZorbikSquondle.exe has no icon"
+  [[ "${headers#*Resource Directory section}" == *"Entry: ID: 0x000003,"* ]] || fail "ZorbikSquondle.exe has no icon"
   ! ls "$game" | grep -i -E 'mscordaccore|mscordbi|createdump|msquic|DiaSymReader' || fail "debugger files are shipped"
 
   # A fresh prefix each time, quiet, and without the prompts to install Wine's Mono and Gecko.
@@ -105,7 +115,7 @@ check_windows() {
   timeout 600 wine "$exe" "${game_args[@]}" --data-dir "$data" </dev/null >"$scratch/win.out" 2>"$scratch/win.err" ||
     fail "the Windows game failed under Wine: $(tail -5 "$scratch/win.err")"
   played "$scratch/windata/game.log" "the Windows game under Wine"
-  grep -q '^frames ' "$scratch/win.out" || fail "the Windows game printed no frame statistics"
+  grep -q '^frames [0-9]' "$scratch/win.out" || fail "the Windows game printed no frame statistics"
   [ "$(timeout 120 wine "$exe" --version </dev/null 2>/dev/null | tr -d '\r')" = "$version" ] ||
     fail "the Windows game's --version is not $version"
   timeout 60 wineserver -k 2>/dev/null || true
