@@ -10,6 +10,7 @@
 # Fails on the first thing that is wrong.
 # Usage: tools/check-release.sh ARCHIVE...
 set -euo pipefail
+[ $# -gt 0 ] || { echo "usage: tools/check-release.sh ARCHIVE..." >&2; exit 2; }
 archives=()
 for a in "$@"; do archives+=("$(realpath "$a")"); done
 cd "$(dirname "$0")/.."
