@@ -2,7 +2,8 @@
 # Checks release archives as players would use them, each by what its system allows here:
 # - Linux: unpacked, the game plays a headless game (the bot playing) with no .NET on PATH and knows its version;
 #   installed under a scratch home, its desktop entry and metainfo validate and its launcher starts the game;
-#   uninstalled, nothing of it is left, also when the install had another XDG_DATA_HOME than the uninstall.
+#   uninstalled, nothing of it is left, also when the install had another XDG_DATA_HOME than the uninstall; on too old
+#   a C library or without a library it needs, it says so in one line.
 # - Windows: unpacked, the exe is a GUI program with an icon, and it plays a headless game under Wine (Debian's
 #   wine, installed when missing) in a fresh prefix.
 # - macOS (which cannot run here): the archive holds "Zorbik Squondle.app" with its Info.plist, icon and executable,
@@ -23,7 +24,8 @@ for a in "${archives[@]}"; do
     *linux-*)
       command -v desktop-file-validate >/dev/null || need+=(desktop-file-utils)
       command -v appstreamcli >/dev/null || need+=(appstream)
-      command -v gtk-update-icon-cache >/dev/null || need+=(gtk-update-icon-cache) ;;
+      command -v gtk-update-icon-cache >/dev/null || need+=(gtk-update-icon-cache)
+      command -v patchelf >/dev/null || need+=(patchelf) ;;
     *win-*)
       command -v wine >/dev/null || need+=(wine wine64)
       command -v objdump >/dev/null || need+=(binutils)
@@ -58,12 +60,28 @@ check_linux() {
   local archive="$1" game home data
   tar -xzf "$archive" -C "$scratch"
   game="$scratch/$(basename "$archive" .tar.gz)"
-  # No .NET anywhere a lookup could find it (nothing on PATH at all): the release carries all it needs.
-  local bare="$scratch/no-programs"
+  # No .NET anywhere a lookup could find it: the PATH holds only the few tools the launcher uses.
+  local bare="$scratch/few-programs" tool
   mkdir "$bare"
+  for tool in readlink getconf sed awk; do ln -s "$(command -v "$tool")" "$bare/$tool"; done
   env -i PATH="$bare" HOME="$scratch" "$game/ZorbikSquondle" "${game_args[@]}" --data-dir "$scratch/data" >/dev/null
   played "$scratch/data/game.log" "the Linux game"
   [ "$(env -i PATH="$bare" "$game/ZorbikSquondle" --version)" = "$version" ] || fail "--version is not $version"
+
+  # Too old a C library, or a library missing: one line that says what is needed, and exit 1.
+  local glibc fake="$scratch/old-system" said
+  glibc="$(sed -n 's/^need=//p' "$game/ZorbikSquondle")"
+  grep -q "glibc $glibc" README.md || fail "README.md does not give glibc $glibc as the minimum"
+  mkdir "$fake"
+  printf '#!/bin/sh\necho glibc 2.31\n' >"$fake/getconf"
+  chmod +x "$fake/getconf"
+  said="$(PATH="$fake:$PATH" "$game/ZorbikSquondle" --version 2>&1)" && fail "the game started on an old C library"
+  [ "$said" = "Zorbik Squondle needs glibc $glibc or newer; this system has 2.31" ] || fail "on an old C library it said: $said"
+  cp -r "$game" "$scratch/broken"
+  patchelf --add-needed libzorbik-gone.so.3 "$scratch/broken/libraylib.so"
+  said="$(env -u DISPLAY "$scratch/broken/ZorbikSquondle" --data-dir "$scratch/data3" 2>&1)" && fail "the game started without a library"
+  [ "$said" = "Zorbik Squondle needs the system library libzorbik-gone.so.3, which is not installed" ] ||
+    fail "without a library it said: $said"
 
   home="$scratch/home"
   mkdir "$home"

@@ -2,8 +2,8 @@
 # Builds the releases a player installs: the game self-contained for each system (no .NET needed), with its
 # resources, its licence and every third-party notice, packed as artifacts/release/zorbik-squondle-VERSION-SYSTEM.tar.gz
 # (.zip for Windows).
-# - Linux gets a native ahead-of-time build, the fastest to start, plus its desktop entry, AppStream metainfo (release
-#   notes from CHANGELOG.md) and install script.
+# - Linux gets a native ahead-of-time build, the fastest to start, started by a launcher that checks the C library
+#   first, plus its desktop entry, AppStream metainfo (release notes from CHANGELOG.md) and install script.
 # - Windows gets a GUI program with the game's icon, version information and manifest (set in the project file).
 # - macOS gets "Zorbik Squondle.app", for Apple silicon and for Intel Macs, whose minimum system version is the newest
 #   that any library inside asks for.
@@ -19,6 +19,7 @@ systems=("$@")
 need=()
 if [[ " ${systems[*]} " == *" linux-x64 "* ]]; then
   command -v clang >/dev/null || need+=(clang zlib1g-dev)
+  command -v objdump >/dev/null || need+=(binutils)
 fi
 command -v python3 >/dev/null || need+=(python3)
 command -v zip >/dev/null || need+=(zip)
@@ -80,6 +81,12 @@ for system in "${systems[@]}"; do
   notices "$system" "$stage"
 
   if [ "$system" = linux-x64 ]; then
+    # The executable starts through a launcher that first checks the C library: the newest glibc any shipped binary
+    # asks for, read from their symbol versions.
+    mv "$stage/ZorbikSquondle" "$stage/ZorbikSquondle.bin"
+    glibc="$(objdump -T "$stage/ZorbikSquondle.bin" "$stage"/*.so | grep -o 'GLIBC_[0-9.]*' | sed 's/GLIBC_//' | sort -uV | tail -1)"
+    sed "s/@GLIBC@/$glibc/g" packaging/linux/launcher.sh >"$stage/ZorbikSquondle"
+    chmod +x "$stage/ZorbikSquondle"
     mkdir "$stage/desktop"
     cp packaging/linux/install.sh packaging/linux/uninstall.sh "$stage/"
     cp "packaging/linux/$id.desktop" "$stage/desktop/"

@@ -33,12 +33,12 @@ public sealed class GameProcess : IDisposable
         {
             start.Environment["DISPLAY"] = x.Display;
         }
+        // No sound card here: the game must carry on silently.
+        start.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
         }
-        // No sound card here: the game must carry on silently.
-        start.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => output.Add(e.Data);
         process.ErrorDataReceived += (_, e) => output.Add(e.Data);

@@ -19,6 +19,7 @@ public sealed class NativeImportTests
         ["libc.so.6"] = "linux",
         ["libX11.so.6"] = "linux",
         ["/usr/lib/libSystem.dylib"] = "macos",
+        ["kernel32.dll"] = "windows",
     };
 
     [Fact]
@@ -47,6 +48,7 @@ public sealed class NativeImportTests
         Assert.Contains(found, f => f.Contains("LinuxFiles.statx", StringComparison.Ordinal));
         Assert.Contains(found, f => f.Contains("MacFiles.fstat", StringComparison.Ordinal));
         Assert.Contains(found, f => f.Contains("XOpenDisplay", StringComparison.Ordinal));
+        Assert.Contains(found, f => f.Contains("AttachConsole", StringComparison.Ordinal));
     }
 
     /// <summary>The systems named on the type or on a type it is nested in.</summary>

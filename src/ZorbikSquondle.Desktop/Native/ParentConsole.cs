@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 
 namespace ZorbikSquondle.Desktop.Native;
 
@@ -20,19 +21,24 @@ internal static partial class ParentConsole
             return;
         }
         // Fails harmlessly when the parent has no console.
-        _ = AttachConsole(AttachParentProcess);
+        _ = Kernel32.AttachConsole(AttachParentProcess);
     }
 
+    [SupportedOSPlatform("windows")]
     private static bool Redirected(int which)
     {
-        nint handle = GetStdHandle(which);
+        nint handle = Kernel32.GetStdHandle(which);
         return handle != 0 && handle != -1;
     }
 
-    [LibraryImport("kernel32.dll")]
-    private static partial nint GetStdHandle(int which);
+    [SupportedOSPlatform("windows")]
+    private static partial class Kernel32
+    {
+        [LibraryImport("kernel32.dll")]
+        public static partial nint GetStdHandle(int which);
 
-    [LibraryImport("kernel32.dll")]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool AttachConsole(uint processId);
+        [LibraryImport("kernel32.dll")]
+        [return: MarshalAs(UnmanagedType.Bool)]
+        public static partial bool AttachConsole(uint processId);
+    }
 }

@@ -22,13 +22,15 @@ namespace ZorbikSquondle.Desktop.Window;
 /// </summary>
 internal static class DesktopHost
 {
+    internal const string SoundOff = "No sound device found: the game plays without sound";
+
     public static int Run(Options options)
     {
         DataPaths paths = DataPaths.For(options.DataDir);
         using var files = PlayerFiles.Open(paths, options.Log);
         GameLog log = files.Log;
         using var signals = new StopSignals(log);
-        if (DisplayCheck.Problem() is { } problem)
+        if ((WindowLibrary.Problem() ?? DisplayCheck.Problem()) is { } problem)
         {
             log.Write(problem);
             if (!log.Echo)
@@ -59,7 +61,7 @@ internal static class DesktopHost
         int seed = options.Seed ?? Environment.TickCount;
         Task<GameApp> building = Task.Run(() => GameAssembly.Build(log, store, new WindowScreen(), seed,
             GameAssembly.Resources(resources, log)));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var nativeLogs = NativeLogs.Route(log);
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
         var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
         string rendererFile = Path.Combine(paths.CacheDir, "renderer.txt");
@@ -96,7 +98,12 @@ internal static class DesktopHost
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Write("No audio device: the game plays silently");
+            // The one line a start without a sound card shows: the libraries' own complaints went to the log.
+            log.Write(SoundOff);
+            if (!log.Echo)
+            {
+                Console.Error.WriteLine(SoundOff);
+            }
         }
 
         GameApp app = building.GetAwaiter().GetResult();
