@@ -24,11 +24,12 @@ internal static class HeadlessRun
             JsonFileStore store = files.Store;
             (int width, int height) = options.Size ?? (WindowFitting.PreferredWidth, WindowFitting.PreferredHeight);
             int seed = options.Seed ?? Environment.TickCount;
-            var outside = new Unconnected(log);
-            // A run may go on for hours: nothing is heard, and nothing is kept of what would have played.
-            var devices = new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, paths.CacheDir);
-            GameApp app = GameAssembly.Build(log, store, new FixedScreen(width, height),
-                seed, FolderResources.Locate(), devices);
+            string resources = FolderResources.Locate();
+            // A run may go on for hours: nothing is heard, and nothing is kept of what would have played. Nobody
+            // would see an ad, so none fills.
+            HostDevices devices = HostDevices.None(log) with { CacheFolder = paths.CacheDir, AdConfiguration = GameAssembly.AdCatalogue(resources, log) };
+            GameApp app = GameAssembly.Build(log, store, new FixedScreen(width, height), seed, resources, devices);
+            var frame = new GameFrame(app);
             app.Start();
             if (options.Mode is { } m)
             {
@@ -36,16 +37,14 @@ internal static class HeadlessRun
             }
             options.StartAutoplay(app, seed);
             var stats = new FrameStats();
-            const float frame = (float)FramePacer.FrameSeconds;
-            long frames = options.QuitAfter is { } seconds ? (long)Math.Round(seconds / frame) : long.MaxValue;
+            const float seconds = (float)FramePacer.FrameSeconds;
+            long frames = options.QuitAfter is { } quit ? (long)Math.Round(quit / seconds) : long.MaxValue;
             // No player here: the only input is the bot's, when it plays.
             var events = new List<InputEvent>();
             for (long i = 0; i < frames && !signals.Requested; i++)
             {
                 long start = Stopwatch.GetTimestamp();
-                events.Clear();
-                app.Input(frame, events);
-                app.Engine.Frame(frame, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(events));
+                frame.Run(seconds, events);
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
             }
             // Timings differ from run to run, so they stay out of the log: a seeded run writes the same log every time.

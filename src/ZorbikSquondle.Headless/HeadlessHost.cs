@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     public const float FrameSeconds = (float)FramePacer.FrameSeconds;
 
     private readonly List<InputEvent> pending = new();
+    private readonly GameFrame frame;
 
     // A log handed in belongs to the caller, who may still write to it (an error report) after this host is gone.
     private readonly bool ownsLog;
@@ -30,14 +31,12 @@ public sealed class HeadlessHost : IDisposable
         Store = store ?? new MemoryStore();
         Screen = new FixedScreen(width, height);
         Resources = resources ?? GameAssembly.Resources(resourcesRoot ?? FolderResources.Locate(), Log);
-        Engine engine = GameAssembly.Engine(Log, Store, Screen, seed, Resources);
-        GameAssembly.Connect(engine, new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath()));
-        string adFolder = Path.Combine(Resources is FolderResources folder ? folder.Root : resourcesRoot ?? FolderResources.Locate(), "ads");
-        engine.AdConfiguration = AdConfiguration.Load(Path.Combine(adFolder, "ads.json"), Log);
-        Ads = new ScriptedAds(engine.Callbacks, engine.AdConfiguration.Network);
-        engine.Ads = Ads;
-        engine.AdNetwork = Ads;
-        App = new GameApp(engine);
+        AdConfiguration catalogue = GameAssembly.AdCatalogue(Resources is FolderResources folder ? folder.Root : resourcesRoot ?? FolderResources.Locate(), Log);
+        var callbacks = new MainThreadCallbacks();
+        Ads = new ScriptedAds(callbacks, catalogue.Network);
+        App = GameAssembly.Build(Log, Store, Screen, seed, Resources,
+            new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath(), Ads, catalogue, callbacks));
+        frame = new GameFrame(App);
     }
 
     public RecordingSoundPool SoundPool { get; } = new();
@@ -53,13 +52,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Start() => App.Start();
 
-    public void Frame(float seconds = FrameSeconds)
-    {
-        Ads.Tick();
-        App.Input(seconds, pending);
-        Engine.Frame(seconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pending));
-        pending.Clear();
-    }
+    public void Frame(float seconds = FrameSeconds) => frame.Run(seconds, pending);
 
     public void RunFrames(int frames)
     {

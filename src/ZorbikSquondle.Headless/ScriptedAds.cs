@@ -1,12 +1,14 @@
 using ZorbikSquondle.Platform.Devices;
+using ZorbikSquondle.Platform.Input;
 
 namespace ZorbikSquondle.Headless;
 
 /// <summary>
 /// An ad service a test drives: it says how the next full-screen requests turn out and how many frames later
-/// their callbacks come. Every request is recorded. Unscripted requests fill and close on the next frame.
+/// their callbacks come. Every request is recorded. Unscripted requests fill and close on the next frame. A test's
+/// input goes to the game even while an ad is in front: a test says itself when an ad closes.
 /// </summary>
-public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser) : IAdService, IAdNetworkSdk
+public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser) : IAdDevice
 {
     private readonly Queue<(AdOutcome Outcome, int Frames, bool FromWorker)> script = new();
     private readonly List<string> requests = new();
@@ -79,8 +81,8 @@ public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser
         }
     }
 
-    /// <summary>Called by the host before each frame: an ad whose time has come closes, its callback queued for this frame.</summary>
-    public void Tick()
+    /// <summary>Before each frame: an ad whose time has come closes, its callback queued for this frame. Time is counted in frames.</summary>
+    public void Tick(float seconds)
     {
         if (!IsShowingFullScreen)
         {
@@ -91,6 +93,10 @@ public sealed class ScriptedAds(MainThreadCallbacks callbacks, string advertiser
             return;
         }
         Finish();
+    }
+
+    public void Take(List<InputEvent> events)
+    {
     }
 
     // Apart from Tick: the closure below would otherwise be allocated on every frame, ad or none.

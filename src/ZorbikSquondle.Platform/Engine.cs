@@ -16,19 +16,16 @@ namespace ZorbikSquondle.Platform;
 /// </summary>
 public sealed class Engine
 {
-    public Engine(GameLog log, IKeyValueStore store, IResources resources, IScreen screen, GameRandom random)
+    public Engine(GameLog log, IKeyValueStore store, IResources resources, IScreen screen, GameRandom random, HostDevices devices)
     {
         Log = log;
         Store = store;
         Resources = resources;
         Screen = screen;
         Random = random;
+        Devices = devices;
         Sequences = new SequenceRunner(Clock);
         Input = new InputRouter(Physics);
-        var unconnected = new Unconnected(log);
-        Addresses = unconnected;
-        ScreenCapture = unconnected;
-        ShareSheet = unconnected;
     }
 
     public Scene.Scene Scene { get; } = new();
@@ -43,25 +40,27 @@ public sealed class Engine
     public IScreen Screen { get; }
     public GameRandom Random { get; }
 
-    /// <summary>Sound effects and music; silent until a host with an audio device provides its own.</summary>
-    public ISoundPool Sounds { get; set; } = new SilentSoundPool();
-    public IMusicPlayer Music { get; set; } = new SilentMusicPlayer();
+    /// <summary>What the host plugged in; the game reaches each device through the properties below.</summary>
+    public HostDevices Devices { get; }
+
+    public ISoundPool Sounds => Devices.Sounds;
+    public IMusicPlayer Music => Devices.Music;
 
     /// <summary>The way out to the store page, the mail program and the share sheet.</summary>
-    public IAddressOpener Addresses { get; set; }
-    public IScreenCapture ScreenCapture { get; set; }
-    public IShareSheet ShareSheet { get; set; }
+    public IAddressOpener Addresses => Devices.Addresses;
+    public IScreenCapture ScreenCapture => Devices.ScreenCapture;
+    public IShareSheet ShareSheet => Devices.ShareSheet;
 
-    /// <summary>Banners, interstitials and rewarded videos; nothing ever fills until a host provides a service.</summary>
-    public IAdService Ads { get; set; } = new UnfilledAds();
-    public IAdNetworkSdk AdNetwork { get; set; } = new UnfilledAds();
-    public AdConfiguration AdConfiguration { get; set; } = AdConfiguration.Empty;
+    /// <summary>Banners, interstitials and rewarded videos.</summary>
+    public IAdService Ads => Devices.Ads;
+    public IAdNetworkSdk AdNetwork => Devices.Ads;
+    public AdConfiguration AdConfiguration => Devices.AdConfiguration;
 
     /// <summary>Where devices hand their callbacks to be run on the main thread, inside the frame.</summary>
-    public MainThreadCallbacks Callbacks { get; } = new();
+    public MainThreadCallbacks Callbacks => Devices.Callbacks;
 
     /// <summary>Where the game may keep temporary files (a shared screenshot).</summary>
-    public string CacheFolder { get; set; } = Path.GetTempPath();
+    public string CacheFolder => Devices.CacheFolder;
 
     /// <summary>Set once the player asks to leave the game; the host ends the run after the frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -22,9 +22,7 @@ public sealed class DrawingConventionTests : IDisposable
 
     public DrawingConventionTests()
     {
-        var outside = new Unconnected(log);
-        app = GameAssembly.Build(log, new MemoryStore(), new FixedScreen(540, 960), 1, FolderResources.Locate(),
-            new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, Path.GetTempPath()));
+        app = GameAssembly.Build(log, new MemoryStore(), new FixedScreen(540, 960), 1, FolderResources.Locate(), HostDevices.None(log));
         app.Start();
     }
 
@@ -84,9 +82,8 @@ public sealed class DrawingConventionTests : IDisposable
     public void No_part_of_the_backdrop_stands_in_front_of_the_room(int width, int height)
     {
         using var ownLog = new GameLog(keepLines: true);
-        var outside = new Unconnected(ownLog);
         GameApp shaped = GameAssembly.Build(ownLog, new MemoryStore(), new FixedScreen(width, height), 1, FolderResources.Locate(),
-            new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, Path.GetTempPath()));
+            HostDevices.None(ownLog));
         shaped.Start();
         Vector3 eye = shaped.Scene.Camera.GameObject.Position;
         GameObject[] backdrop = shaped.Engine.Scene.All.Where(o => o.GetComponent<MeshRenderer>() is { backdrop: true, enabled: true }).ToArray();

@@ -19,13 +19,11 @@ public sealed class HouseAdTests
 
     private readonly MainThreadCallbacks callbacks = new();
     private readonly HouseAds ads;
-    private readonly HouseAdInput input;
     private readonly HouseAdLayout layout;
     private readonly List<string> heard = new();
 
     public HouseAdTests()
     {
-        ads = new HouseAds(Catalogue, callbacks, new GameLog());
         // The interface keeps a strip at the top for the banner, as the game's layout does.
         var screen = new FixedScreen(540, 960);
         var root = new GameObject("Canvas");
@@ -41,14 +39,14 @@ public sealed class HouseAdTests
         });
         root.AddChild(strip);
         layout = new HouseAdLayout(screen, _ => space);
-        input = new HouseAdInput(ads, layout);
+        ads = new HouseAds(Catalogue, callbacks, new GameLog(), layout);
     }
 
     private void Play(float seconds)
     {
         for (float t = 0; t < seconds; t += 0.1f)
         {
-            ads.Update(0.1f);
+            ads.Tick(0.1f);
         }
         callbacks.Run();
     }
@@ -56,7 +54,7 @@ public sealed class HouseAdTests
     private List<InputEvent> Feed(params InputEvent[] events)
     {
         var list = events.ToList();
-        input.Filter(list);
+        ads.Take(list);
         callbacks.Run();
         return list;
     }

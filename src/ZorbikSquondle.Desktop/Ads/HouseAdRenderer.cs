@@ -41,10 +41,10 @@ internal sealed class HouseAdRenderer : IDisposable
     private object? drawnCover;
     private object? coverInView;
 
-    public HouseAdRenderer(HouseAds ads, HouseAdLayout layout, Fonts fonts, GameLog log)
+    public HouseAdRenderer(HouseAds ads, Fonts fonts, GameLog log)
     {
         this.ads = ads;
-        this.layout = layout;
+        layout = ads.Layout;
         this.fonts = fonts;
         this.log = log;
         text = new TextLayout(fonts);

@@ -1,15 +1,19 @@
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Input;
 
 namespace ZorbikSquondle.Desktop.Ads;
 
 /// <summary>
 /// The desktop's ad service. No ad network serves native desktop games, so it shows the game's own house ads from
 /// the catalogue, taking turns through each list. Time runs on the window's clock, not the game's, so an ad plays
-/// on while the game's time stands still.
+/// on while the game's time stands still. Where the ads stand, for the clicks on them, is the layout's to say.
 /// </summary>
-internal sealed class HouseAds(AdConfiguration config, MainThreadCallbacks callbacks, GameLog log) : IAdService, IAdNetworkSdk
+internal sealed class HouseAds : IAdDevice
 {
+    private readonly MainThreadCallbacks callbacks;
+    private readonly GameLog log;
+    private readonly HouseAdInput input;
     private bool removed;
     private int bannerTurn;
     private int interstitialTurn;
@@ -18,7 +22,17 @@ internal sealed class HouseAds(AdConfiguration config, MainThreadCallbacks callb
     private Action<bool, string>? finished;
     private bool closeAnnounced;
 
-    public AdConfiguration Config { get; } = config;
+    public HouseAds(AdConfiguration config, MainThreadCallbacks callbacks, GameLog log, HouseAdLayout layout)
+    {
+        Config = config;
+        this.callbacks = callbacks;
+        this.log = log;
+        Layout = layout;
+        input = new HouseAdInput(this, layout);
+    }
+
+    public AdConfiguration Config { get; }
+    public HouseAdLayout Layout { get; }
     public AdCreative? Banner { get; private set; }
     public BannerPosition BannerAt { get; private set; }
     public FullScreenAd Showing { get; private set; }
@@ -90,7 +104,7 @@ internal sealed class HouseAds(AdConfiguration config, MainThreadCallbacks callb
     }
 
     /// <summary>Advances the ad on screen by the window's frame time; a video that has run its length closes as completed.</summary>
-    public void Update(float seconds)
+    public void Tick(float seconds)
     {
         if (Showing == FullScreenAd.None)
         {
@@ -107,6 +121,8 @@ internal sealed class HouseAds(AdConfiguration config, MainThreadCallbacks callb
             Close();
         }
     }
+
+    public void Take(List<InputEvent> events) => input.Filter(events);
 
     /// <summary>The close control or Esc: ignored while an interstitial's control is still asleep.</summary>
     public void Close()

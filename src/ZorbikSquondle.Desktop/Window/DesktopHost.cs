@@ -56,12 +56,39 @@ internal static class DesktopHost
         GameLog log = files.Log;
         string resources = FolderResources.Locate();
         JsonFileStore store = files.Store;
-        // The game is built on a worker while the window opens: the scene needs no window until it starts, and
-        // opening one takes as long as building it.
-        int seed = options.Seed ?? Environment.TickCount;
-        Task<GameApp> building = Task.Run(() => GameAssembly.Build(log, store, new WindowScreen(), seed,
-            GameAssembly.Resources(resources, log)));
         using var nativeLogs = NativeLogs.Route(log);
+        // Sound first: the game is made on its devices, and it is built on a worker while the window opens (the
+        // scene needs no window until it starts, and opening one takes as long as building it).
+        AudioLatency.Prefer();
+        Raylib.InitAudioDevice();
+        RaylibSoundPool? pool = null;
+        RaylibMusicPlayer? music = null;
+        if (Raylib.IsAudioDeviceReady())
+        {
+            pool = new RaylibSoundPool(Path.Combine(resources, "sounds"), log);
+            music = new RaylibMusicPlayer(Path.Combine(resources, "music", "music.ogg"), log);
+        }
+        else
+        {
+            // The one line a start without a sound card shows: the libraries' own complaints went to the log.
+            log.Write(SoundOff);
+            if (!log.Echo)
+            {
+                Console.Error.WriteLine(SoundOff);
+            }
+        }
+        var screen = new WindowScreen();
+        var opener = new XdgOpen(log);
+        var capture = new RaylibScreenCapture(log);
+        var callbacks = new MainThreadCallbacks();
+        AdConfiguration catalogue = GameAssembly.AdCatalogue(resources, log);
+        Task<GameApp>? building = null;
+        // A banner fills the space the game's interface keeps for it; there is a game by the time one shows.
+        var ads = new HouseAds(catalogue, callbacks, log, new HouseAdLayout(screen, at => BannerSpace(building!.Result, at)));
+        var devices = new HostDevices(pool ?? (ISoundPool)new SilentSoundPool(), music ?? (IMusicPlayer)new SilentMusicPlayer(),
+            opener, capture, opener, paths.CacheDir, ads, catalogue, callbacks);
+        int seed = options.Seed ?? Environment.TickCount;
+        building = Task.Run(() => GameAssembly.Build(log, store, screen, seed, GameAssembly.Resources(resources, log), devices));
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
         var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
         string rendererFile = Path.Combine(paths.CacheDir, "renderer.txt");
@@ -94,41 +121,12 @@ internal static class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
-        AudioLatency.Prefer();
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            // The one line a start without a sound card shows: the libraries' own complaints went to the log.
-            log.Write(SoundOff);
-            if (!log.Echo)
-            {
-                Console.Error.WriteLine(SoundOff);
-            }
-        }
 
         GameApp app = building.GetAwaiter().GetResult();
         Engine engine = app.Engine;
-        RaylibSoundPool? pool = null;
-        RaylibMusicPlayer? music = null;
-        if (Raylib.IsAudioDeviceReady())
-        {
-            pool = new RaylibSoundPool(Path.Combine(resources, "sounds"), log);
-            music = new RaylibMusicPlayer(Path.Combine(resources, "music", "music.ogg"), log);
-        }
-        var opener = new XdgOpen(log);
-        var capture = new RaylibScreenCapture(log);
-        GameAssembly.Connect(engine, new HostDevices(pool ?? (ISoundPool)new SilentSoundPool(), music ?? (IMusicPlayer)new SilentMusicPlayer(),
-            opener, capture, opener, paths.CacheDir));
-        engine.AdConfiguration = AdConfiguration.Load(Path.Combine(resources, "ads", "ads.json"), log);
-        var ads = new HouseAds(engine.AdConfiguration, engine.Callbacks, log);
-        engine.Ads = ads;
-        engine.AdNetwork = ads;
+        var frame = new GameFrame(app);
         var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log, keepBackdrop: !multisampled);
-        RectTransform top = app.Scene.AdsBanner.GetComponent<RectTransform>()!;
-        RectTransform bottom = app.Scene.MenuBanner.GetComponent<RectTransform>()!;
-        var adLayout = new HouseAdLayout(engine.Screen, at => at == BannerPosition.Top ? top : bottom);
-        renderer.Ads = new HouseAdRenderer(ads, adLayout, renderer.Fonts, log);
-        var adInput = new HouseAdInput(ads, adLayout);
+        renderer.Ads = new HouseAdRenderer(ads, renderer.Fonts, log);
         var stats = new FrameStats();
         int slowFrame = SlowFrame.Milliseconds(log);
 
@@ -156,11 +154,7 @@ internal static class DesktopHost
             window.Track();
 
             long t0 = Stopwatch.GetTimestamp();
-            ads.Update(dt);
-            app.Input(dt, input.Events);
-            adInput.Filter(input.Events);
-            engine.Frame(dt, CollectionsMarshal.AsSpan(input.Events));
-            input.Events.Clear();
+            frame.Run(dt, input.Events);
             if (slowFrame > 0)
             {
                 Thread.Sleep(slowFrame);
@@ -216,6 +210,9 @@ internal static class DesktopHost
         Raylib.CloseWindow();
         return 0;
     }
+
+    private static RectTransform BannerSpace(GameApp app, BannerPosition at) =>
+        (at == BannerPosition.Top ? app.Scene.AdsBanner : app.Scene.MenuBanner).GetComponent<RectTransform>()!;
 
     /// <summary>Polls the window and the mouse until the next frame is due; returns the time then.</summary>
     private static double WaitForFrame(Stopwatch clock, double due, InputSampler input)

@@ -34,13 +34,14 @@ public sealed class Monkey(int seed)
     {
         using var log = new GameLog(keepLines: true);
         var store = new MemoryStore();
+        string resources = FolderResources.Locate();
         var outside = new Unconnected(log);
-        var devices = new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, Path.GetTempPath());
-        GameApp app = GameAssembly.Build(log, store, new FixedScreen(Width, Height), seed, FolderResources.Locate(), devices);
-        var ads = new MonkeyAds(random, app.Engine.Callbacks, app.Engine.AdConfiguration.Network);
-        app.Engine.Ads = ads;
-        app.Engine.AdNetwork = ads;
-        var host = new Host(app, log, ads, random);
+        var callbacks = new MainThreadCallbacks();
+        AdConfiguration catalogue = GameAssembly.AdCatalogue(resources, log);
+        var devices = new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, Path.GetTempPath(),
+            new MonkeyAds(random, callbacks, catalogue.Network), catalogue, callbacks);
+        GameApp app = GameAssembly.Build(log, store, new FixedScreen(Width, Height), seed, resources, devices);
+        var host = new Host(app, log);
         var checks = new MonkeyChecks(app, store);
         app.Start();
         int n = 0;
@@ -138,33 +139,19 @@ public sealed class Monkey(int seed)
     }
 
     /// <summary>The game and the input for its next frame.</summary>
-    private sealed class Host(GameApp app, GameLog log, MonkeyAds ads, Random random)
+    private sealed class Host(GameApp app, GameLog log)
     {
         private readonly List<InputEvent> pending = new();
+        private readonly GameFrame frame = new(app);
 
         public GameApp App { get; } = app;
         public Engine Engine => App.Engine;
         public GameLog Log { get; } = log;
 
-        /// <summary>Input for the next frame; while an ad covers the room the ad takes it, and Esc or a press may close it.</summary>
-        public void Send(InputEvent e)
-        {
-            if (!ads.IsShowingFullScreen)
-            {
-                pending.Add(e);
-            }
-            else if (e.Key == Key.Escape || (e.Kind == InputKind.Press && random.Next(4) == 0))
-            {
-                ads.CloseEarly();
-            }
-        }
+        /// <summary>Input for the next frame.</summary>
+        public void Send(InputEvent e) => pending.Add(e);
 
-        public void Frame()
-        {
-            ads.Tick();
-            Engine.Frame((float)FramePacer.FrameSeconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pending));
-            pending.Clear();
-        }
+        public void Frame() => frame.Run((float)FramePacer.FrameSeconds, pending);
     }
 
     private static Vector2 Centre(GameObject control)

@@ -1,13 +1,15 @@
 using ZorbikSquondle.Platform.Devices;
+using ZorbikSquondle.Platform.Input;
 
 namespace ZorbikSquondle.Hosting.Monkey;
 
 /// <summary>
 /// Ads as the monkey meets them: a full-screen request may not fill, and one that fills covers the room for a random
 /// number of frames, watched to the end or closed early. While it covers the room it takes the input, as the
-/// desktop's ads do; its answer comes through the frame's callbacks.
+/// desktop's ads do: Esc, or now and then a press on it, closes it early. Its answer comes through the frame's
+/// callbacks.
 /// </summary>
-public sealed class MonkeyAds(Random random, MainThreadCallbacks callbacks, string advertiser) : IAdService, IAdNetworkSdk
+public sealed class MonkeyAds(Random random, MainThreadCallbacks callbacks, string advertiser) : IAdDevice
 {
     private Action? closed;
     private Action<bool, string>? finished;
@@ -50,8 +52,8 @@ public sealed class MonkeyAds(Random random, MainThreadCallbacks callbacks, stri
         }
     }
 
-    /// <summary>Once a frame, before it: an ad whose time is up ends, watched to the end.</summary>
-    public void Tick()
+    /// <summary>Once a frame, before it: an ad whose time is up ends, watched to the end. Its time is counted in frames.</summary>
+    public void Tick(float seconds)
     {
         if (IsShowingFullScreen && framesLeft-- <= 0)
         {
@@ -59,13 +61,20 @@ public sealed class MonkeyAds(Random random, MainThreadCallbacks callbacks, stri
         }
     }
 
-    /// <summary>The player closes the ad in front before its end.</summary>
-    public void CloseEarly()
+    public void Take(List<InputEvent> events)
     {
-        if (IsShowingFullScreen)
+        if (!IsShowingFullScreen)
         {
-            End(completed: false);
+            return;
         }
+        foreach (InputEvent e in events)
+        {
+            if (IsShowingFullScreen && (e.Key == Key.Escape || (e.Kind == InputKind.Press && random.Next(4) == 0)))
+            {
+                End(completed: false);
+            }
+        }
+        events.Clear();
     }
 
     private bool Fills()

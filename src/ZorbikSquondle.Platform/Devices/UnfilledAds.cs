@@ -1,7 +1,9 @@
+using ZorbikSquondle.Platform.Input;
+
 namespace ZorbikSquondle.Platform.Devices;
 
 /// <summary>An ad service that never has an ad to show: every request returns without effect.</summary>
-public sealed class UnfilledAds : IAdService, IAdNetworkSdk
+public sealed class UnfilledAds : IAdDevice
 {
     public bool IsShowingFullScreen => false;
 
@@ -30,6 +32,15 @@ public sealed class UnfilledAds : IAdService, IAdNetworkSdk
     }
 
     public void ShowRewardedVideo(Action<bool, string> finished)
+    {
+    }
+
+    public void Tick(float seconds)
+    {
+    }
+
+    /// <summary>No ad stands in front of the game: every event is the game's.</summary>
+    public void Take(List<InputEvent> events)
     {
     }
 }

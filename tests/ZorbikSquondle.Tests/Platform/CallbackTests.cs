@@ -9,7 +9,7 @@ public sealed class CallbackTests
 {
     private static Engine NewEngine() =>
         new(new GameLog(keepLines: true), new MemoryStore(), new FolderResources("/nonexistent", new GameLog(), _ => new SpriteLayout("", 1, 1)),
-            new ZorbikSquondle.Hosting.FixedScreen(540, 960), new GameRandom(1));
+            new ZorbikSquondle.Hosting.FixedScreen(540, 960), new GameRandom(1), HostDevices.None(new GameLog()));
 
     [Fact]
     public void Callbacks_posted_from_other_threads_run_once_on_the_frame_thread_before_the_frame_update()

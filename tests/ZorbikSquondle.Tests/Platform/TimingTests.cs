@@ -124,7 +124,7 @@ public sealed class TimingTests
     public void A_sequence_started_by_the_frame_handler_takes_its_next_step_in_the_next_frame(bool waitsNoTime)
     {
         var log = new GameLog(keepLines: true);
-        var engine = new Engine(log, new MemoryStore(), GameAssembly.Resources(".", log), new FixedScreen(100, 100), new GameRandom(1));
+        var engine = new Engine(log, new MemoryStore(), GameAssembly.Resources(".", log), new FixedScreen(100, 100), new GameRandom(1), HostDevices.None(log));
         var frames = new List<long>();
         engine.FrameUpdate = () =>
         {
