@@ -27,6 +27,18 @@ public sealed class Block(GameState state, WordAssembly words) : Component, ITap
         selected = selected,
     };
 
+    /// <summary>Takes the block out of the guess, without a sound, before it is removed by other means than a word.</summary>
+    public void LeaveGuess()
+    {
+        if (!selected)
+        {
+            return;
+        }
+        selected = false;
+        words.RemoveLetterFromWord(this);
+        state.blocksSelected.Remove(GameObject);
+    }
+
     /// <summary>A block takes taps only while playing or frozen, and not while it dissolves.</summary>
     public bool AcceptsTaps => state.status is (GameStatus.playing or GameStatus.frozen) && !dissolving;
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Game.EndGame;
+using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Platform.Physics;
@@ -11,6 +13,15 @@ namespace ZorbikSquondle.Game.Core;
 public sealed class BlockFactory(Engine engine, GameState state, GameObject blockTemplate, PhysicsMaterial slippyMaterial,
     PhysicsMaterial bouncyMaterial, GameEnd end)
 {
+    public const string NoRoomToDrop = "No room at the drop height: the drop waits for the next";
+    public const string LeftTheRoom = "A block left the room at ";
+
+    /// <summary>Blocks drop with their centres this far either side of the middle: a full block just reaches a wall.</summary>
+    private const float DropLimit = 2.5f;
+
+    /// <summary>Steps along the drop line in which a free point is looked for, nearest the drawn one first.</summary>
+    private const float DropSearchStep = 0.05f;
+
     // Reused by every sweep so that counting and sweeping the room allocates nothing.
     private readonly List<GameObject> sweep = new();
 
@@ -57,8 +68,41 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
             size = smallScale;
             mass = mode.SmallBlockMass;
         }
-        float x = engine.Random.Range(-2.5f, 2.5f);
-        CreateBlock(letter, x, state.blockStartY, 0, size, mass);
+        float x = engine.Random.Range(-DropLimit, DropLimit);
+        if (FreeDropPoint(x, size) is { } free)
+        {
+            CreateBlock(letter, free, state.blockStartY, 0, size, mass);
+        }
+        else
+        {
+            engine.Log.Write(NoRoomToDrop);
+        }
+    }
+
+    /// <summary>
+    /// A new block is never made inside another: the solver would throw them apart at once, and the row they stand
+    /// in with them. The drawn point if it is free, else the nearest free one along the drop line, else none.
+    /// </summary>
+    private float? FreeDropPoint(float x, float size)
+    {
+        // The point as drawn first, then the others outwards in turn on both sides.
+        for (int i = 0; i <= (int)(4 * DropLimit / DropSearchStep); i++)
+        {
+            float offset = (i + 1) / 2 * DropSearchStep * (i % 2 == 0 ? 1 : -1);
+            float candidate = x + offset;
+            if (MathF.Abs(candidate) <= DropLimit && IsFree(candidate, size))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private bool IsFree(float x, float size)
+    {
+        float z = size == smallScale ? -0.25f : 0f;
+        // A hair smaller, so that a block just touching the space (or a wall beside it) does not count as in it.
+        return !engine.Physics.AnyInBox(new Vector3(x, state.blockStartY, z), new Vector3(size - 0.02f));
     }
 
     public void CreateBlock(string letter, float x, float y, float z, float size, float mass)
@@ -108,6 +152,27 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         {
             end.TooManyLetters();
         }
+    }
+
+    /// <summary>
+    /// A block whose centre has gone past a wall's face or below the floor's top is no longer in the room: it is
+    /// removed, so that it neither counts towards the full room nor falls for ever where nobody can see it.
+    /// </summary>
+    public void RemoveBlocksOutsideRoom()
+    {
+        engine.Scene.FindGameObjectsWithTag(Block.LetterTag, sweep);
+        for (int i = 0; i < sweep.Count; i++)
+        {
+            Vector3 p = sweep[i].Position;
+            // Written so that a position that is not a number (a solver gone wrong) counts as outside.
+            if (!(MathF.Abs(p.X) <= GameScene.WallInnerX && p.Y >= GameScene.FloorTop))
+            {
+                engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"{LeftTheRoom}({p.X:0.00}, {p.Y:0.00})"));
+                sweep[i].GetComponent<Block>()!.LeaveGuess();
+                BlockDestroy(sweep[i]);
+            }
+        }
+        sweep.Clear();
     }
 
     public void DestroyAllBlocks()

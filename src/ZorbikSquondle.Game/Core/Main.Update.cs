@@ -20,6 +20,10 @@ public sealed partial class Main
             return;
         }
         GameStatus status = state.status;
+        if (status is GameStatus.playing or GameStatus.frozen)
+        {
+            BlockScript.RemoveBlocksOutsideRoom();
+        }
         if (status == GameStatus.playing)
         {
             state.rndDropCounter -= Engine.Clock.deltaTime;

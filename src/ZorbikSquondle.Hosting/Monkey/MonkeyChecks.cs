@@ -17,6 +17,7 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
     private static readonly string[] EndOfGameControls = ["ButtonPlayAgain", "ButtonMainMenu", "ButtonPlayAgainOver", "ButtonMainMenuOver"];
 
     private readonly int[] bests = new int[Modes.Count];
+    private readonly RoomWatch room = new(app);
     private float dropCounter;
     private float bombWarmUp;
     private GameStatus lastStatus = GameStatus.menuOpen;
@@ -98,9 +99,9 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
             {
                 return "a control of the last game live under this one: " + live;
             }
-            if (BlockOutsideWalls() is { } block)
+            if (room.Check() is { } broken)
             {
-                return "a block outside the walls at " + block;
+                return broken;
             }
         }
         if (state.status == GameStatus.paused && settled && !InFront("PausePanel") && !InFront("ShopPanel"))
@@ -134,23 +135,5 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
             }
         }
         return null;
-    }
-
-    private readonly List<GameObject> blocks = new();
-
-    private Vector3? BlockOutsideWalls()
-    {
-        app.Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, blocks);
-        Vector3? outside = null;
-        foreach (GameObject block in blocks)
-        {
-            if (MathF.Abs(block.Position.X) > 3.01f || block.Position.Y < -1)
-            {
-                outside = block.Position;
-                break;
-            }
-        }
-        blocks.Clear();
-        return outside;
     }
 }

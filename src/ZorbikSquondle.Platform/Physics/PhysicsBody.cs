@@ -166,6 +166,123 @@ public sealed class PhysicsBody : Component
         {
             body.Velocity *= max / speed;
         }
+        else if (speed < StillSpeed)
+        {
+            body.Velocity = JVector.Zero;
+        }
+        if (body.AngularVelocity.Length() < StillSpeed)
+        {
+            body.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    // Below this a body is still. The solver turns a contact's sliding speed into a direction, and a speed of next
+    // to nothing (1e-11 units/s, a block long at rest) into one made of nothing but rounding, or not a number at all.
+    private const float StillSpeed = 1e-6f;
+
+    /// <summary>
+    /// A body held upright (no turning about z) whose centre stands beyond the contacts that carry it from below
+    /// gains <paramref name="speedChange"/> sideways, away from them, as a tipping cube would move off the edge.
+    /// </summary>
+    internal void SlideOffEdge(float speedChange)
+    {
+        if (body == null || IsStatic || kinematic || (body.AllowedMotion & (MotionAxes.AngularZ | MotionAxes.LinearX)) != MotionAxes.LinearX)
+        {
+            return;
+        }
+        float low = float.MaxValue;
+        float high = float.MinValue;
+        foreach (Arbiter arbiter in body.Contacts)
+        {
+            bool first = arbiter.Body1 == body;
+            ref ContactData data = ref arbiter.Handle.Data;
+            uint valid = data.UsageMask;
+            Carrier(ref data.Contact0, (valid & ContactData.MaskContact0) != 0, first, ref low, ref high);
+            Carrier(ref data.Contact1, (valid & ContactData.MaskContact1) != 0, first, ref low, ref high);
+            Carrier(ref data.Contact2, (valid & ContactData.MaskContact2) != 0, first, ref low, ref high);
+            Carrier(ref data.Contact3, (valid & ContactData.MaskContact3) != 0, first, ref low, ref high);
+        }
+        // Within a hair of the edge it still stands, as a real cube balanced on its edge would for a while.
+        const float balance = 0.02f;
+        if (low > high || (low - balance <= 0 && high + balance >= 0))
+        {
+            return;
+        }
+        JVector velocity = body.Velocity;
+        velocity.X += high + balance < 0 ? speedChange : -speedChange;
+        body.Velocity = velocity;
+    }
+
+    // A contact that pushes this body up, with the x of its point relative to the body's centre.
+    private static void Carrier(ref ContactData.Contact contact, bool valid, bool first, ref float low, ref float high)
+    {
+        if (!valid || contact.Impulse <= 0)
+        {
+            return;
+        }
+        float up = first ? contact.Normal.Y : -contact.Normal.Y;
+        if (up < 0.7f)
+        {
+            return;
+        }
+        float x = first ? contact.RelativePosition1.X : contact.RelativePosition2.X;
+        low = MathF.Min(low, x);
+        high = MathF.Max(high, x);
+    }
+
+    /// <summary>
+    /// Puts this body back out of an upright static box that it has sunk into deeper than <paramref name="slop"/>,
+    /// along the axis it has sunk least along, and stops it moving further in.
+    /// </summary>
+    internal void KeepOutOf(PhysicsBody wall, float slop)
+    {
+        if (body == null || IsStatic || kinematic || wall.body is not { } wallBody || wallBody.Orientation != JQuaternion.Identity)
+        {
+            return;
+        }
+        ref RigidBodyData data = ref body.Data;
+        Vector3 position = data.Position.ToV();
+        Vector3 wallHalf = wall.BoxSize * wall.builtScale * 0.5f;
+        Vector3 offset = position - wallBody.Position.ToV();
+        Vector3 depth = wallHalf + Reach(data.Orientation.ToQ()) - Vector3.Abs(offset);
+        if (depth.X <= slop || depth.Y <= slop || depth.Z <= slop)
+        {
+            return;
+        }
+        JVector velocity = data.Velocity;
+        if (depth.X <= depth.Y && depth.X <= depth.Z)
+        {
+            float side = MathF.Sign(offset.X);
+            position.X += side * (depth.X - slop);
+            velocity.X = side > 0 ? MathF.Max(velocity.X, 0) : MathF.Min(velocity.X, 0);
+        }
+        else if (depth.Y <= depth.Z)
+        {
+            float side = MathF.Sign(offset.Y);
+            position.Y += side * (depth.Y - slop);
+            velocity.Y = side > 0 ? MathF.Max(velocity.Y, 0) : MathF.Min(velocity.Y, 0);
+        }
+        else
+        {
+            float side = MathF.Sign(offset.Z);
+            position.Z += side * (depth.Z - slop);
+            velocity.Z = side > 0 ? MathF.Max(velocity.Z, 0) : MathF.Min(velocity.Z, 0);
+        }
+        // Straight into the body's data: setting its position would throw away its contacts, and the pile's
+        // resting impulses with them.
+        data.Position = position.ToJ();
+        data.Velocity = velocity;
+    }
+
+    // Half the box's reach along each world axis, however it is turned.
+    private Vector3 Reach(Quaternion rotation)
+    {
+        Vector3 half = BoxSize * builtScale * 0.5f;
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Vector3(
+            (MathF.Abs(m.M11) * half.X) + (MathF.Abs(m.M21) * half.Y) + (MathF.Abs(m.M31) * half.Z),
+            (MathF.Abs(m.M12) * half.X) + (MathF.Abs(m.M22) * half.Y) + (MathF.Abs(m.M32) * half.Z),
+            (MathF.Abs(m.M13) * half.X) + (MathF.Abs(m.M23) * half.Y) + (MathF.Abs(m.M33) * half.Z));
     }
 
     internal void PullPose()

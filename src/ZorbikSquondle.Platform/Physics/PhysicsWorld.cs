@@ -17,13 +17,28 @@ public sealed class PhysicsWorld
     private const int MaxStepsPerFrame = 8;
 
     /// <summary>
-    /// No body moves faster than this. A block that appears inside a tall pile is pushed out by the solver in one
-    /// step, which without a cap flings it (and what it hits) through the walls.
+    /// No body moves faster than this: a block dropped from the top lands at about 16 units/s, so anything faster
+    /// is the solver's doing, and is not passed on to the rest of the pile.
     /// </summary>
     public const float MaxSpeed = 25f;
 
+    /// <summary>
+    /// How fast a body that may not turn slides off an edge that no longer carries its centre: a cube would tip
+    /// over there, and one held upright would otherwise stand on a corner of the block below for ever.
+    /// </summary>
+    public const float TipAcceleration = 4.9f;
+
+    /// <summary>
+    /// How deep a body may sink into a static box before it is put back at this depth. The solver's contacts are
+    /// soft: a light block under a pile of heavy ones is pressed into the floor, or into the joint of floor and
+    /// wall, further every step, and in the end out of the room. The static boxes are the room, so they are hard.
+    /// </summary>
+    public const float StaticSlop = 0.04f;
+
     private readonly World world = new();
+    private readonly List<PhysicsBody> statics = new();
     private readonly List<IDynamicTreeProxy> queryHits = new();
+    private readonly BoxShape probe = new(1f);
     private float accumulator;
 
     public PhysicsWorld(float fixedStep = 1f / 120f)
@@ -35,18 +50,24 @@ public sealed class PhysicsWorld
         world.AllowDeactivation = true;
         // The same seed must give the same game: contacts are solved in a repeatable order.
         world.SolveMode = SolveMode.Deterministic;
-        world.PostSubStep += ClampSpeeds;
+        world.PostSubStep += AfterSubStep;
     }
 
     // Sleeping bodies do not move, so only awake ones are looked at.
-    private void ClampSpeeds(TimeStep timeStep)
+    private void AfterSubStep(TimeStep timeStep)
     {
+        float tip = TipAcceleration * timeStep.SubstepDt;
         ReadOnlySpan<RigidBody> active = world.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
         {
             if (active[i].Tag is PhysicsBody owner)
             {
+                owner.SlideOffEdge(tip);
                 owner.ClampSpeed(MaxSpeed);
+                for (int s = 0; s < statics.Count; s++)
+                {
+                    owner.KeepOutOf(statics[s], StaticSlop);
+                }
             }
         }
     }
@@ -57,11 +78,19 @@ public sealed class PhysicsWorld
     {
         RigidBody rb = world.CreateRigidBody();
         rb.Tag = owner;
+        if (owner.IsStatic)
+        {
+            statics.Add(owner);
+        }
         return rb;
     }
 
     internal void RemoveBody(RigidBody rb)
     {
+        if (rb.Tag is PhysicsBody { IsStatic: true } owner)
+        {
+            statics.Remove(owner);
+        }
         world.Remove(rb);
     }
 
@@ -113,6 +142,25 @@ public sealed class PhysicsWorld
                 results.Add(owner);
             }
         }
+    }
+
+    /// <summary>Whether any body's box reaches into the upright box of that size around <paramref name="center"/>.</summary>
+    public bool AnyInBox(Vector3 center, Vector3 size)
+    {
+        queryHits.Clear();
+        var box = new JBoundingBox((center - (size / 2)).ToJ(), (center + (size / 2)).ToJ());
+        world.DynamicTree.Query(queryHits, in box);
+        probe.Size = size.ToJ();
+        JVector position = center.ToJ();
+        for (int i = 0; i < queryHits.Count; i++)
+        {
+            if (queryHits[i] is RigidBodyShape { RigidBody: { } rb } shape
+                && NarrowPhase.Overlap(in probe, in shape, JQuaternion.Identity, rb.Orientation, position, rb.Position))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The nearest body along a ray, if any within <paramref name="maxDistance"/>.</summary>

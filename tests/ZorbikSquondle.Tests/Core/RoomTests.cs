@@ -1,0 +1,112 @@
+using System.Numerics;
+using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Hosting.Monkey;
+using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Tests.Fixture;
+
+namespace ZorbikSquondle.Tests.Core;
+
+/// <summary>The room keeps its blocks: inside the walls, on the floor, and below the drop height.</summary>
+public sealed class RoomTests
+{
+    [Theory]
+    [InlineData(1, 21)]
+    [InlineData(2, 22)]
+    [InlineData(3, 23)]
+    [InlineData(4, 24)]
+    public void A_room_filled_to_60_blocks_keeps_them_all_inside_and_none_at_rest_above_the_drop_height(int mode, int seed)
+    {
+        using var game = new GameFixture(seed).StartMode(mode);
+        var watch = new RoomWatch(game.Host.App);
+        int frames = 0;
+        while (game.State.status == GameStatus.playing)
+        {
+            game.Host.Frame();
+            Assert.Null(watch.Check());
+            Assert.True(++frames < 120 * 60, $"the room holds {game.Blocks().Count} blocks after two minutes");
+        }
+        Assert.Equal(GameStatus.gameOver, game.State.status);
+        Assert.Equal(Constants.maxBlocksOnScreen, game.Blocks().Count);
+    }
+
+    /// <summary>Full blocks held still at the drop height, at these x.</summary>
+    private static void FillDropLine(GameFixture game, params float[] xs)
+    {
+        foreach (float x in xs)
+        {
+            game.Factory.CreateBlock("A", x, game.State.blockStartY, 0, 1, 1);
+            GameFixture.Body(game.Blocks()[^1]).isKinematic = true;
+        }
+    }
+
+    [Fact]
+    public void A_drop_point_already_taken_gives_way_to_the_nearest_free_one_at_the_drop_height()
+    {
+        using var game = new GameFixture(seed: 4).StartMode(1);
+        game.StopDrops();
+        // Free only from x = −1 to 0.7, besides slivers too narrow for any block.
+        FillDropLine(game, -2.5f, -1.5f, 1.2f, 2.2f);
+        int held = game.Blocks().Count;
+        for (int i = 0; i < 40; i++)
+        {
+            game.Factory.RandomlyGenerateBlock();
+            GameObject made = game.Blocks()[^1];
+            float half = made.LocalScale.X / 2;
+            Assert.Equal(game.State.blockStartY, made.Position.Y);
+            Assert.InRange(made.Position.X, -1f + half - 0.01f, 0.7f - half + 0.01f);
+            game.Factory.BlockDestroy(made);
+            Assert.Equal(held, game.Blocks().Count);
+        }
+    }
+
+    [Fact]
+    public void With_no_free_point_at_the_drop_height_the_drop_waits_for_the_next()
+    {
+        using var game = new GameFixture(seed: 4).StartMode(1);
+        game.StopDrops();
+        FillDropLine(game, -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f);
+        game.State.rndDropCounter = 0.001f;
+        game.Host.Frame();
+
+        Assert.Equal(6, game.Blocks().Count);
+        Assert.Contains(BlockFactory.NoRoomToDrop, game.Log);
+        Assert.Equal(game.State.rndDropDelay, game.State.rndDropCounter, 0.02f);
+        Assert.Equal(GameStatus.playing, game.State.status);
+    }
+
+    [Theory]
+    [InlineData(0.8f, 1f)]
+    [InlineData(-0.7f, 1f)]
+    [InlineData(0.3f, 2f)]
+    [InlineData(-0.4f, 2f)]
+    public void A_block_that_may_not_turn_slides_off_an_edge_that_does_not_carry_its_centre(float offset, float restsAt)
+    {
+        using var game = new GameFixture(seed: 2).StartMode(1);
+        game.StopDrops();
+        game.Factory.CreateBlock("A", 0, 1, 0, 1, 1);
+        game.Factory.CreateBlock("B", offset, 2.02f, 0, 1, 1);
+        GameObject top = game.Blocks()[^1];
+        game.Host.RunSeconds(4);
+
+        Assert.Equal(restsAt, top.Position.Y, 0.05f);
+        Assert.True(game.FastestBlock() < 0.05f);
+    }
+
+    [Fact]
+    public void A_block_that_has_left_the_room_is_removed_and_taken_out_of_the_guess()
+    {
+        using var game = new GameFixture(seed: 2).StartMode(1);
+        game.StopDrops();
+        Block kept = game.Make("A");
+        Block lost = game.Make("B");
+        kept.OnTap();
+        lost.OnTap();
+        lost.GameObject.Position = new Vector3(5.5f, 6, 0);
+        game.Host.Frame();
+
+        Assert.Equal([kept.GameObject], game.Blocks());
+        Assert.Equal("A", game.State.word);
+        Assert.Equal([kept.GameObject], game.State.blocksSelected);
+        Assert.Contains(game.Log, l => l.StartsWith(BlockFactory.LeftTheRoom, StringComparison.Ordinal));
+    }
+}
