@@ -111,9 +111,10 @@ public sealed class ControllerTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
+        // Ten rows of six, all below the drop height, so that the 60th has a free point to drop at.
         for (int i = 0; i < 59; i++)
         {
-            game.Factory.CreateBlock("E", -2.5f + (i % 6), 2 + (1.5f * (i / 6)), 0, 1, 1);
+            game.Factory.CreateBlock("E", -2.5f + (i % 6), 1 + (1.1f * (i / 6)), 0, 1, 1);
         }
         Assert.Equal(GameStatus.playing, game.State.status);
 
