@@ -10,16 +10,17 @@ public sealed class WindowFittingTests
     [InlineData(0, 0, 1366, 728, 368, 655)] // a laptop's screen less its panel: 90% of the height
     [InlineData(0, 0, 1280, 770, 389, 693)]
     [InlineData(1920, 0, 1080, 1880, 540, 960)] // a second monitor to the right
-    [InlineData(0, 0, 300, 1000, 270, 480)] // a narrow screen: the width decides
+    [InlineData(0, 0, 500, 1400, 450, 800)] // a narrow screen: the width decides
+    [InlineData(0, 0, 1024, 600, 360, 640)] // a tiny screen: never smaller than the window's least size
     public void A_fitted_window_is_nine_by_sixteen_and_centred_in_the_work_area(int x, int y, int width, int height, int w, int h)
     {
         var area = new DesktopRect(x, y, width, height);
         DesktopRect fit = WindowFitting.Fit(area);
 
         Assert.Equal((w, h), (fit.Width, fit.Height));
-        Assert.True(fit.Height <= height * 0.9 && fit.Width <= width * 0.9);
-        Assert.Equal(x + ((width - w) / 2), fit.X);
-        Assert.Equal(y + ((height - h) / 2), fit.Y);
+        Assert.True((fit.Height <= height * 0.9 && fit.Width <= width * 0.9) || (w, h) == (WindowFitting.MinWidth, WindowFitting.MinHeight));
+        Assert.Equal(x + Math.Max(0, (width - w) / 2), fit.X);
+        Assert.Equal(y + Math.Max(0, (height - h) / 2), fit.Y);
     }
 
     [Theory]

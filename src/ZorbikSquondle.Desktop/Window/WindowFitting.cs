@@ -7,8 +7,9 @@ internal static class WindowFitting
     public const int PreferredWidth = 540;
     public const int PreferredHeight = 960;
 
-    public const int MinWidth = 180;
-    public const int MinHeight = 320;
+    // The smallest window in which every label still reads; the window cannot be made smaller.
+    public const int MinWidth = 360;
+    public const int MinHeight = 640;
 
     /// <summary>Share of the work area a fitted window may take: the rest leaves room for its title bar and borders.</summary>
     private const double Share = 0.9;

@@ -23,6 +23,11 @@ public sealed partial class GameScene
     /// <summary>How far below the band's top the shelf row begins, across the top of a tall window.</summary>
     public const float ShelfRowDrop = 220;
 
+    // CLEAR and CHECK stand this far either side of the row's middle; the shelf between them never reaches either.
+    private const float RowButtonX = 425;
+    private const float RowButtonWidth = 210;
+    public const float ShelfMaxWidth = (2 * (RowButtonX - (RowButtonWidth / 2))) - 20;
+
     private static readonly Colour BandColour = new(0.07f, 0.075f, 0.12f, 1);
     private static readonly Colour BarColour = new(0.14f, 0.15f, 0.24f, 1);
 
@@ -98,8 +103,8 @@ public sealed partial class GameScene
         // of its own, which would hide the band's edge.
         GameObject rowTop = Panel(Rect("RowTop", topLeft, topRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 400)), BandColour);
         rowTop.SetActive(false);
-        GameObject cancel = Button("ButtonCancel", top, new Vector2(-425, -8), new Vector2(210, 110), Stop, "CLEAR", () => Ui.TappedCancel());
-        GameObject check = Button("ButtonCheck", top, new Vector2(425, -8), new Vector2(210, 110), Go, "CHECK", () => Ui.TappedCheck());
+        GameObject cancel = Button("ButtonCancel", top, new Vector2(-RowButtonX, -8), new Vector2(RowButtonWidth, 110), Stop, "CLEAR", () => Ui.TappedCancel());
+        GameObject check = Button("ButtonCheck", top, new Vector2(RowButtonX, -8), new Vector2(RowButtonWidth, 110), Go, "CHECK", () => Ui.TappedCheck());
         cancel.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
         check.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
         GameObject points = Label("WordPoints", top, top, new Vector2(0, -63), new Vector2(400, 100), 84, Gold);

@@ -166,7 +166,7 @@ public sealed partial class GameScene
         Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, prefs, Ads));
         var sounds = new SoundEffects(engine, state);
         var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth,
-            new WordAssembly.Badge(MultiplierBadge, ShelfBack));
+            ShelfMaxWidth, new WordAssembly.Badge(MultiplierBadge, ShelfBack));
         var end = new GameEnd(engine, state, prefs, sounds, Ui, Floor, BlastTemplate, FireworksTemplate);
         BlockTemplate.AddComponent(new Block(state, words));
         BlockFactory = new BlockFactory(engine, state, BlockTemplate, Slippy, Bouncy, end);

@@ -9,8 +9,11 @@ namespace ZorbikSquondle.Game.Words;
 
 /// <summary>The guess being spelt: marking and unmarking blocks, the word and its multiplier, and the shelf that shows them.</summary>
 public sealed class WordAssembly(Engine engine, GameState state, SoundEffects sounds, UiText wordText, UiText multiplierText, GameObject wordShelf,
-    float letterWidth, WordAssembly.Badge badge)
+    float letterWidth, float maxShelfWidth, WordAssembly.Badge badge)
 {
+    /// <summary>The word's size on the shelf while it fits; a longer word is set smaller.</summary>
+    private readonly float wordFontSize = wordText.fontSize;
+
     /// <summary>The multiplier as the player sees it, a "×3" badge at the shelf's end, and the shelf's back that widens to hold it.</summary>
     public sealed record Badge(UiText Text, RectTransform ShelfBack);
 
@@ -113,11 +116,17 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         }
     }
 
-    /// <summary>The shelf is as wide as the word's letters; the multiplier digit does not count.</summary>
+    /// <summary>
+    /// The shelf is as wide as the word's letters (the multiplier digit does not count), up to the room between CLEAR
+    /// and CHECK: a longer word's letters shrink to fit, so the shelf never covers a button.
+    /// </summary>
     public void SizeWordShelfToWord()
     {
         RectTransform shelf = UIWordShelf.GetComponent<RectTransform>()!;
-        shelf.SetSize(new Vector2(letterWidth * state.word.Length, shelf.Size.Y));
+        float room = maxShelfWidth - ShelfMargin - (state.multiplier.Length > 0 ? BadgeRoom : 0);
+        float width = MathF.Min(letterWidth, room / Math.Max(1, state.word.Length));
+        WordText.fontSize = wordFontSize * width / letterWidth;
+        shelf.SetSize(new Vector2(width * state.word.Length, shelf.Size.Y));
     }
 
     /// <summary>Unmarks every block of the guess; a block removed meanwhile (a bomb) is skipped.</summary>
@@ -157,6 +166,10 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         badge.Text.GameObject.Parent!.SetActive(shown);
         badge.ShelfBack.sizeDelta = new Vector2(ShelfMargin + (shown ? BadgeRoom : 0), 0);
         badge.ShelfBack.anchoredPosition = new Vector2(shown ? BadgeRoom / 2 : 0, 0);
+        // The word steps left as the badge comes, so that shelf and badge stay centred between CLEAR and CHECK.
+        RectTransform shelf = UIWordShelf.GetComponent<RectTransform>()!;
+        shelf.anchoredPosition = shelf.anchoredPosition with { X = shown ? -BadgeRoom / 2 : 0 };
+        SizeWordShelfToWord();
     }
 
     /// <summary>The cancel button: the whole guess is dropped and its blocks released.</summary>

@@ -164,6 +164,29 @@ public sealed class ReadablePlayTests
         Assert.Equal("Q", game.State.word);
     }
 
+    [Theory]
+    [InlineData("CAT")]
+    [InlineData("QUESTIONNAIRE")]
+    [InlineData("QUESTIONNAIRE3")]
+    [InlineData("INCOMPREHENSIBILITY4")]
+    public void A_long_guess_shrinks_its_letters_and_never_covers_clear_or_check(string guess)
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        game.Spell(guess);
+        game.Host.Frame();
+
+        UiRect back = game.Host.App.Scene.ShelfBack.Rect;
+        UiRect clear = game.Host.Engine.Scene.Find("ButtonCancel")!.GetComponent<RectTransform>()!.Rect;
+        UiRect check = game.Host.Engine.Scene.Find("ButtonCheck")!.GetComponent<RectTransform>()!.Rect;
+        Assert.True(back.Min.X > clear.Max.X && back.Max.X < check.Min.X, $"shelf {back.Min.X}..{back.Max.X} between {clear.Max.X} and {check.Min.X}");
+        // Short words keep their full size; long ones shrink just enough.
+        int letters = guess.Count(char.IsLetter);
+        float size = game.Host.App.Scene.WordText.fontSize;
+        Assert.Equal(letters <= 9, size == 72);
+        Assert.True(size >= 30, $"letters {size} high");
+    }
+
     [Fact]
     public void The_block_under_the_pointer_is_the_hovered_one_only_while_it_can_be_tapped()
     {
