@@ -40,10 +40,10 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
         // Seven blocks have come to rest on the floor by the time the ninth drops.
         game.WaitFor(Milestones.BlocksInRoom + "9");
         string before = x.Screenshot(Path.Combine(work, "before.png"));
-        // Along the bottom row of the pile, one block width apart.
+        // Along the bottom row of the pile, half a block above the floor at the foot of the window, one block width apart.
         for (int px = 45; px < XServer.Width; px += 90)
         {
-            x.Click(px, 817);
+            x.Click(px, 910);
         }
         string marked = x.Screenshot(Path.Combine(work, "marked.png"));
         x.Click(490, 164);

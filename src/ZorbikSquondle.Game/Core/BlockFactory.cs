@@ -14,6 +14,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
     PhysicsMaterial bouncyMaterial, GameEnd end)
 {
     public const string NoRoomToDrop = "No room at the drop height: the drop waits for the next";
+    public const string NoRoomTwice = "No room at the drop height again: the room is full";
     public const string LeftTheRoom = "A block left the room at ";
 
     /// <summary>Blocks drop with their centres this far either side of the middle: a full block just reaches a wall.</summary>
@@ -71,11 +72,19 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         float x = engine.Random.Range(-DropLimit, DropLimit);
         if (FreeDropPoint(x, size) is { } free)
         {
+            state.dropsWithoutRoom = 0;
             CreateBlock(letter, free, state.blockStartY, 0, size, mass);
+        }
+        else if (++state.dropsWithoutRoom == 1)
+        {
+            // Once may be a block bouncing or just dropped through the line; twice running, the pile stands there.
+            engine.Log.Write(NoRoomToDrop);
         }
         else
         {
-            engine.Log.Write(NoRoomToDrop);
+            // A room that takes no more blocks is full, whatever its count: otherwise play would stand still.
+            engine.Log.Write(NoRoomTwice);
+            end.TooManyLetters();
         }
     }
 

@@ -36,6 +36,8 @@ public sealed class GameState
     public int wordsGot;
     public string losingReason = "";
     public float rndDropCounter;
+    /// <summary>Drops in a row that found no free point at the drop height.</summary>
+    public int dropsWithoutRoom;
     public float frozenTimer;
 
     public int soundOn = 1;

@@ -21,6 +21,7 @@ public sealed partial class Main
         parts.UIShareResult.SetActive(false);
         state.score = 0;
         state.wordsGot = 0;
+        state.dropsWithoutRoom = 0;
         state.longestWord = "";
         state.gamesStarted++;
         ui.ClearRoom();

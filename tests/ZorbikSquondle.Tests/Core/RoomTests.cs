@@ -26,7 +26,10 @@ public sealed class RoomTests
             Assert.True(++frames < 120 * 60, $"the room holds {game.Blocks().Count} blocks after two minutes");
         }
         Assert.Equal(GameStatus.gameOver, game.State.status);
-        Assert.Equal(Constants.maxBlocksOnScreen, game.Blocks().Count);
+        // Full by count, or a pile reaching the drop height that took no block twice running, but never early.
+        int count = game.Blocks().Count;
+        Assert.True(count == Constants.maxBlocksOnScreen || game.Log.Contains(BlockFactory.NoRoomTwice), $"ended at {count}");
+        Assert.InRange(count, Constants.roomWarningBlocks, Constants.maxBlocksOnScreen);
     }
 
     /// <summary>Full blocks held still at the drop height, at these x.</summary>
@@ -71,6 +74,35 @@ public sealed class RoomTests
         Assert.Equal(6, game.Blocks().Count);
         Assert.Contains(BlockFactory.NoRoomToDrop, game.Log);
         Assert.Equal(game.State.rndDropDelay, game.State.rndDropCounter, 0.02f);
+        Assert.Equal(GameStatus.playing, game.State.status);
+
+        // The next drop finds the line still taken: the room is full, and the game ends as at 60 blocks.
+        game.State.rndDropCounter = 0.001f;
+        game.Host.Frame();
+        Assert.Equal(6, game.Blocks().Count);
+        Assert.Contains(BlockFactory.NoRoomTwice, game.Log);
+        Assert.Equal(GameStatus.gameOver, game.State.status);
+        Assert.Equal("time", game.State.losingReason);
+    }
+
+    [Fact]
+    public void A_drop_that_finds_room_again_starts_the_wait_afresh()
+    {
+        using var game = new GameFixture(seed: 4).StartMode(1);
+        game.StopDrops();
+        FillDropLine(game, -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f);
+        game.State.rndDropCounter = 0.001f;
+        game.Host.Frame();
+        // A gap opens and the next drop takes it; the one after finds the line taken again, and waits once more.
+        game.Factory.BlockDestroy(game.Blocks()[2]);
+        game.State.rndDropCounter = 0.001f;
+        game.Host.Frame();
+        Assert.Equal(6, game.Blocks().Count);
+        game.State.rndDropCounter = 0.001f;
+        game.Host.Frame();
+
+        Assert.Equal(2, game.Log.Count(l => l == BlockFactory.NoRoomToDrop));
+        Assert.DoesNotContain(BlockFactory.NoRoomTwice, game.Log);
         Assert.Equal(GameStatus.playing, game.State.status);
     }
 
