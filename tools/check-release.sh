@@ -4,8 +4,8 @@
 #   installed under a scratch home, its desktop entry and metainfo validate and its launcher starts the game;
 #   uninstalled, nothing of it is left, also when the install had another XDG_DATA_HOME than the uninstall; on too old
 #   a C library or without a library it needs, it says so in one line.
-# - Windows: unpacked, the exe is a GUI program with an icon, and it plays a headless game under Wine (Debian's
-#   wine, installed when missing) in a fresh prefix.
+# - Windows: unpacked, the exe is a GUI program with an icon, version information and a manifest naming the game, and
+#   it plays a headless game under Wine (Debian's wine, installed when missing) in a fresh prefix.
 # - macOS (which cannot run here): the archive holds "Zorbik Squondle.app" with its Info.plist, icon and executable,
 #   the plist names the newest minimum system version any library inside asks for, and no debugger files ship.
 # Fails on the first thing that is wrong.
@@ -125,6 +125,17 @@ check_windows() {
   # Resource type 3 is an icon.
   [[ "${headers#*Resource Directory section}" == *"Entry: ID: 0x000003,"* ]] || fail "ZorbikSquondle.exe has no icon"
   ! ls "$game" | grep -i -E 'mscordaccore|mscordbi|createdump|msquic|DiaSymReader' || fail "debugger files are shipped"
+  # The file's properties name the game, its version and copyright as the project gives them, and so does its manifest.
+  local texts product copyright key want
+  texts="$(strings -el "$exe")"
+  product="$(dotnet msbuild src/ZorbikSquondle.Desktop -getProperty:Product)"
+  copyright="$(dotnet msbuild src/ZorbikSquondle.Desktop -getProperty:Copyright)"
+  for key in "ProductName=$product" "FileDescription=$product" "ProductVersion=$version" "LegalCopyright=$copyright"; do
+    want="${key#*=}"
+    [ "$(grep -x -A1 "${key%%=*}" <<<"$texts" | sed -n 2p)" = "$want" ] ||
+      fail "ZorbikSquondle.exe's version information has no ${key%%=*} $want"
+  done
+  grep -aq "<description>$product</description>" "$exe" || fail "ZorbikSquondle.exe's manifest does not name $product"
 
   # A fresh prefix each time, quiet, and without the prompts to install Wine's Mono and Gecko.
   export WINEPREFIX="$scratch/wine" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml=" WINEARCH=win64
