@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace ZorbikSquondle.Platform.Storage;
@@ -79,9 +80,8 @@ internal static class TolerantPrefsReader
                 case (byte)'n': bytes.Add(10); break;
                 case (byte)'r': bytes.Add(13); break;
                 case (byte)'t': bytes.Add(9); break;
-                case (byte)'u' when j + 4 < text.Length && TryHex(text.Slice(j + 1, 4), out char c):
-                    bytes.AddRange(Encoding.UTF8.GetBytes(c.ToString()));
-                    j += 4;
+                case (byte)'u' when TryUnicodeEscape(text, ref j, out string? character):
+                    bytes.AddRange(Encoding.UTF8.GetBytes(character));
                     break;
                 default:
                     // An unknown escape spoils the key, but the string still ends at its closing quote.
@@ -105,11 +105,42 @@ internal static class TolerantPrefsReader
         }
     }
 
-    private static bool TryHex(ReadOnlySpan<byte> four, out char c)
+    /// <summary>
+    /// The character of the \u escape whose "u" is at <paramref name="j"/>, which is left on the escape's last digit.
+    /// A character beyond the first plane is escaped as a pair of surrogates; half of a pair is no character, and a
+    /// key holding one would not round-trip.
+    /// </summary>
+    private static bool TryUnicodeEscape(ReadOnlySpan<byte> text, ref int j, [NotNullWhen(true)] out string? character)
+    {
+        character = null;
+        if (!TryHex(text, j + 1, out char c))
+        {
+            return false;
+        }
+        if (!char.IsSurrogate(c))
+        {
+            character = c.ToString();
+            j += 4;
+            return true;
+        }
+        if (char.IsHighSurrogate(c) && text[(j + 5)..].StartsWith("\\u"u8) && TryHex(text, j + 7, out char low) && char.IsLowSurrogate(low))
+        {
+            character = new string([c, low]);
+            j += 10;
+            return true;
+        }
+        return false;
+    }
+
+    private static bool TryHex(ReadOnlySpan<byte> text, int at, out char c)
     {
         c = '\0';
+        if (at + 4 > text.Length)
+        {
+            return false;
+        }
         int v = 0;
-        foreach (byte b in four)
+        foreach (byte b in text.Slice(at, 4))
         {
             int d = b switch
             {
@@ -125,8 +156,7 @@ internal static class TolerantPrefsReader
             v = (v * 16) + d;
         }
         c = (char)v;
-        // A lone surrogate is no character; the key would not round-trip.
-        return !char.IsSurrogate(c);
+        return true;
     }
 
     /// <summary>A whole integer that fits, followed by something that can end a value; the end of the file cannot.</summary>
