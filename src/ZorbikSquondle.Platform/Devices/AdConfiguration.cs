@@ -37,10 +37,12 @@ public sealed record AdConfiguration(
         {
             using JsonDocument document = JsonDocument.Parse(ByteOrderMark.Skipped(bytes), Json);
             JsonElement root = document.RootElement;
-            // Pictures are named by file only: the catalogue cannot point outside its own folder.
+            // Pictures are named by file only: the catalogue cannot point outside its own folder. "." and ".." name
+            // no file in it, and stand for no picture like an empty name.
             string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
             AdCreative Creative(JsonElement e) =>
-                new(Path.Combine(folder, Path.GetFileName(Text(e, "picture"))), Text(e, "title"), Text(e, "text"));
+                new(Path.GetFileName(Text(e, "picture")) is var file and not ("." or "..") ? Path.Combine(folder, file) : folder,
+                    Text(e, "title"), Text(e, "text"));
             JsonElement placements = Field(root, "placements");
             return new AdConfiguration(
                 Text(root, "applicationId"),
@@ -55,8 +57,9 @@ public sealed record AdConfiguration(
                     .Where(v => v.Scenes.Count > 0)
                     .ToArray());
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // Text that is no text (invalid UTF-8, half of a surrogate pair) shows only when a string is read.
             log.Write($"Ad catalogue {path} cannot be read ({e.Message}); no ads will show");
             return Empty;
         }
@@ -69,7 +72,7 @@ public sealed record AdConfiguration(
         Field(e, name) is { ValueKind: JsonValueKind.String } value ? value.GetString()! : "";
 
     private static float Seconds(JsonElement e, string name, float fallback) =>
-        Field(e, name) is { ValueKind: JsonValueKind.Number } value && value.GetSingle() is var s && s >= 0 ? s : fallback;
+        Field(e, name) is { ValueKind: JsonValueKind.Number } value && value.GetSingle() is var s && float.IsFinite(s) && s >= 0 ? s : fallback;
 
     private static IEnumerable<JsonElement> Items(JsonElement e, string name) =>
         Field(e, name) is { ValueKind: JsonValueKind.Array } value ? value.EnumerateArray() : [];
