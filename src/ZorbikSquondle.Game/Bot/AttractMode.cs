@@ -86,12 +86,6 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
         idle = 0;
         engine.Sequences.StopAll();
         scene.BlockFactory.DestroyAllBlocks();
-        var flakes = new List<GameObject>();
-        engine.Scene.FindGameObjectsWithTag(PowerUps.PowerUpController.SnowflakeTag, flakes);
-        foreach (GameObject flake in flakes)
-        {
-            engine.Scene.Destroy(flake);
-        }
         scene.Main.Words.ClearTappedBlocks();
         scene.Main.Words.ClearWord();
         scene.Main.Words.ClearMultiplier();

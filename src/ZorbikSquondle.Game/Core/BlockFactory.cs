@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using ZorbikSquondle.Game.EndGame;
 using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Animation;
@@ -11,7 +10,7 @@ namespace ZorbikSquondle.Game.Core;
 
 /// <summary>Creates, counts, freezes and removes the letter blocks, from its creation tables and the block template.</summary>
 public sealed class BlockFactory(Engine engine, GameState state, GameObject blockTemplate, PhysicsMaterial slippyMaterial,
-    PhysicsMaterial bouncyMaterial, GameEnd end)
+    PhysicsMaterial bouncyMaterial)
 {
     public const string NoRoomToDrop = "No room at the drop height: the drop waits for the next";
     public const string NoRoomTwice = "No room at the drop height again: the room is full";
@@ -22,6 +21,9 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
 
     /// <summary>Steps along the drop line in which a free point is looked for, nearest the drawn one first.</summary>
     private const float DropSearchStep = 0.05f;
+
+    /// <summary>A block has brought the room to its limit: play is over (the end of the game answers it).</summary>
+    public event Action RoomFull = () => { };
 
     // Reused by every sweep so that counting and sweeping the room allocates nothing.
     private readonly List<GameObject> sweep = new();
@@ -84,7 +86,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         {
             // A room that takes no more blocks is full, whatever its count: otherwise play would stand still.
             engine.Log.Write(NoRoomTwice);
-            end.TooManyLetters();
+            RoomFull();
         }
     }
 
@@ -159,7 +161,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
     {
         if (engine.Scene.CountWithTag(Block.LetterTag) >= Constants.maxBlocksOnScreen)
         {
-            end.TooManyLetters();
+            RoomFull();
         }
     }
 

@@ -29,7 +29,8 @@ public sealed class GameState
     public int coins;
     public int bombs;
     public int freezes;
-    public GameStatus status = GameStatus.menuOpen;
+    /// <summary>What the game is doing; only the game's flow changes it (<see cref="GameFlow.Enter"/>).</summary>
+    public GameStatus status { get; internal set; } = GameStatus.menuOpen;
 
     // The game being played: its points and words, why it ended, the countdown to the next drop and the freeze.
     public int score;
@@ -45,9 +46,6 @@ public sealed class GameState
 
     /// <summary>The longest word found in this game (the first of equal length), shown with the result.</summary>
     public string longestWord = "";
-
-    /// <summary>Counts the games started in this run, so that the end of one game never reaches into the next.</summary>
-    public int gamesStarted;
 
     /// <summary>The multiplier digit of the guess, or empty while none is chosen.</summary>
     public string multiplier = "";

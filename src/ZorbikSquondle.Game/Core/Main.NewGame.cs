@@ -15,7 +15,6 @@ public sealed partial class Main
             haze.enabled = false;
         }
         BlockScript.DestroyAllBlocks();
-        End.PutOutFireworks();
         ads.ShowBannerAdTop();
         parts.UITapToContinue.SetActive(false);
         parts.UIShareResult.SetActive(false);
@@ -23,7 +22,6 @@ public sealed partial class Main
         state.wordsGot = 0;
         state.dropsWithoutRoom = 0;
         state.longestWord = "";
-        state.gamesStarted++;
         ui.ClearRoom();
         ui.SetScore(0);
         ui.SetFreezes();
@@ -41,7 +39,7 @@ public sealed partial class Main
                 state.countdownToInterstitialAd = 0;
             }
         }
-        state.status = GameStatus.playing;
+        Flow.Enter(GameStatus.playing);
         Engine.Clock.timeScale = 1;
         Log(Milestones.GameStarted);
     }

@@ -15,6 +15,7 @@ namespace ZorbikSquondle.Game.Core;
 public sealed partial class Main(
     Engine engine,
     GameState state,
+    GameFlow flow,
     Prefs prefs,
     SoundEffects sounds,
     AdsScript ads,
@@ -49,6 +50,9 @@ public sealed partial class Main(
     public WordCheck Check { get; } = check;
     public PowerUpController PowerUps { get; } = powerUps;
     public GameEnd End { get; } = end;
+
+    /// <summary>The game's flow from status to status.</summary>
+    public GameFlow Flow { get; } = flow;
     public GameObject Room => parts.Room;
     public GameObject Floor => parts.Floor;
     public Camera MainCamera => parts.MainCamera;

@@ -10,8 +10,8 @@ using ZorbikSquondle.Platform.Timing;
 namespace ZorbikSquondle.Game.EndGame;
 
 /// <summary>The end of a game: the room blown apart, the result panel with its fireworks, and the way back to the menus.</summary>
-public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEffects sounds, Ui.Ui ui, GameObject floor, GameObject blastTemplate,
-    GameObject fireworksTemplate)
+public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, Ui.Ui ui, GameObject floor,
+    GameObject blastTemplate, GameObject fireworksTemplate)
 {
     /// <summary>Where the burst of sparks goes off as the room is blown apart: in front of the pile.</summary>
     public Vector3 BlastPosition = new(0, 4, -1.2f);
@@ -36,9 +36,6 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
 
     private readonly List<GameObject> blasted = new();
 
-    /// <summary>The fireworks of the last results, which go out when the next game starts.</summary>
-    private readonly List<GameObject> fireworks = new();
-
     /// <summary>The room is full: play ends with reason "time".</summary>
     public void TooManyLetters()
     {
@@ -49,13 +46,13 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
 
     private void GameOver()
     {
-        state.status = GameStatus.gameOver;
+        flow.Enter(GameStatus.gameOver);
         prefs.IncrementGamesPlayed();
         Log(Milestones.GameOver);
         sounds.PlaySoundEffect(SoundEffect.gameover1);
         if (state.losingReason == "time")
         {
-            engine.Sequences.Start(RoomFullThenBlast());
+            flow.Run(RoomFullThenBlast());
             return;
         }
         Blast();
@@ -70,19 +67,15 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
     /// <summary>The room has filled up: the player sees it so before the pile goes.</summary>
     private IEnumerator RoomFullThenBlast()
     {
-        int game = state.gamesStarted;
         ui.ShowRoomFull();
         yield return Wait.ForSeconds(RoomFullSeconds);
-        if (game == state.gamesStarted)
-        {
-            Blast();
-        }
+        Blast();
     }
 
     private void Blast()
     {
         ExplodeSceneTowardsPlayer();
-        engine.Sequences.Start(OpenCompletedLevel());
+        flow.Run(OpenCompletedLevel());
     }
 
     /// <summary>Every block is blown towards the viewer and the floor goes, so the pile tumbles out of the room.</summary>
@@ -103,47 +96,22 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
         floor.SetActive(false);
     }
 
-    /// <summary>Whether the player has left this game, for another or for the main menu.</summary>
-    private bool Left(int game) => game != state.gamesStarted || state.status == GameStatus.mainMenuOpen;
-
     /// <summary>One firework at a random moment of the next four seconds, in front of the pile.</summary>
     private IEnumerator Fireworks()
     {
-        int game = state.gamesStarted;
         yield return Wait.ForSeconds(engine.Random.Range(0f, 4f));
-        if (Left(game))
-        {
-            yield break;
-        }
         float x = engine.Random.Range(-2.2f, 2.2f);
         float y = engine.Random.Range(1f, 8f);
         float z = engine.Random.Range(-1f, -3f);
-        fireworks.Add(engine.Scene.Instantiate(fireworksTemplate, new Vector3(x, y, z), Quaternion.Identity));
-    }
-
-    /// <summary>A new game begins in a calm room: fireworks still burning from the last one's results go out.</summary>
-    public void PutOutFireworks()
-    {
-        foreach (GameObject firework in fireworks)
-        {
-            if (!firework.IsDestroyed)
-            {
-                engine.Scene.Destroy(firework);
-            }
-        }
-        fireworks.Clear();
+        // Still burning when the player goes on, a firework goes out: the next screen starts calm.
+        flow.Own(engine.Scene.Instantiate(fireworksTemplate, new Vector3(x, y, z), Quaternion.Identity));
     }
 
     /// <summary>The results: a second after the blast the room darkens and the result panel opens; its next steps follow within a second.</summary>
     private IEnumerator OpenCompletedLevel()
     {
-        // Each step belongs to this game: after a quick restart or a way back to the menu it would lock the next one.
-        int game = state.gamesStarted;
+        // The steps run only while the game's end is on screen: the flow ends them once the player goes on.
         yield return Wait.ForSeconds(1);
-        if (Left(game))
-        {
-            yield break;
-        }
 
         if (engine.Scene.Find("BlackHaze")?.GetComponent<SpriteRenderer>() is { } haze)
         {
@@ -153,7 +121,7 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
         {
             for (int i = 0; i < 30; i++)
             {
-                engine.Sequences.Start(Fireworks());
+                flow.Run(Fireworks());
             }
         }
         bool best = ui.CheckSetPB(state.score);
@@ -168,17 +136,12 @@ public sealed class GameEnd(Engine engine, GameState state, Prefs prefs, SoundEf
         }
         ui.OpenCompletedLevel(title, message);
         yield return Wait.ForSeconds(NextStepsSeconds);
-        // Played again from the game-over panel meanwhile: this game's next steps are no longer the player's.
-        if (Left(game))
-        {
-            yield break;
-        }
 
         if (!prefs.Held && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
         {
             ui.OpenRate();
         }
-        state.status = GameStatus.menuOpen;
+        flow.Enter(GameStatus.menuOpen);
         ui.OpenPlayAgain();
     }
 

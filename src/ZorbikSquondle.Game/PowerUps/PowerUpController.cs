@@ -13,21 +13,21 @@ public sealed class PowerUpController
 {
     private readonly Engine engine;
     private readonly GameState state;
+    private readonly GameFlow flow;
     private readonly Prefs prefs;
     private readonly SoundEffects sounds;
     private readonly Ui.Ui ui;
-    private readonly BlockFactory blocks;
     private readonly GameObject snowflakeTemplate;
 
-    public PowerUpController(Engine engine, GameState state, Prefs prefs, SoundEffects sounds, Ui.Ui ui, BlockFactory blocks, Camera camera,
-        GameObject bombIcon, GameObject explosionTemplate, GameObject snowflakeTemplate)
+    public PowerUpController(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, Ui.Ui ui, BlockFactory blocks,
+        Camera camera, GameObject bombIcon, GameObject explosionTemplate, GameObject snowflakeTemplate)
     {
         this.engine = engine;
         this.state = state;
+        this.flow = flow;
         this.prefs = prefs;
         this.sounds = sounds;
         this.ui = ui;
-        this.blocks = blocks;
         this.snowflakeTemplate = snowflakeTemplate;
         BombScript = bombIcon.AddComponent(new Bomb(engine, state, prefs, sounds, blocks, this, ui, camera, explosionTemplate));
     }
@@ -80,20 +80,18 @@ public sealed class PowerUpController
 
     public const string SnowflakeTag = "Snowflake";
 
-    private readonly List<GameObject> snowflakes = new();
-
-    /// <summary>Holds the room still for ten seconds under a fall of snowflakes.</summary>
+    /// <summary>Holds the room still for ten seconds under a fall of snowflakes; entering the freeze holds the blocks.</summary>
     public void StartFreeze()
     {
+        flow.Enter(GameStatus.frozen);
+        // The snowflakes belong to the freeze: they stop falling and go with it.
         for (int side = 0; side < 4; side++)
         {
-            engine.Sequences.Start(CreateSnowFlakes(side, 0));
+            flow.Run(CreateSnowFlakes(side, 0));
         }
-        engine.Sequences.Start(CreateSnowFlakes(4, 0.3f));
+        flow.Run(CreateSnowFlakes(4, 0.3f));
         sounds.PlaySoundEffect(SoundEffect.freeze1);
         state.frozenTimer = state.freezeDuration;
-        state.status = GameStatus.frozen;
-        blocks.FreezeAllBlocks();
         prefs.DecrementFreezes();
     }
 
@@ -130,7 +128,7 @@ public sealed class PowerUpController
                     y = engine.Random.Range(0.5f, 9f);
                     break;
             }
-            GameObject flake = engine.Scene.Instantiate(snowflakeTemplate, new Vector3(x, y, -1), Quaternion.Identity);
+            GameObject flake = flow.Own(engine.Scene.Instantiate(snowflakeTemplate, new Vector3(x, y, -1), Quaternion.Identity));
             float s = engine.Random.Range(0.02f, 0.1f);
             flake.LocalScale = new Vector3(s, s, s);
             int angle = engine.Random.Range(9, 359);
@@ -152,23 +150,12 @@ public sealed class PowerUpController
     private void EndFreeze()
     {
         Log("EndFreeze");
-        state.frozenTimer = 0;
         RemoveSnowflakes();
         SetFreezeToWarmUp();
     }
 
-    /// <summary>Clears the snowflakes and lets the room move again.</summary>
-    private void RemoveSnowflakes()
-    {
-        engine.Scene.FindGameObjectsWithTag(SnowflakeTag, snowflakes);
-        for (int i = 0; i < snowflakes.Count; i++)
-        {
-            engine.Scene.Destroy(snowflakes[i]);
-        }
-        snowflakes.Clear();
-        blocks.UnFreezeAllBlocks();
-        state.status = GameStatus.playing;
-    }
+    /// <summary>Back to play: leaving the freeze ends its time, clears its snowflakes and lets the room move again.</summary>
+    private void RemoveSnowflakes() => flow.Enter(GameStatus.playing);
 
     public void SetFreezeToWarmUp()
     {

@@ -163,19 +163,21 @@ public sealed partial class GameScene
         GameObject mainObject = scene.Add(Obj("Main", Vector3.Zero));
         Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine, state));
         AdNetwork = scene.Add(Obj("AdNetwork", Vector3.Zero)).AddComponent(new AdNetworkScript(engine));
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, prefs, Ads));
+        BlockFactory = new BlockFactory(engine, state, BlockTemplate, Slippy, Bouncy);
+        var flow = new GameFlow(engine, state, BlockFactory);
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads));
         var sounds = new SoundEffects(engine, state);
         var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth,
             ShelfMaxWidth, new WordAssembly.Badge(MultiplierBadge, ShelfBack));
-        var end = new GameEnd(engine, state, prefs, sounds, Ui, Floor, BlastTemplate, FireworksTemplate);
+        var end = new GameEnd(engine, state, flow, prefs, sounds, Ui, Floor, BlastTemplate, FireworksTemplate);
+        BlockFactory.RoomFull += end.TooManyLetters;
         BlockTemplate.AddComponent(new Block(state, words));
-        BlockFactory = new BlockFactory(engine, state, BlockTemplate, Slippy, Bouncy, end);
         var loader = new WordLoader(engine, state);
         var check = new WordCheck(engine, state, loader, sounds, words, BlockFactory, Ui, WordScoreTemplate, LetterFromWordTemplate, FlyingLetters,
             WordPoints);
-        var powerUps = new PowerUpController(engine, state, prefs, sounds, Ui, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
+        var powerUps = new PowerUpController(engine, state, flow, prefs, sounds, Ui, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
         BombScript = powerUps.BombScript;
-        Main = mainObject.AddComponent(new Main(engine, state, prefs, sounds, Ads, Ui, BlockFactory, loader, words, check,
+        Main = mainObject.AddComponent(new Main(engine, state, flow, prefs, sounds, Ads, Ui, BlockFactory, loader, words, check,
             powerUps, end, new Main.SceneParts(Room, Floor, Camera, TapToContinue, ShareResult, Layout, RoomInView)));
 
         Ui.mainScript = Main;

@@ -61,7 +61,7 @@ public sealed partial class Ui
 
     public void OpenMainMenu()
     {
-        state.status = GameStatus.mainMenuOpen;
+        flow.Enter(GameStatus.mainMenuOpen);
         adsScript.ShowBannerAdBottom();
         UIAdsBanner!.SetActive(false);
         UIMenuBanner!.SetActive(!state.noAds);
@@ -72,21 +72,19 @@ public sealed partial class Ui
         CounterToOpenDebugMenu = 0;
         DisplayVersion();
         ShowSaveNotice();
-        Engine.Sequences.Start(AnnounceMainMenuReady());
+        flow.Run(AnnounceMainMenuReady());
         Initialise();
     }
 
     // Until the slides and the darkening of the screen before it are over, they take the clicks meant for the menu.
+    // A menu left meanwhile ends this with it, unannounced.
     private IEnumerator AnnounceMainMenuReady()
     {
-        while (state.status == GameStatus.mainMenuOpen && (Engine.Animations.PlayingCount > 0 || DarkenPanel!.ActiveSelf))
+        while (Engine.Animations.PlayingCount > 0 || DarkenPanel!.ActiveSelf)
         {
             yield return null;
         }
-        if (state.status == GameStatus.mainMenuOpen)
-        {
-            Log(Milestones.MainMenuReady);
-        }
+        Log(Milestones.MainMenuReady);
     }
 
     public void CloseMainMenu()
@@ -164,8 +162,7 @@ public sealed partial class Ui
             return;
         }
         Log("showpppp");
-        state.status = GameStatus.paused;
-        mainScript.FreezeAllBlocks();
+        flow.Enter(GameStatus.paused);
         Show(PanelId.Pause);
         pauseShown = true;
         UpdateDarken();
@@ -174,8 +171,7 @@ public sealed partial class Ui
     /// <summary>Back to play; rules opened from the pause panel go with it, even while they are still sliding in.</summary>
     public void ClosePause()
     {
-        state.status = GameStatus.playing;
-        mainScript.UnFreezeAllBlocks();
+        flow.Enter(GameStatus.playing);
         Hide(PanelId.Pause);
         pauseShown = false;
         if (rulesShown)
@@ -225,8 +221,7 @@ public sealed partial class Ui
         // Only the shop's own pause ends here: a second close, or one under the pause panel, resumes nothing.
         if (wasShown && !pauseShown && state.status == GameStatus.paused)
         {
-            state.status = GameStatus.playing;
-            mainScript.UnFreezeAllBlocks();
+            flow.Enter(GameStatus.playing);
         }
     }
 

@@ -19,8 +19,7 @@ public sealed partial class Ui
         {
             if (state.bombs <= 0)
             {
-                state.status = GameStatus.paused;
-                mainScript.FreezeAllBlocks();
+                flow.Enter(GameStatus.paused);
                 OpenShopBasic();
             }
             else if (state.bombWarmUpCounter == 0)
@@ -55,8 +54,7 @@ public sealed partial class Ui
         }
         if (state.freezes <= 0)
         {
-            state.status = GameStatus.paused;
-            mainScript.FreezeAllBlocks();
+            flow.Enter(GameStatus.paused);
             OpenShopBasic();
         }
         else if (state.freezeWarmUpCounter != 0)

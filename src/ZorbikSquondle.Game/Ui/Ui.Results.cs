@@ -96,7 +96,7 @@ public sealed partial class Ui
         UIResult!.SetActive(false);
         UIShareResult!.SetActive(false);
         SuccessPanel!.SetActive(false);
-        state.status = GameStatus.menuOpen;
+        flow.Enter(GameStatus.menuOpen);
         OpenGameOver();
     }
 

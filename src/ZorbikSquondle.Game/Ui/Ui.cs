@@ -51,13 +51,15 @@ public sealed partial class Ui : Component
     public UiText? UIBombs;
 
     private readonly GameState state;
+    private readonly GameFlow flow;
     private readonly Prefs prefs;
     private Main? main;
 
-    public Ui(Engine engine, GameState state, Prefs prefs, AdsScript adsScript)
+    public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript)
     {
         Engine = engine;
         this.state = state;
+        this.flow = flow;
         this.prefs = prefs;
         this.adsScript = adsScript;
     }

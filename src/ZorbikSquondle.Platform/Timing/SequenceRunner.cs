@@ -23,15 +23,44 @@ public sealed class SequenceRunner
 
     public SequenceRunner(FrameClock clock) => this.clock = clock;
 
-    public int Count => running.Count + added.Count;
+    /// <summary>The sequences still to take a step; those stopped are not counted.</summary>
+    public int Count => Live(running) + Live(added);
+
+    private static int Live(List<Running> list)
+    {
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            n += list[i].Done ? 0 : 1;
+        }
+        return n;
+    }
 
     /// <summary>Starts a sequence; its first step runs at once, up to its first wait.</summary>
     public void Start(IEnumerator routine)
     {
         var r = new Running(routine) { StartFrame = clock.frameCount };
-        if (Step(r))
+        if (Step(r) && !r.Done)
         {
             added.Add(r);
+        }
+    }
+
+    /// <summary>Ends one sequence where it stands, even from inside one of its own steps; an ended one is left alone.</summary>
+    public void Stop(IEnumerator routine)
+    {
+        MarkDone(running, routine);
+        MarkDone(added, routine);
+    }
+
+    private static void MarkDone(List<Running> list, IEnumerator routine)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Routine == routine)
+            {
+                list[i].Done = true;
+            }
         }
     }
 

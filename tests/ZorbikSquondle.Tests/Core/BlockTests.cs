@@ -136,7 +136,7 @@ public sealed class BlockTests
         game.Factory.CreateBlock("Q", -2f, 1.5f, 0, 1, 1);
         game.Factory.CreateBlock("J", 2f, 1.5f, 0, 1, 1);
         game.Host.RunSeconds(1);
-        game.State.status = status;
+        game.Flow.Enter(status);
 
         game.Host.Click(game.Host.ScreenPointOf(game.Blocks()[1].Position));
         game.Host.Frame();

@@ -58,7 +58,7 @@ public sealed class ControllerTests
         game.Host.RunSeconds(1.5f);
         int dropped = game.Blocks().Count;
         float countdown = game.State.rndDropCounter;
-        game.State.status = GameStatus.frozen;
+        game.Flow.Enter(GameStatus.frozen);
         game.State.frozenTimer = 100;
         game.Host.RunSeconds(3);
 

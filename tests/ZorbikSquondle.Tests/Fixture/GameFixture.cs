@@ -20,6 +20,7 @@ public sealed class GameFixture : IDisposable
     public HeadlessHost Host { get; }
     public GameState State => Host.App.State;
     public Main Main => Host.App.Main;
+    public GameFlow Flow => Host.App.Main.Flow;
     public ZorbikSquondle.Game.Ui.Ui Ui => Host.App.Ui;
     public BlockFactory Factory => Host.App.Scene.BlockFactory;
     public IReadOnlyList<string> Log => Host.Log.Lines;

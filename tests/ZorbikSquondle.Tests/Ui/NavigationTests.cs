@@ -38,7 +38,7 @@ public sealed class NavigationTests
         {
             game.Host.App.PressModeButton(1);
         }
-        game.State.status = from;
+        game.Flow.Enter(from);
         game.Host.RunSeconds(0.5f);
         Assert.False(InView(game, panel));
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
@@ -104,8 +104,10 @@ public sealed class NavigationTests
     {
         using var game = new GameFixture().StartMode(1);
         game.Host.RunSeconds(2);
-        game.State.status = status;
+        game.Flow.Enter(status);
         game.State.frozenTimer = 100;
+        // The blocks free, even in a freeze, so that a hold by the refused pause would show.
+        game.Main.UnFreezeAllBlocks();
         int lines = game.Log.Count;
 
         game.Ui.OpenPause();
@@ -167,7 +169,7 @@ public sealed class NavigationTests
 
         game.Host.App.PressModeButton(1);
         game.Host.RunSeconds(1.5f);
-        game.State.status = GameStatus.paused;
+        game.Flow.Enter(GameStatus.paused);
         game.Main.FreezeAllBlocks();
         game.Ui.OpenShopBasic();
         game.Ui.CloseShopBasic();

@@ -219,7 +219,7 @@ public sealed class ScoringTests
         game.StopDrops();
         game.UseWords("AT");
         game.Spell("AT");
-        game.State.status = status;
+        game.Flow.Enter(status);
         int lines = game.Log.Count;
 
         game.Ui.TappedCheck();
@@ -236,7 +236,7 @@ public sealed class ScoringTests
         game.StopDrops();
         game.UseWords("AT");
         game.Spell("AT");
-        game.State.status = GameStatus.frozen;
+        game.Flow.Enter(GameStatus.frozen);
         game.State.frozenTimer = 100;
 
         game.ClickControl("ButtonCheck");
