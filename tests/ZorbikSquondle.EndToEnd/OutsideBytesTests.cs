@@ -17,7 +17,7 @@ namespace ZorbikSquondle.EndToEnd;
 /// </summary>
 public sealed class OutsideBytesTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("zorbik-outside-bytes-").FullName;
+    private readonly string dir = Property.Folder("zorbik-outside-bytes-");
 
     private static readonly string[] Names = ["prefs.json", "words.txt", "ads.json", "window.json"];
 

@@ -14,6 +14,19 @@ public static class Property
     /// <summary>A hang shows as a failure long before this; a passing property takes well under a second.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// A fresh folder for a property's files. The store syncs every write to the disk, which the bytes in question do
+    /// not depend on: where the system keeps a folder in memory the files go there, and hundreds of cases take a
+    /// fraction of a second instead of seconds.
+    /// </summary>
+    public static string Folder(string prefix)
+    {
+        const string memory = "/dev/shm";
+        return Directory.Exists(memory)
+            ? Directory.CreateDirectory(Path.Combine(memory, prefix + Path.GetRandomFileName())).FullName
+            : Directory.CreateTempSubdirectory(prefix).FullName;
+    }
+
     public static void Check<T>(Gen<T> gen, Action<T> assert, ulong seed, int cases = 250, Func<T, string>? print = null)
     {
         if (Environment.GetEnvironmentVariable("CsCheck_Seed") is { Length: > 0 } only)

@@ -11,7 +11,7 @@ namespace ZorbikSquondle.Tests.Platform;
 /// <summary>The preferences file: well-formed pairs among damage, and what the store writes.</summary>
 public sealed class PrefsPropertyTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("zorbik-prefs-property-").FullName;
+    private readonly string dir = Property.Folder("zorbik-prefs-property-");
 
     private string PrefsPath => Path.Combine(dir, "prefs.json");
 
@@ -109,7 +109,7 @@ public sealed class PrefsPropertyTests : IDisposable
             Assert.Equal(file.Kept(), Pairs(new JsonFileStore(PrefsPath, log)));
         }, seed: 28_2, print: f => Encoding.UTF8.GetString(f.Bytes()));
 
-    /// <summary>Writes one at a time and in batches; each write reaches the disk, so a case holds only a few.</summary>
+    /// <summary>Writes one at a time and in batches.</summary>
     private static readonly Gen<(string Key, int Value)[][]> Writes = Gen.Select(Key, Gen.Int).Array[1, 4].Array[0, 4];
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class PrefsPropertyTests : IDisposable
 
             Assert.Equal(expected, Pairs(new JsonFileStore(PrefsPath, new GameLog())));
             Assert.Empty(Directory.GetFiles(dir, "prefs.json.bad-*"));
-        }, seed: 28_3, cases: 100);
+        }, seed: 28_3);
 
     private static List<(string Key, int Value)> Pairs(JsonFileStore store) => [.. store.Keys.Select(k => (k, store.GetInt(k)))];
 
