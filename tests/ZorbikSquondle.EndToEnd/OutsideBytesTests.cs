@@ -26,16 +26,19 @@ public sealed class OutsideBytesTests : IDisposable
     [Theory]
     [MemberData(nameof(Readers))]
     public Task Any_bytes_are_read_without_a_throw_or_a_hang_into_something_sound(string reader) =>
-        Property.CheckWithin(Bytes(reader), bytes => Read(reader, bytes), seed: Seed(reader, 1), print: Convert.ToHexString);
+        Property.CheckWithin(Bytes(reader), bytes => Read(reader, bytes), seed: Seed(reader, 1), print: Property.Hex);
 
     [Theory]
     [MemberData(nameof(Readers))]
     public Task A_byte_order_mark_in_front_changes_nothing(string reader) =>
-        Property.CheckWithin(Bytes(reader).Where(b => !StartsLikeAMark(b)),
+        Property.CheckWithin(Bytes(reader).Where(b => !StartsLikeAMark(b) && b.Length < SmallestLimit),
             bytes => Assert.Equal(Read(reader, bytes), Read(reader, [.. Encoding.UTF8.Preamble, .. bytes])),
-            seed: Seed(reader, 2), print: Convert.ToHexString);
+            seed: Seed(reader, 2), print: Property.Hex);
 
     private static ulong Seed(string reader, int property) => (ulong)((Array.IndexOf(Names, reader) * 10) + property);
+
+    // Three bytes more can take a file past a reader's limit (window.json's is the smallest), and move where it is cut.
+    private const int SmallestLimit = 4000;
 
     // A text resource may say by its first bytes that it is UTF-16 or UTF-32; another mark before them hides that.
     private static bool StartsLikeAMark(byte[] b) => b is [0xEF, 0xBB, 0xBF, ..] or [0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..];

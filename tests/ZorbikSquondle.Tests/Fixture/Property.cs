@@ -64,12 +64,22 @@ public static class Property
 
     /// <summary>
     /// Bytes from outside: any bytes at all, bytes made of the format's own pieces (which reach further into a
-    /// reader than noise does), and good files with a few bytes of junk let in anywhere.
+    /// reader than noise does), good files with a few bytes of junk let in anywhere, and a piece repeated into a
+    /// file past the size a reader takes.
     /// </summary>
-    public static Gen<byte[]> OutsideBytes(IReadOnlyList<string> pieces, Gen<byte[]> goodFiles) => Gen.OneOf(
-        Gen.Byte.Array[0, 200],
-        Gen.OneOf(pieces.Select(Gen.Const).ToArray()).Array[0, 40].Select(chosen => Encoding.UTF8.GetBytes(string.Concat(chosen))),
-        Gen.Select(goodFiles, Gen.Byte.Array[1, 3], Gen.Int[0, 400]).Select(Insert));
+    public static Gen<byte[]> OutsideBytes(IReadOnlyList<string> pieces, Gen<byte[]> goodFiles)
+    {
+        Gen<string> piece = Gen.OneOf(pieces.Select(Gen.Const).ToArray());
+        return Gen.Frequency(
+            (3, Gen.Byte.Array[0, 200]),
+            (3, piece.Array[0, 40].Select(chosen => Encoding.UTF8.GetBytes(string.Concat(chosen)))),
+            (3, Gen.Select(goodFiles, Gen.Byte.Array[1, 3], Gen.Int[0, 400]).Select(Insert)),
+            (1, Gen.Select(goodFiles, piece, Gen.Int[1, 1 << 16]).Select((file, p, times) => Insert(file, Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(p, times))), file.Length / 2))));
+    }
+
+    /// <summary>Bytes as hex for a failure message, the start only of a long run.</summary>
+    public static string Hex(byte[] bytes) =>
+        bytes.Length <= 2000 ? Convert.ToHexString(bytes) : $"{Convert.ToHexString(bytes.AsSpan(0, 2000))}... ({bytes.Length} bytes)";
 
     private static byte[] Insert(byte[] bytes, byte[] junk, int at)
     {
