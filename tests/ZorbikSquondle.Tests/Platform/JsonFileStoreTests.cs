@@ -58,6 +58,7 @@ public sealed class JsonFileStoreTests : IDisposable
         },
         { "junk between pairs", Bytes("{\"PB1\": 120, PB2: 5, ]] \"GamesPlayed\" 9, \"Coins\": 7 8, \"GamesPlayed\": 7}"), "PB1=120 GamesPlayed=7" },
         { "an escaped key", Bytes("{\"PB\\u0031\": 120, \"GamesPlayed\": 7, \"bad\\q\": 4}x"), "PB1=120 GamesPlayed=7" },
+        { "a key escaped as a surrogate pair, and half of one", Bytes("{\"\\uD83D\\uDE00\": 3, \"\\uD83D\": 4, \"GamesPlayed\": 7,"), "😀=3 GamesPlayed=7" },
         { "an array", Bytes("[1, 2, 3]"), "" },
         { "binary junk", Bytes("\u0000\u0001garbage"), "" },
     };
