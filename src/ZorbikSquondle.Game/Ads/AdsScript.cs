@@ -1,4 +1,5 @@
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Scene;
@@ -19,8 +20,7 @@ public sealed class AdsScript : Component
     // Made once: asking for an ad hands over the same callbacks every time.
     private readonly Action interstitialClosed;
     private readonly Action<bool, string> rewardedVideoAdComplete;
-    private readonly Action<bool, string> rewardWithABomb;
-    private readonly Action<bool, string> rewardWithAFreeze;
+    private readonly Action<bool, string>[] rewardWith;
 
     public AdsScript(Engine engine, GameState state)
     {
@@ -28,8 +28,8 @@ public sealed class AdsScript : Component
         this.state = state;
         interstitialClosed = InterstitialClosed;
         rewardedVideoAdComplete = RewardedVideoAdComplete;
-        rewardWithABomb = RewardWithABomb;
-        rewardWithAFreeze = RewardWithAFreeze;
+        rewardWith = PowerUpKinds.All.Select(kind => (Action<bool, string>)((completed, advertiser) => RewardWith(kind, completed, advertiser)))
+            .ToArray();
     }
 
     public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
@@ -75,25 +75,20 @@ public sealed class AdsScript : Component
 
     public void RewardedVideoAdComplete(bool completed, string advertiser) => LogClosed(completed, advertiser);
 
-    public void GetBomb() => engine.Ads.ShowRewardedVideo(rewardWithABomb);
+    public void GetBomb() => Get(PowerUpKinds.Bomb);
 
-    public void RewardWithABomb(bool completed, string advertiser)
+    public void GetFreeze() => Get(PowerUpKinds.Freeze);
+
+    /// <summary>A rewarded video for one of a power-up.</summary>
+    public void Get(PowerUp kind) => engine.Ads.ShowRewardedVideo(rewardWith[kind.Index]);
+
+    /// <summary>RewardWithABomb, RewardWithAFreeze: a video watched to the end brings one of the power-up it was asked for.</summary>
+    public void RewardWith(PowerUp kind, bool completed, string advertiser)
     {
         LogClosed(completed, advertiser);
         if (completed)
         {
-            MainScript!.PowerUps.GotAFreeBomb();
-        }
-    }
-
-    public void GetFreeze() => engine.Ads.ShowRewardedVideo(rewardWithAFreeze);
-
-    public void RewardWithAFreeze(bool completed, string advertiser)
-    {
-        LogClosed(completed, advertiser);
-        if (completed)
-        {
-            MainScript!.PowerUps.GotAFreeFreeze();
+            MainScript!.PowerUps.GotAFree(kind);
         }
     }
 

@@ -1,4 +1,5 @@
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Input;
@@ -98,19 +99,21 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
         before.Restore(state);
         prefs.Held = false;
         prefs.GetPlayerPrefs();
-        scene.BombButton.GetComponent<UiButton>()!.interactable = state.bombWarmUpCounter == 0;
-        scene.FreezeButton.GetComponent<UiButton>()!.interactable = state.freezeWarmUpCounter == 0;
+        foreach (PowerUp kind in PowerUpKinds.All)
+        {
+            scene.PowerUpButtons[kind.Index].GetComponent<UiButton>()!.interactable = state.Slot(kind).warmUpCounter == 0;
+        }
         scene.DemoBanner.SetActive(false);
         scene.Ui.OpenMainMenu();
         engine.Log.Write("demo ends");
     }
 
     /// <summary>What a game changes in the state beyond what the store gives back.</summary>
-    private readonly record struct Snapshot(GameMode Mode, bool AllowRoll, bool Erratic, int Countdown, float BombWarmUp, float FreezeWarmUp,
+    private readonly record struct Snapshot(GameMode Mode, bool AllowRoll, bool Erratic, int Countdown, float[] WarmUps,
         float DropCounter, int Score, int WordsGot)
     {
         public static Snapshot Of(GameState s) => new(s.gameMode, s.allowRoll, s.erraticMovement, s.countdownToInterstitialAd,
-            s.bombWarmUpCounter, s.freezeWarmUpCounter, s.rndDropCounter, s.score, s.wordsGot);
+            s.powerUps.Select(p => p.warmUpCounter).ToArray(), s.rndDropCounter, s.score, s.wordsGot);
 
         public void Restore(GameState s)
         {
@@ -118,8 +121,10 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
             s.allowRoll = AllowRoll;
             s.erraticMovement = Erratic;
             s.countdownToInterstitialAd = Countdown;
-            s.bombWarmUpCounter = BombWarmUp;
-            s.freezeWarmUpCounter = FreezeWarmUp;
+            for (int i = 0; i < WarmUps.Length; i++)
+            {
+                s.powerUps[i].warmUpCounter = WarmUps[i];
+            }
             s.rndDropCounter = DropCounter;
             s.score = Score;
             s.wordsGot = WordsGot;

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform.Scene;
 
@@ -15,10 +16,16 @@ public sealed class GameState
     public float rndDropDelay = 1;
     public float blockStartY = 13;
     public float freezeDuration = 10;
-    public float bombWarmupDuration = 5;
-    public float bombWarmUpCounter;
-    public float freezeWarmupDuration = 10;
-    public float freezeWarmUpCounter;
+
+    /// <summary>Each power-up's stock and warm-up, in the order of the kinds.</summary>
+    public readonly PowerUpSlot[] powerUps = PowerUpKinds.All.Select(_ => new PowerUpSlot()).ToArray();
+
+    public PowerUpSlot Slot(PowerUp kind) => powerUps[kind.Index];
+
+    public float bombWarmupDuration => PowerUpKinds.Bomb.WarmUpSeconds;
+    public ref float bombWarmUpCounter => ref Slot(PowerUpKinds.Bomb).warmUpCounter;
+    public float freezeWarmupDuration => PowerUpKinds.Freeze.WarmUpSeconds;
+    public ref float freezeWarmUpCounter => ref Slot(PowerUpKinds.Freeze).warmUpCounter;
     public int background;
     public bool noAds;
     public int countdownToInterstitialAd;
@@ -27,8 +34,9 @@ public sealed class GameState
     public readonly int[] pb = new int[Modes.Count];
 
     public int coins;
-    public int bombs;
-    public int freezes;
+    public ref int bombs => ref Slot(PowerUpKinds.Bomb).stock;
+    public ref int freezes => ref Slot(PowerUpKinds.Freeze).stock;
+
     /// <summary>What the game is doing; only the game's flow changes it (<see cref="GameFlow.Enter"/>).</summary>
     public GameStatus status { get; internal set; } = GameStatus.menuOpen;
 

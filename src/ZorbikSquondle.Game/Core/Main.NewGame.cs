@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Core;
@@ -24,8 +25,10 @@ public sealed partial class Main
         state.longestWord = "";
         ui.ClearRoom();
         ui.SetScore(0);
-        ui.SetFreezes();
-        ui.SetBombs();
+        foreach (PowerUp kind in PowerUpKinds.All)
+        {
+            ui.ShowStock(kind);
+        }
         Words.ClearWord();
         Words.ClearMultiplier();
         // A demo game the bot plays on its own is no game of the player's: it brings no interstitial nearer.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Platform.Physics;
 using ZorbikSquondle.Platform.Scene;
 
@@ -38,13 +39,12 @@ public sealed partial class Main
             {
                 ShiftABlockErratically();
             }
-            if (state.bombWarmUpCounter > 0)
+            foreach (PowerUp kind in PowerUpKinds.All)
             {
-                PowerUps.UpdateBombWarmUp();
-            }
-            if (state.freezeWarmUpCounter > 0)
-            {
-                PowerUps.UpdateFreezeWarmUp();
+                if (state.Slot(kind).warmUpCounter > 0)
+                {
+                    PowerUps.UpdateWarmUp(kind);
+                }
             }
         }
         else if (status == GameStatus.frozen)

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Game.Core;
@@ -35,9 +36,11 @@ public sealed class Prefs
             new(GamesPlayed, 0),
             new(HasRated, 0),
             new(Coins, Constants.coinsToStart),
-            new(Bombs, Constants.bombsToStart),
-            new(Freezes, Constants.freezesToStart),
         };
+        foreach (PowerUp kind in PowerUpKinds.All)
+        {
+            first.Add(new(kind.StoredKey, kind.StockToStart));
+        }
         foreach (ModeRules mode in Modes.All)
         {
             first.Add(new(mode.BestKey, 0));
@@ -75,8 +78,10 @@ public sealed class Prefs
         GetBackground();
         state.soundOn = Store.GetInt(SoundOn);
         state.coins = NotNegative(Coins);
-        state.bombs = NotNegative(Bombs);
-        state.freezes = NotNegative(Freezes);
+        foreach (PowerUp kind in PowerUpKinds.All)
+        {
+            state.Slot(kind).stock = NotNegative(kind.StoredKey);
+        }
         foreach (ModeRules mode in Modes.All)
         {
             state.pb[mode.Index] = NotNegative(mode.BestKey);
@@ -94,28 +99,28 @@ public sealed class Prefs
 
     public void SetHasRated() => Put(HasRated, 1);
 
-    public void IncrementBombs()
+    public void IncrementBombs() => Increment(PowerUpKinds.Bomb);
+
+    public void DecrementBombs() => Decrement(PowerUpKinds.Bomb);
+
+    public void IncrementFreezes() => Increment(PowerUpKinds.Freeze);
+
+    public void DecrementFreezes() => Decrement(PowerUpKinds.Freeze);
+
+    /// <summary>One more of a power-up in stock, stored at once.</summary>
+    public void Increment(PowerUp kind)
     {
-        state.bombs = Saturated(state.bombs);
-        Put(Bombs, state.bombs);
+        PowerUpSlot slot = state.Slot(kind);
+        slot.stock = Saturated(slot.stock);
+        Put(kind.StoredKey, slot.stock);
     }
 
-    public void DecrementBombs()
+    /// <summary>One of a power-up spent, stored at once.</summary>
+    public void Decrement(PowerUp kind)
     {
-        state.bombs--;
-        Put(Bombs, state.bombs);
-    }
-
-    public void IncrementFreezes()
-    {
-        state.freezes = Saturated(state.freezes);
-        Put(Freezes, state.freezes);
-    }
-
-    public void DecrementFreezes()
-    {
-        state.freezes--;
-        Put(Freezes, state.freezes);
+        PowerUpSlot slot = state.Slot(kind);
+        slot.stock--;
+        Put(kind.StoredKey, slot.stock);
     }
 
     /// <summary>Stores the personal best of a mode under the mode's key.</summary>

@@ -8,7 +8,7 @@ using ZorbikSquondle.Platform.Timing;
 
 namespace ZorbikSquondle.Game.PowerUps;
 
-/// <summary>Bombs and freezes: the random bomb, warm-ups, the freeze with its snowflakes, and rewarded power-ups.</summary>
+/// <summary>The power-ups at work: warm-ups and rewards for every kind, the random bomb, and the freeze with its snowflakes.</summary>
 public sealed class PowerUpController
 {
     private readonly Engine engine;
@@ -44,38 +44,39 @@ public sealed class PowerUpController
         BombScript.CreateBomb(new Vector3(x, y, 0));
     }
 
-    public void SetBombToWarmUp()
-    {
-        Log("SetBombToWarmUp");
-        state.bombWarmUpCounter = state.bombWarmupDuration;
-        ui.SetBombButtonDisabled();
-    }
-
-    public void UpdateBombWarmUp()
-    {
-        if (WarmUpEnded(ref state.bombWarmUpCounter))
-        {
-            ui.SetBombButtonEnabled();
-        }
-    }
-
-    /// <summary>Counts a warm-up down by the frame time; at its end it stands at exactly 0, which means ready.</summary>
-    private bool WarmUpEnded(ref float counter)
-    {
-        counter -= engine.Clock.deltaTime;
-        if (counter > 0)
-        {
-            return false;
-        }
-        counter = 0;
-        return true;
-    }
+    public void SetBombToWarmUp() => SetToWarmUp(PowerUpKinds.Bomb);
 
     /// <summary>A completed rewarded video's bomb.</summary>
-    public void GotAFreeBomb()
+    public void GotAFreeBomb() => GotAFree(PowerUpKinds.Bomb);
+
+    /// <summary>After a use: the button waits for the kind's warm-up of play.</summary>
+    public void SetToWarmUp(PowerUp kind)
     {
-        prefs.IncrementBombs();
-        ui.SetBombs();
+        Log("Set" + kind.Name + "ToWarmUp");
+        state.Slot(kind).warmUpCounter = kind.WarmUpSeconds;
+        ui.SetButtonDisabled(kind);
+    }
+
+    /// <summary>
+    /// UpdateBombWarmUp, UpdateFreezeWarmUp and any kind's: counts a warm-up down by the frame time; at its end it
+    /// stands at exactly 0, which means ready, and the button responds again.
+    /// </summary>
+    public void UpdateWarmUp(PowerUp kind)
+    {
+        PowerUpSlot slot = state.Slot(kind);
+        slot.warmUpCounter -= engine.Clock.deltaTime;
+        if (slot.warmUpCounter <= 0)
+        {
+            slot.warmUpCounter = 0;
+            ui.SetButtonEnabled(kind);
+        }
+    }
+
+    /// <summary>A completed rewarded video's power-up: one more in stock.</summary>
+    public void GotAFree(PowerUp kind)
+    {
+        prefs.Increment(kind);
+        ui.ShowStock(kind);
     }
 
     public const string SnowflakeTag = "Snowflake";
@@ -157,27 +158,10 @@ public sealed class PowerUpController
     /// <summary>Back to play: leaving the freeze ends its time, clears its snowflakes and lets the room move again.</summary>
     private void RemoveSnowflakes() => flow.Enter(GameStatus.playing);
 
-    public void SetFreezeToWarmUp()
-    {
-        Log("SetFreezeToWarmUp");
-        state.freezeWarmUpCounter = state.freezeWarmupDuration;
-        ui.SetFreezeButtonDisabled();
-    }
-
-    public void UpdateFreezeWarmUp()
-    {
-        if (WarmUpEnded(ref state.freezeWarmUpCounter))
-        {
-            ui.SetFreezeButtonEnabled();
-        }
-    }
+    public void SetFreezeToWarmUp() => SetToWarmUp(PowerUpKinds.Freeze);
 
     /// <summary>A completed rewarded video's freeze.</summary>
-    public void GotAFreeFreeze()
-    {
-        prefs.IncrementFreezes();
-        ui.SetFreezes();
-    }
+    public void GotAFreeFreeze() => GotAFree(PowerUpKinds.Freeze);
 
-    private void Log(string line) => engine.Log.Write(line);
+    public void Log(string line) => engine.Log.Write(line);
 }

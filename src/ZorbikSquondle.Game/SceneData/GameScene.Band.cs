@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Game.Ui;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -63,10 +64,14 @@ public sealed partial class GameScene
         GameObject above = Panel(Rect("BandTop", topLeft, topRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 400)), BandColour);
         GameObject card = Panel(Rect("StatusCard", top, top, top, new Vector2(0, -8), new Vector2(1040, 212)), BarColour, 0.22f);
 
-        (GameObject bombButton, GameObject bombCount, GameObject bombIcon) = PowerUpButton("ButtonBomb", "Bomb", 0.135f,
-            new Colour(0.12f, 0.12f, 0.15f, 1), new Colour(1f, 0.55f, 0.15f, 1), "bombs", () => Ui.TappedBomb());
-        (GameObject freezeButton, GameObject freezeCount, _) = PowerUpButton("ButtonFreeze", "Freeze", 0.39f,
-            new Colour(0.55f, 0.85f, 1f, 1), Colour.White, "freezes", () => Ui.TappedFreeze());
+        var powerUpButtons = new GameObject[PowerUpKinds.All.Length];
+        var powerUpStocks = new UiText[PowerUpKinds.All.Length];
+        var powerUpIcons = new GameObject[PowerUpKinds.All.Length];
+        foreach (PowerUp kind in PowerUpKinds.All)
+        {
+            (powerUpButtons[kind.Index], GameObject stock, powerUpIcons[kind.Index]) = PowerUpButton(kind, 0.135f + (0.255f * kind.Index));
+            powerUpStocks[kind.Index] = stock.GetComponent<UiText>()!;
+        }
         GameObject score = Label("Score", new Vector2(0.665f, 1), new Vector2(0.665f, 1), new Vector2(0, -50), new Vector2(260, 96), 84, Ink,
             text: "0");
         GameObject scoreCaption = Label("ScoreCaption", new Vector2(0.665f, 1), new Vector2(0.665f, 1), new Vector2(0, -112), new Vector2(260, 60),
@@ -87,7 +92,8 @@ public sealed partial class GameScene
         track.AddChild(fill);
         GameObject count = Label("RoomCount", topLeft, topLeft, new Vector2(905, -178), new Vector2(230, 64), 60, Ink,
             text: "0/" + Constants.maxBlocksOnScreen.ToString(CultureInfo.InvariantCulture));
-        With(card, bombButton, freezeButton, score, scoreCaption, pause, roomCaption, track, count);
+        With(card, powerUpButtons);
+        With(card, score, scoreCaption, pause, roomCaption, track, count);
 
         // The warning glows along the band's edge that meets the room.
         GameObject edge = Panel(Rect("WarningEdge", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 10)),
@@ -133,17 +139,15 @@ public sealed partial class GameScene
             text: "Room full!"));
         RoomFull.SetActive(false);
 
-        BombButton = bombButton;
-        FreezeButton = freezeButton;
-        BombIcon = bombIcon;
+        PowerUpButtons = powerUpButtons;
+        PowerUpStocks = powerUpStocks;
+        BombIcon = powerUpIcons[PowerUpKinds.Bomb.Index];
         CheckButton = check;
         StatusBar = band.GetComponent<RectTransform>()!;
         ShelfRow = row.GetComponent<RectTransform>()!;
         ShelfRowTop = rowTop;
         RoomView = roomView.GetComponent<RectTransform>()!;
         Score = score.GetComponent<UiText>()!;
-        Bombs = bombCount.GetComponent<UiText>()!;
-        Freezes = freezeCount.GetComponent<UiText>()!;
         RoomCount = count.GetComponent<UiText>()!;
         RoomFill = fillImage;
         WarningEdge = edge.GetComponent<UiImage>()!;
@@ -173,17 +177,18 @@ public sealed partial class GameScene
     /// A power-up control: its icon (the first child, named for the power-up) with the warm-up ring round it, its
     /// stock beside the icon and its caption below.
     /// </summary>
-    private static (GameObject Button, GameObject Count, GameObject Icon) PowerUpButton(string name, string iconName, float at, Colour body,
-        Colour spark, string caption, Action onClick)
+    private (GameObject Button, GameObject Count, GameObject Icon) PowerUpButton(PowerUp kind, float at)
     {
+        string name = kind.ButtonName;
+        Action onClick = () => Ui.Tapped(kind);
         Vector2 topLeft = new(0, 1);
         GameObject button = Panel(Rect(name, new Vector2(at, 1), new Vector2(at, 1), new Vector2(0.5f, 1f), new Vector2(0, -8),
             new Vector2(250, 142)), new Colour(1, 1, 1, 0.06f), 0.3f);
         // A click during the warm-up is answered with a refusal, not swallowed.
         button.AddComponent(new UiButton { onClick = onClick, onRefusedClick = onClick });
-        GameObject icon = Panel(Rect(iconName, topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -44), new Vector2(66, 66)), body, 1f);
+        GameObject icon = Panel(Rect(kind.Name, topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -44), new Vector2(66, 66)), kind.Body, 1f);
         icon.AddChild(Panel(Rect("Spark", new Vector2(0.8f, 0.85f), new Vector2(0.8f, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(22, 22)), spark, 1f));
+            new Vector2(22, 22)), kind.Spark, 1f));
         icon.GetChild(0).GetComponent<UiImage>()!.raycastTarget = false;
         GameObject ring = Panel(Rect("WarmUp", topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -44), new Vector2(86, 86)),
             new Colour(1f, 0.8f, 0.3f, 1));
@@ -193,7 +198,7 @@ public sealed partial class GameScene
         ringImage.raycastTarget = false;
         GameObject count = Label(name + "Count", topLeft, topLeft, new Vector2(175, -44), new Vector2(130, 80), 72, Ink);
         GameObject label = Label(name + "Caption", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(250, 60), 56,
-            Ink.WithAlpha(0.8f), text: caption);
+            Ink.WithAlpha(0.8f), text: kind.Caption);
         return (With(button, icon, ring, count, label), count, icon);
     }
 }

@@ -1,4 +1,5 @@
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Game.Ui;
 using System.Numerics;
 using ZorbikSquondle.Platform.Animation;
@@ -57,11 +58,13 @@ public sealed partial class GameScene
             Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRules()));
         BuildCustom();
         ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 980),
-            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 90, Gold, text: "Shop"),
-            Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), 46, Ink, text: "Watch a short video for a free power-up."),
-            Button("GetBomb", Middle, new Vector2(0, 20), new Vector2(520, 120), Go, "Get a bomb", () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.GetBomb())),
-            Button("GetFreeze", Middle, new Vector2(0, -130), new Vector2(520, 120), Go, "Get a freeze", () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.GetFreeze())),
-            Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.CloseShopBasic())));
+            [
+                Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 90, Gold, text: "Shop"),
+                Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), 46, Ink, text: "Watch a short video for a free power-up."),
+                .. PowerUpKinds.All.Select(kind => Button(kind.OfferName, Middle, new Vector2(0, 20 - (150 * kind.Index)), new Vector2(520, 120), Go,
+                    kind.Offer, () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.GetPowerUp(kind)))),
+                Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.CloseShopBasic())),
+            ]);
         RatePanel = SlidingCard("RatePanel", new Vector2(920, 1000),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(880, 120), 80, Gold, text: "Enjoying the game?"),
             Label("Ask", Top, Top, new Vector2(0, -215), new Vector2(800, 80), 44, Ink, text: "How many stars would you give it?"),

@@ -187,8 +187,7 @@ public sealed partial class GameScene
         Ui.UIWordShelf = WordShelf;
         Ui.Layout = Layout;
         Ui.UIScore = Score;
-        Ui.UIBombs = Bombs;
-        Ui.UIFreezes = Freezes;
+        Ui.PowerUpStocks = PowerUpStocks;
         Ui.UIAdsBanner = AdsBanner;
         WireMenus();
 
@@ -199,8 +198,7 @@ public sealed partial class GameScene
         Ui.UITapToContinue = TapToContinue;
         Ui.ButtonPlayAgain = PlayAgainButton;
         Ui.ButtonMainMenu = MainMenuButton;
-        Ui.ButtonBomb = BombButton;
-        Ui.ButtonFreeze = FreezeButton;
+        Ui.PowerUpButtons = PowerUpButtons;
         Ui.ButtonCheck = CheckButton;
         Ui.UIRoomCount = RoomCount;
         Ui.UIRoomFill = RoomFill;
@@ -243,8 +241,6 @@ public sealed partial class GameScene
     public UiText WordText { get; private set; } = null!;
     public UiText MultiplierText { get; private set; } = null!;
     public UiText Score { get; private set; } = null!;
-    public UiText Bombs { get; private set; } = null!;
-    public UiText Freezes { get; private set; } = null!;
     public GameObject TapToContinue { get; private set; } = null!;
     public GameObject SuccessPanel { get; private set; } = null!;
     public UiText SuccessTitle { get; private set; } = null!;
@@ -259,8 +255,12 @@ public sealed partial class GameScene
     public GameObject BlastTemplate { get; }
     public GameObject ShareResult { get; private set; } = null!;
     public GameObject AdsBanner { get; private set; } = null!;
-    public GameObject BombButton { get; private set; } = null!;
-    public GameObject FreezeButton { get; private set; } = null!;
+    /// <summary>Each power-up's button and the text of its stock, in the order of the kinds.</summary>
+    public GameObject[] PowerUpButtons { get; private set; } = [];
+    public UiText[] PowerUpStocks { get; private set; } = [];
+    public GameObject FreezeButton => PowerUpButtons[PowerUpKinds.Freeze.Index];
+
+    /// <summary>The bomb's icon, which the player drags off its button.</summary>
     public GameObject BombIcon { get; private set; } = null!;
     public GameObject ExplosionTemplate { get; }
     public GameObject SnowflakeTemplate { get; }

@@ -1,4 +1,5 @@
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.PowerUps;
 
 namespace ZorbikSquondle.Game.Ui;
 
@@ -28,8 +29,10 @@ public sealed partial class Ui
 
     public void ShowRewarded() => adsScript.ShowRewardedVideoAd();
 
-    /// <summary>The shop's offers: a bomb or a freeze for watching a rewarded video.</summary>
+    /// <summary>The shop's offers: a power-up for watching a rewarded video.</summary>
     public void GetBomb() => adsScript.GetBomb();
 
     public void GetFreeze() => adsScript.GetFreeze();
+
+    public void GetPowerUp(PowerUp kind) => adsScript.Get(kind);
 }

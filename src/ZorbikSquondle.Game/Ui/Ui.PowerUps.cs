@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Platform.Animation;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -9,98 +10,88 @@ namespace ZorbikSquondle.Game.Ui;
 
 public sealed partial class Ui
 {
-    public GameObject? ButtonBomb;
-    public GameObject? ButtonFreeze;
+    /// <summary>Each power-up's button and the text of its stock, in the order of the kinds.</summary>
+    public GameObject[] PowerUpButtons = [];
+    public UiText[] PowerUpStocks = [];
 
-    /// <summary>The bomb button: a bomb at a random point, the shop when the stock is empty, or a refusal.</summary>
-    public void TappedBomb()
-    {
-        if (state.status == GameStatus.playing)
-        {
-            if (state.bombs <= 0)
-            {
-                flow.Enter(GameStatus.paused);
-                OpenShopBasic();
-            }
-            else if (state.bombWarmUpCounter == 0)
-            {
-                Log("TappedBomb");
-                mainScript.PowerUps.DropRandomBomb();
-                SetBombButtonDisabled();
-            }
-            else
-            {
-                Refuse(ButtonBomb!);
-            }
-        }
-        else if (state.status == GameStatus.frozen)
-        {
-            Refuse(ButtonBomb!);
-        }
-    }
+    public GameObject? ButtonBomb => PowerUpButtons[PowerUpKinds.Bomb.Index];
+    public GameObject? ButtonFreeze => PowerUpButtons[PowerUpKinds.Freeze.Index];
+    public UiText? UIBombs => PowerUpStocks[PowerUpKinds.Bomb.Index];
+    public UiText? UIFreezes => PowerUpStocks[PowerUpKinds.Freeze.Index];
 
-    /// <summary>The freeze button: a freeze, the shop when the stock is empty, or a refusal while warming up.</summary>
-    public void TappedFreeze()
+    public void TappedBomb() => Tapped(PowerUpKinds.Bomb);
+
+    public void TappedFreeze() => Tapped(PowerUpKinds.Freeze);
+
+    /// <summary>
+    /// A power-up's button: its use, the shop when its stock is empty, or a refusal while it warms up. While the
+    /// room is frozen the buttons are refused out loud, not swallowed; outside play they do nothing.
+    /// </summary>
+    public void Tapped(PowerUp kind)
     {
-        // While frozen the button is already at work: a click on it is refused out loud, not swallowed.
+        GameObject button = PowerUpButtons[kind.Index];
         if (state.status == GameStatus.frozen)
         {
-            Refuse(ButtonFreeze!);
+            Refuse(button);
             return;
         }
         if (state.status != GameStatus.playing)
         {
             return;
         }
-        if (state.freezes <= 0)
+        PowerUpSlot slot = state.Slot(kind);
+        if (slot.stock <= 0)
         {
             flow.Enter(GameStatus.paused);
             OpenShopBasic();
         }
-        else if (state.freezeWarmUpCounter != 0)
+        else if (slot.warmUpCounter != 0)
         {
-            Refuse(ButtonFreeze!);
+            Refuse(button);
         }
         else
         {
-            mainScript.PowerUps.StartFreeze();
-            SetFreezeButtonDisabled();
+            kind.Use(mainScript.PowerUps);
+            SetButtonDisabled(kind);
         }
     }
 
-    public void SetBombs()
+    public void SetBombs() => ShowStock(PowerUpKinds.Bomb);
+
+    public void SetFreezes() => ShowStock(PowerUpKinds.Freeze);
+
+    public void ShowStock(PowerUp kind)
     {
-        UIBombs!.text = state.bombs.ToString(CultureInfo.InvariantCulture);
-        Log(UIBombs.text + " " + state.bombs);
+        UiText text = PowerUpStocks[kind.Index];
+        int stock = state.Slot(kind).stock;
+        text.text = stock.ToString(CultureInfo.InvariantCulture);
+        if (kind.LogsStock)
+        {
+            Log(text.text + " " + stock);
+        }
     }
 
-    public void SetFreezes() => UIFreezes!.text = state.freezes.ToString(CultureInfo.InvariantCulture);
+    public void SetBombButtonDisabled() => SetButtonDisabled(PowerUpKinds.Bomb);
 
-    public void SetBombButtonDisabled()
+    public void SetFreezeButtonDisabled() => SetButtonDisabled(PowerUpKinds.Freeze);
+
+    /// <summary>The button stops responding, and shows the stock as it now stands.</summary>
+    public void SetButtonDisabled(PowerUp kind)
     {
-        ButtonBomb!.GetComponent<UiButton>()!.interactable = false;
-        SetBombs();
+        PowerUpButtons[kind.Index].GetComponent<UiButton>()!.interactable = false;
+        ShowStock(kind);
     }
 
-    public void SetBombButtonEnabled()
+    /// <summary>SetBombButtonEnabled, SetFreezeButtonEnabled: the button responds again, and its icon pulses.</summary>
+    public void SetButtonEnabled(PowerUp kind)
     {
-        ButtonBomb!.GetComponent<UiButton>()!.interactable = true;
-        GameObject icon = ButtonBomb.FindChild("Bomb")!;
-        Log(icon.Name);
-        Pulse(icon);
-    }
-
-    public void SetFreezeButtonDisabled()
-    {
-        ButtonFreeze!.GetComponent<UiButton>()!.interactable = false;
-        SetFreezes();
-    }
-
-    public void SetFreezeButtonEnabled()
-    {
-        Log("SetFreezeButtonEnabled");
-        ButtonFreeze!.GetComponent<UiButton>()!.interactable = true;
-        GameObject icon = ButtonFreeze.FindChild("Freeze")!;
+        if (kind.ReadyLine is { } line)
+        {
+            Log(line);
+        }
+        GameObject button = PowerUpButtons[kind.Index];
+        button.GetComponent<UiButton>()!.interactable = true;
+        GameObject icon = button.FindChild(kind.Name)!;
         Log(icon.Name);
         Pulse(icon);
     }
@@ -114,11 +105,18 @@ public sealed partial class Ui
     /// </summary>
     public void ShowWarmUps()
     {
-        Ring(ButtonBomb!).fillAmount = state.bombWarmUpCounter / state.bombWarmupDuration;
-        UiImage freeze = Ring(ButtonFreeze!);
-        bool frozen = state.status == GameStatus.frozen;
-        freeze.fillAmount = frozen ? state.frozenTimer / state.freezeDuration : state.freezeWarmUpCounter / state.freezeWarmupDuration;
-        freeze.color = frozen ? Freezing : WarmingUp;
+        foreach (PowerUp kind in PowerUpKinds.All)
+        {
+            UiImage ring = Ring(PowerUpButtons[kind.Index]);
+            ring.fillAmount = state.Slot(kind).warmUpCounter / kind.WarmUpSeconds;
+            ring.color = WarmingUp;
+        }
+        if (state.status == GameStatus.frozen)
+        {
+            UiImage freeze = Ring(ButtonFreeze!);
+            freeze.fillAmount = state.frozenTimer / state.freezeDuration;
+            freeze.color = Freezing;
+        }
     }
 
     private static UiImage Ring(GameObject button) => button.FindChild("WarmUp")!.GetComponent<UiImage>()!;

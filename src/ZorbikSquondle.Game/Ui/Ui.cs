@@ -47,8 +47,6 @@ public sealed partial class Ui : Component
     public GameObject? UIMenuBanner;
     public UiText? UIVersion;
     public UiText? UIScore;
-    public UiText? UIFreezes;
-    public UiText? UIBombs;
 
     private readonly GameState state;
     private readonly GameFlow flow;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -46,13 +47,21 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
         {
             return "score below 0: " + state.score;
         }
-        if (state.bombs < 0 || state.freezes < 0 || state.coins < 0)
+        if (state.coins < 0)
         {
-            return $"a stock below 0: bombs {state.bombs} freezes {state.freezes} coins {state.coins}";
+            return $"coins below 0: {state.coins}";
         }
-        if (state.bombs != store.GetInt(Prefs.Bombs) || state.freezes != store.GetInt(Prefs.Freezes))
+        foreach (PowerUp kind in PowerUpKinds.All)
         {
-            return $"stocks differ from the stored ones: {state.bombs}/{store.GetInt(Prefs.Bombs)} {state.freezes}/{store.GetInt(Prefs.Freezes)}";
+            int stock = state.Slot(kind).stock;
+            if (stock < 0)
+            {
+                return $"a stock below 0: {kind.Name} {stock}";
+            }
+            if (stock != store.GetInt(kind.StoredKey))
+            {
+                return $"a stock differs from the stored one: {kind.Name} {stock}/{store.GetInt(kind.StoredKey)}";
+            }
         }
         for (int i = 0; i < bests.Length; i++)
         {

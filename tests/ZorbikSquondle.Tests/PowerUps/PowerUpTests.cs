@@ -3,6 +3,7 @@ using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Storage;
 using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.PowerUps;
@@ -167,5 +168,42 @@ public sealed class PowerUpTests
         Assert.Equal(["invalid1"], game.Sounds);
         Assert.DoesNotContain("CreateBomb", game.Log);
         Assert.Equal(3, game.State.bombs);
+    }
+
+    /// <summary>The warm-ups of play: a bomb's 5 s from the bomb on, a freeze's 10 s from the end of the freeze.</summary>
+    [Theory]
+    [InlineData("ButtonBomb", 5f)]
+    [InlineData("ButtonFreeze", 10f)]
+    public void A_used_power_up_is_ready_again_after_its_warm_up_and_not_a_moment_before(string button, float warmUp)
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        game.ClickControl(button);
+        Assert.False(Button(game, button).interactable);
+        while (game.State.status == GameStatus.frozen)
+        {
+            game.Host.Frame();
+        }
+
+        game.Host.RunSeconds(warmUp - 0.1f);
+        Assert.False(Button(game, button).interactable);
+        game.Host.RunSeconds(0.2f);
+        Assert.True(Button(game, button).interactable);
+    }
+
+    [Theory]
+    [InlineData("ButtonBomb", "Bombs")]
+    [InlineData("ButtonFreeze", "Freezes")]
+    public void A_spent_power_up_is_stored_at_once_and_the_next_start_has_one_fewer(string button, string key)
+    {
+        var store = new MemoryStore();
+        using (var game = new GameFixture(store: store).StartMode(1))
+        {
+            game.ClickControl(button);
+            Assert.Equal(9, store.GetInt(key));
+        }
+
+        using var next = new GameFixture(store: store).StartMode(1);
+        Assert.Equal("9", next.Host.Engine.Scene.FindIncludingInactive(button + "Count")!.GetComponent<UiText>()!.text);
     }
 }
