@@ -11,7 +11,7 @@ namespace ZorbikSquondle.Tests.Fixture;
 /// </summary>
 public static class Property
 {
-    /// <summary>A hang shows as a failure long before this; a passing property takes well under a second.</summary>
+    /// <summary>A hang fails the test here; a passing property takes under a second alone, a few with every core busy.</summary>
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     /// <summary>
