@@ -6,8 +6,6 @@ using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Storage;
 
-using ZorbikSquondle.Desktop.Window;
-
 namespace ZorbikSquondle.Desktop;
 
 /// <summary>The game without a window: fixed frames as fast as the machine allows.</summary>
@@ -22,7 +20,7 @@ internal static class HeadlessRun
         try
         {
             JsonFileStore store = files.Store;
-            (int width, int height) = options.Size ?? (WindowFitting.PreferredWidth, WindowFitting.PreferredHeight);
+            (int width, int height) = options.Size ?? (FixedScreen.DefaultWidth, FixedScreen.DefaultHeight);
             int seed = options.Seed ?? Environment.TickCount;
             string resources = FolderResources.Locate();
             // A run may go on for hours: nothing is heard, and nothing is kept of what would have played. Nobody

@@ -24,7 +24,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool ownsLog;
 
     public HeadlessHost(int seed = 1, IKeyValueStore? store = null, GameLog? log = null, string? resourcesRoot = null,
-        int width = 540, int height = 960, IResources? resources = null)
+        int width = FixedScreen.DefaultWidth, int height = FixedScreen.DefaultHeight, IResources? resources = null)
     {
         ownsLog = log == null;
         Log = log ?? new GameLog(keepLines: true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using ZorbikSquondle.Desktop.Native;
 using ZorbikSquondle.Game;
+using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform.Diagnostics;
 
 namespace ZorbikSquondle.Desktop.Window;
@@ -22,7 +23,7 @@ internal sealed class GameWindow(string placementFile, GameLog log, RaylibGlfw? 
     public bool Open((int Width, int Height)? size, bool multisampled)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(WindowFitting.PreferredWidth, WindowFitting.PreferredHeight, Title);
+        Raylib.InitWindow(FixedScreen.DefaultWidth, FixedScreen.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             return false;

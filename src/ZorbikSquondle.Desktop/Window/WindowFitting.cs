@@ -1,12 +1,10 @@
+using ZorbikSquondle.Hosting;
+
 namespace ZorbikSquondle.Desktop.Window;
 
 /// <summary>How big the window opens and where: portrait 9:16 like the phone the game was made for, always on screen.</summary>
 internal static class WindowFitting
 {
-    /// <summary>The size the game was laid out for; a screen with room to spare gets this, not more.</summary>
-    public const int PreferredWidth = 540;
-    public const int PreferredHeight = 960;
-
     // The smallest window in which every label still reads; the window cannot be made smaller.
     public const int MinWidth = 360;
     public const int MinHeight = 640;
@@ -14,10 +12,10 @@ internal static class WindowFitting
     /// <summary>Share of the work area a fitted window may take: the rest leaves room for its title bar and borders.</summary>
     private const double Share = 0.9;
 
-    /// <summary>The 9:16 window that fits a work area, centred in it.</summary>
+    /// <summary>The 9:16 window that fits a work area, centred in it; a screen with room to spare gets the game's own size, not more.</summary>
     public static DesktopRect Fit(DesktopRect workArea)
     {
-        int height = Math.Min(PreferredHeight, (int)(workArea.Height * Share));
+        int height = Math.Min(FixedScreen.DefaultHeight, (int)(workArea.Height * Share));
         int width = height * 9 / 16;
         if (width > workArea.Width * Share)
         {

@@ -17,8 +17,8 @@ namespace ZorbikSquondle.Hosting.Monkey;
 /// </summary>
 public sealed class Monkey(int seed)
 {
-    private const int Width = 540;
-    private const int Height = 960;
+    private const int Width = FixedScreen.DefaultWidth;
+    private const int Height = FixedScreen.DefaultHeight;
 
     private static readonly Key[] Keys = [Key.Enter, Key.Backspace, Key.Escape, Key.Escape, Key.Tab, Key.Space];
 
