@@ -7,8 +7,8 @@ public static class Constants
 {
     public const int maxBlocksOnScreen = 60;
 
-    /// <summary>From this many blocks in the room on, the game warns that it is nearly full.</summary>
-    public const int roomWarningBlocks = 50;
+    /// <summary>From this many blocks in the room on (five sixths of the room), the game warns that it is nearly full.</summary>
+    public const int roomWarningBlocks = maxBlocksOnScreen * 5 / 6;
     public const int coinsToStart = 10;
     public const int bombsToStart = 10;
     public const int freezesToStart = 10;

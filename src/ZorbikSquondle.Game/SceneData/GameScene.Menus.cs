@@ -19,7 +19,7 @@ public sealed partial class GameScene
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public const string RulesText =
+    public static readonly string RulesText =
         "Letter blocks drop into the room, one every second. Click blocks to spell a word: a clicked block turns white " +
         "and its letter joins the word on the shelf. Click it again to take the letter back.\n\n" +
         "Press CHECK (or Enter) when the word is ready. A real word scores the values of its letters (common letters 1, " +
@@ -29,7 +29,7 @@ public sealed partial class GameScene
         "A bomb clears the blocks around where it goes off, and a freeze holds the room still for 10 seconds.\n\n" +
         "Normal keeps blocks upright. Erratic shoves them about. Hectic lets them roll and drops more small, heavy " +
         "blocks. Panic rolls and bounces.\n\n" +
-        "When 60 blocks are in the room, the game is over.";
+        $"When {Constants.maxBlocksOnScreen} blocks are in the room, the game is over.";
 
     public GameObject MainMenuPanel { get; private set; } = null!;
     public GameObject PausePanel { get; private set; } = null!;
@@ -124,6 +124,13 @@ public sealed partial class GameScene
         return row;
     }
 
+    // Centres of the first and the lowest mode row on the main menu, the step between rows and the height of a button.
+    private const float FirstModeRow = 380;
+    private const float LowestModeRow = -70;
+    private const float ModeRowStep = 150;
+    private const float ModeButtonHeight = 128;
+    private const float ModeRowGap = ModeRowStep - ModeButtonHeight;
+
     private void BuildMainMenu()
     {
         GameObject menu = Panel(Rect("MainMenuPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0.03f, 0.03f, 0.1f, 0.55f));
@@ -136,12 +143,15 @@ public sealed partial class GameScene
         notice.SetActive(false);
         SaveNoticeText = notice.GetComponent<UiText>()!;
         menu.AddChild(notice);
+        // The mode buttons share the rows above Rules and Custom game: more modes make the rows closer, never lower.
+        float step = Modes.Count > 1 ? MathF.Min(ModeRowStep, (FirstModeRow - LowestModeRow) / (Modes.Count - 1)) : ModeRowStep;
+        float height = MathF.Min(ModeButtonHeight, step - ModeRowGap);
         foreach (ModeRules mode in Modes.All)
         {
             int i = mode.Index;
-            GameObject button = Button("Button" + mode.Name, Middle, new Vector2(0, 380 - (150 * i)), new Vector2(700, 128), mode.ButtonColour,
+            GameObject button = Button("Button" + mode.Name, Middle, new Vector2(0, FirstModeRow - (step * i)), new Vector2(700, height), mode.ButtonColour,
                 mode.Name, () => Ui.PlayGameMode(mode.Mode));
-            button.GetChild(0).GetComponent<UiText>()!.fontSize = 64;
+            button.GetChild(0).GetComponent<UiText>()!.fontSize = height / 2;
             GameObject best = Label(mode.BestKey, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 60), 36,
                 Ink.WithAlpha(0.85f), TextAlignment.Right, "PB: 0");
             bestLabels[i].Add(best.GetComponent<UiText>()!);
