@@ -9,7 +9,19 @@ public sealed class Block(GameState state, WordAssembly words) : Component, ITap
 {
     public const string LetterTag = "Letter";
 
-    public string letter = "";
+    private string shown = "";
+
+    /// <summary>The block's letter, or its multiplier digit, which its face shows: setting it here writes the face too.</summary>
+    public string letter
+    {
+        get => shown;
+        set
+        {
+            shown = value;
+            GameObject.GetComponentInChildren<TextLabel3D>()!.text = value;
+        }
+    }
+
     public int value;
     public int multiplier;
     public Colour colour = Colour.Clear;
@@ -18,9 +30,10 @@ public sealed class Block(GameState state, WordAssembly words) : Component, ITap
     /// <summary>The block is shrinking away; it ignores taps, so no guess can hold a block about to vanish.</summary>
     public bool dissolving;
 
+    // The copy's face is copied with its own object.
     public override Component CloneFor(GameObject copy) => new Block(state, words)
     {
-        letter = letter,
+        shown = shown,
         value = value,
         multiplier = multiplier,
         colour = colour,

@@ -123,7 +123,6 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         PhysicsBody body = obj.GetComponent<PhysicsBody>()!;
         body.Mass = mass;
         TextLabel3D label = obj.GetComponentInChildren<TextLabel3D>()!;
-        label.text = letter;
         Material bodyMaterial = obj.GetComponent<MeshRenderer>()!.material;
         bodyMaterial.SetFloat("_Metallic", 1);
         body.Constraints = state.allowRoll

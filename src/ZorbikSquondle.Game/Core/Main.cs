@@ -74,7 +74,6 @@ public sealed partial class Main(
         {
             ui.SetMusicOff();
         }
-        state.soundOn = prefs.Store.GetInt(Prefs.SoundOn);
         if (state.soundOn == 1)
         {
             ui.SetSoundOn();
