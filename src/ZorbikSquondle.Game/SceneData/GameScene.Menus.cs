@@ -41,6 +41,13 @@ public sealed partial class GameScene
     public GameObject DebugPanel { get; private set; } = null!;
     public GameObject QuitPanel { get; private set; } = null!;
 
+    /// <summary>The panels that open over the screen, and how each shades what it covers.</summary>
+    public PanelStack Panels { get; private set; } = null!;
+
+    /// <summary>The darkening under a panel: dim, or deep enough that nothing of the room can be read.</summary>
+    private static readonly Colour Dimmed = new(0, 0, 0, 0.62f);
+    private static readonly Colour Hidden = new(0.02f, 0.02f, 0.06f, 1);
+
     /// <summary>Where the bottom banner stands on the main menu.</summary>
     public GameObject MenuBanner { get; private set; } = null!;
     public GameObject BackgroundPickerItems { get; private set; } = null!;
@@ -55,15 +62,15 @@ public sealed partial class GameScene
         RulesPanel = SlidingCard("RulesPanel", new Vector2(980, 1640),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "How to play"),
             Label("RulesText", Middle, Middle, new Vector2(0, 30), new Vector2(860, 1240), 40, Ink, TextAlignment.Left, RulesText),
-            Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRules()));
+            Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Rules, () => Ui.CloseRules())));
         BuildCustom();
         ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 980),
             [
                 Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 90, Gold, text: "Shop"),
                 Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), 46, Ink, text: "Watch a short video for a free power-up."),
                 .. PowerUpKinds.All.Select(kind => Button(kind.OfferName, Middle, new Vector2(0, 20 - (150 * kind.Index)), new Vector2(520, 120), Go,
-                    kind.Offer, () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.GetPowerUp(kind)))),
-                Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileShown(PanelId.ShopBasic, () => Ui.CloseShopBasic())),
+                    kind.Offer, () => Ui.WhileInFront(PanelId.ShopBasic, () => Ui.GetPowerUp(kind)))),
+                Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.ShopBasic, () => Ui.CloseShopBasic())),
             ]);
         RatePanel = SlidingCard("RatePanel", new Vector2(920, 1000),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(880, 120), 80, Gold, text: "Enjoying the game?"),
@@ -73,28 +80,38 @@ public sealed partial class GameScene
                 text: "Thank you! The store page opens in a moment."),
             Label("UIBadRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), 44, Ink,
                 text: "Thank you. Tell us how to make it better?"),
-            Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.WhileShown(PanelId.Rate, () => Ui.SendFeedback())),
-            Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close", () => Ui.CloseRate()));
+            Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.WhileInFront(PanelId.Rate, () => Ui.SendFeedback())),
+            Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Rate, () => Ui.CloseRate())));
         // The question holds the whole screen: nothing of the main menu around its card takes a click meanwhile.
         QuitPanel = Panel(Rect("QuitPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Colour.Clear);
         QuitPanel.GetComponent<UiImage>()!.raycastTarget = true;
         QuitPanel.AddChild(With(Panel(Rect("QuitCard", Middle, Middle, Middle, Vector2.Zero, new Vector2(860, 620)), Card, 0.12f),
             Label("Title", Top, Top, new Vector2(0, -110), new Vector2(800, 120), 84, Gold, text: "Quit the game?"),
             Label("Note", Top, Top, new Vector2(0, -220), new Vector2(780, 70), 40, Ink, text: "Your progress and bests are saved."),
-            Button("ButtonQuitGame", Bottom, new Vector2(-200, 150), new Vector2(340, 120), Stop, "Quit", () => Ui.QuitGame()),
-            Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay", () => Ui.CloseQuit())));
+            Button("ButtonQuitGame", Bottom, new Vector2(-200, 150), new Vector2(340, 120), Stop, "Quit", () => Ui.WhileInFront(PanelId.Quit, () => Ui.QuitGame())),
+            Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay", () => Ui.WhileInFront(PanelId.Quit, () => Ui.CloseQuit()))));
         QuitPanel.SetActive(false);
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
         DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 860)), Card, 0.12f);
         With(DebugPanel,
             Label("Title", Top, Top, new Vector2(0, -90), new Vector2(760, 110), 80, Gold, text: "Debug"),
-            Button("ButtonAdsOn", Middle, new Vector2(-190, 160), new Vector2(320, 120), Go, "Ads on", () => Ui.DebugSetAdsOn()),
-            Button("ButtonAdsOff", Middle, new Vector2(190, 160), new Vector2(320, 120), Stop, "Ads off", () => Ui.DebugSetAdsOff()),
-            Button("ButtonInterstitial", Middle, new Vector2(-190, 10), new Vector2(320, 120), Calm, "Interstitial", () => Ui.ShowInterstitial()),
-            Button("ButtonRewarded", Middle, new Vector2(190, 10), new Vector2(320, 120), Calm, "Rewarded video", () => Ui.ShowRewarded()),
-            Button("ButtonCloseDebug", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.CloseDebugMenu()));
+            Button("ButtonAdsOn", Middle, new Vector2(-190, 160), new Vector2(320, 120), Go, "Ads on", () => Ui.WhileInFront(PanelId.Debug, () => Ui.DebugSetAdsOn())),
+            Button("ButtonAdsOff", Middle, new Vector2(190, 160), new Vector2(320, 120), Stop, "Ads off", () => Ui.WhileInFront(PanelId.Debug, () => Ui.DebugSetAdsOff())),
+            Button("ButtonInterstitial", Middle, new Vector2(-190, 10), new Vector2(320, 120), Calm, "Interstitial", () => Ui.WhileInFront(PanelId.Debug, () => Ui.ShowInterstitial())),
+            Button("ButtonRewarded", Middle, new Vector2(190, 10), new Vector2(320, 120), Calm, "Rewarded video", () => Ui.WhileInFront(PanelId.Debug, () => Ui.ShowRewarded())),
+            Button("ButtonCloseDebug", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Debug, () => Ui.CloseDebugMenu())));
         DebugPanel.SetActive(false);
+        Panels = new PanelStack(DarkenPanel,
+        [
+            new ModalPanel(PanelId.Pause, PausePanel, Shade.Hide),
+            new ModalPanel(PanelId.Rules, RulesPanel, Shade.Dim),
+            new ModalPanel(PanelId.Custom, CustomPanel, Shade.Dim),
+            new ModalPanel(PanelId.ShopBasic, ShopPanel, Shade.Hide),
+            new ModalPanel(PanelId.Rate, RatePanel, Shade.Dim),
+            new ModalPanel(PanelId.Quit, QuitPanel, Shade.Dim),
+            new ModalPanel(PanelId.Debug, DebugPanel, Shade.None),
+        ]);
     }
 
     /// <summary>Five stars in a row; each is dim, with its lit look ("StarOn") over it, shown once it is rated.</summary>
@@ -114,7 +131,7 @@ public sealed partial class GameScene
                 sizeDelta = new Vector2(140, 140),
             });
             item.AddComponent(new UiImage { sprite = star, color = new Colour(1, 1, 1, 0.22f) });
-            item.AddComponent(new UiButton { onClick = () => Ui.WhileShown(PanelId.Rate, () => Ui.TapStar(rating)) });
+            item.AddComponent(new UiButton { onClick = () => Ui.WhileInFront(PanelId.Rate, () => Ui.TapStar(rating)) });
             GameObject on = Rect("StarOn", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero);
             on.AddComponent(new UiImage { sprite = star, color = Gold, raycastTarget = false });
             on.SetActive(false);
@@ -181,13 +198,13 @@ public sealed partial class GameScene
     {
         PausePanel = SlidingCard("PausePanel", new Vector2(900, 1060),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 96, Gold, text: "Paused"),
-            Button("ButtonResume", Middle, new Vector2(0, 230), new Vector2(560, 120), Go, "Resume", () => Ui.WhileShown(PanelId.Pause, () => Ui.ClosePause())),
-            Button("ButtonRulesPause", Middle, new Vector2(0, 80), new Vector2(560, 120), Calm, "Rules", () => Ui.WhileShown(PanelId.Pause, () => Ui.OpenRules())),
-            Button("ButtonQuit", Middle, new Vector2(0, -70), new Vector2(560, 120), Stop, "Quit game", () => Ui.WhileShown(PanelId.Pause, () => Ui.QuitLevel())),
-            Switch("ButtonMusicOnPause", new Vector2(-170, -240), "Music: off", () => Ui.SetMusicOn()),
-            Switch("ButtonMusicOffPause", new Vector2(-170, -240), "Music: on", () => Ui.SetMusicOff()),
-            Switch("ButtonSoundOnPause", new Vector2(170, -240), "Sound: off", () => Ui.SetSoundOn()),
-            Switch("ButtonSoundOffPause", new Vector2(170, -240), "Sound: on", () => Ui.SetSoundOff()));
+            Button("ButtonResume", Middle, new Vector2(0, 230), new Vector2(560, 120), Go, "Resume", () => Ui.WhileInFront(PanelId.Pause, () => Ui.ClosePause())),
+            Button("ButtonRulesPause", Middle, new Vector2(0, 80), new Vector2(560, 120), Calm, "Rules", () => Ui.WhileInFront(PanelId.Pause, () => Ui.OpenRules())),
+            Button("ButtonQuit", Middle, new Vector2(0, -70), new Vector2(560, 120), Stop, "Quit game", () => Ui.WhileInFront(PanelId.Pause, () => Ui.QuitLevel())),
+            Switch("ButtonMusicOnPause", new Vector2(-170, -240), "Music: off", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetMusicOn())),
+            Switch("ButtonMusicOffPause", new Vector2(-170, -240), "Music: on", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetMusicOff())),
+            Switch("ButtonSoundOnPause", new Vector2(170, -240), "Sound: off", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetSoundOn())),
+            Switch("ButtonSoundOffPause", new Vector2(170, -240), "Sound: on", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetSoundOff())));
     }
 
     private void BuildCustom()
@@ -201,7 +218,7 @@ public sealed partial class GameScene
             // A small copy: the picker never shows a picture at full size.
             Sprite[] picture = engine.Resources.LoadSprites("Background" + choice + "Thumbnail");
             item.AddComponent(new UiImage { sprite = picture.Length > 0 ? picture[0] : null, color = Colour.White });
-            item.AddComponent(new UiButton { onClick = () => Ui.ChangeBackground(choice) });
+            item.AddComponent(new UiButton { onClick = () => Ui.WhileInFront(PanelId.Custom, () => Ui.ChangeBackground(choice)) });
             item.AddChild(Label("Marker", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(70, 70), 40, Gold));
             items.AddChild(item);
         }
@@ -210,8 +227,8 @@ public sealed partial class GameScene
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "Custom game"),
             Label("Hint", Top, Top, new Vector2(0, -195), new Vector2(900, 60), 38, Ink, text: "Pick the room's background"),
             items,
-            Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start", () => Ui.WhileShown(PanelId.Custom, () => Ui.NewGameCustom())),
-            Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close", () => Ui.CloseCustom()));
+            Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start", () => Ui.WhileInFront(PanelId.Custom, () => Ui.NewGameCustom())),
+            Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Custom, () => Ui.CloseCustom())));
     }
 
     /// <summary>A card that waits below the screen and slides up into the middle when shown.</summary>
@@ -267,16 +284,20 @@ public sealed partial class GameScene
             new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()
                 .Append(new ActivateTween(ShopPanel, true))
                 .Append(new AnchoredMoveTween(shop, Vector2.Zero, 0.3f))
-                .OnComplete(() => engine.Log.Write(Milestones.PanelShown + "Shop"))),
+                .OnComplete(() =>
+                {
+                    Panels.Arrive(PanelId.ShopBasic);
+                    engine.Log.Write(Milestones.PanelShown + "Shop");
+                })),
             new NamedAnimation("HideShopBasic", 0f, () => new TweenSequence()
                 .Append(new AnchoredMoveTween(shop, Away, 0.3f))
                 .Append(new ActivateTween(ShopPanel, false)))));
-        UiImage shade = DarkenPanel.GetComponent<UiImage>()!;
+        UiImage layer = DarkenPanel.GetComponent<UiImage>()!;
         motions.Add(PanelId.Darken, new PanelMotion(
             new NamedAnimation("ShowDarken", 0f, () => new TweenSequence()
-                .Append(new ColourTween(DarkenPanel, () => shade.color, c => shade.color = c, new Colour(0, 0, 0, 0.62f), 0.25f))),
+                .Append(new ColourTween(DarkenPanel, () => layer.color, c => layer.color = c, Panels.Shade == Shade.Hide ? Hidden : Dimmed, 0.25f))),
             new NamedAnimation("HideDarken", 0f, () => new TweenSequence()
-                .Append(new ColourTween(DarkenPanel, () => shade.color, c => shade.color = c, new Colour(0, 0, 0, 0), 0.25f))
+                .Append(new ColourTween(DarkenPanel, () => layer.color, c => layer.color = c, new Colour(0, 0, 0, 0), 0.25f))
                 .OnComplete(() => Ui.CloseDarkenComplete()))));
 
         void Slide(PanelId id, GameObject panel)
@@ -284,7 +305,11 @@ public sealed partial class GameScene
             RectTransform rect = panel.GetComponent<RectTransform>()!;
             motions.Add(id, new PanelMotion(
                 new NamedAnimation("Show" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Vector2.Zero, 0.3f))
-                    .OnComplete(() => engine.Log.Write(Milestones.PanelShown + id))),
+                    .OnComplete(() =>
+                    {
+                        Panels.Arrive(id);
+                        engine.Log.Write(Milestones.PanelShown + id);
+                    })),
                 new NamedAnimation("Hide" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Away, 0.3f)))));
         }
     }

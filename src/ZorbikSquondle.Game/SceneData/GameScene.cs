@@ -165,7 +165,7 @@ public sealed partial class GameScene
         AdNetwork = scene.Add(Obj("AdNetwork", Vector3.Zero)).AddComponent(new AdNetworkScript(engine));
         BlockFactory = new BlockFactory(engine, state, BlockTemplate, Slippy, Bouncy);
         var flow = new GameFlow(engine, state, BlockFactory);
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads));
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Panels, motions));
         var sounds = new SoundEffects(engine, state);
         var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth,
             ShelfMaxWidth, new WordAssembly.Badge(MultiplierBadge, ShelfBack));
@@ -208,10 +208,6 @@ public sealed partial class GameScene
         Ui.UIResultBest = ResultBest;
         Ui.UILongestWord = LongestWord;
         Ui.UINotice = Notice;
-        foreach ((PanelId panel, PanelMotion motion) in motions)
-        {
-            Ui.SetMotion(panel, motion);
-        }
         Ui.SuccessMessageAnimation = successMessage;
         Ui.BestLabels = bestLabels.Select(l => (IReadOnlyList<UiText>)l).ToArray();
 
@@ -303,7 +299,8 @@ public sealed partial class GameScene
 
     public GameObject DemoBanner { get; private set; } = null!;
 
-    internal static readonly Colour Card = new(0.13f, 0.11f, 0.3f, 0.96f);
+    // Opaque: a card never lets what lies under it show through.
+    internal static readonly Colour Card = new(0.13f, 0.11f, 0.3f, 1);
     internal static readonly Colour Gold = new(1f, 0.84f, 0.3f, 1);
     internal static readonly Colour Ink = new(0.96f, 0.95f, 0.9f, 1);
     internal static readonly Colour Go = new(0.16f, 0.62f, 0.3f, 1);

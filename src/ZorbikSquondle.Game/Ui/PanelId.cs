@@ -1,6 +1,6 @@
 namespace ZorbikSquondle.Game.Ui;
 
-/// <summary>The panels that come and go with an entrance and an exit.</summary>
+/// <summary>The panels that come and go: over the screen (those of the <see cref="PanelStack"/>), the game over and the darkening.</summary>
 public enum PanelId
 {
     GameOver,
@@ -10,4 +10,6 @@ public enum PanelId
     ShopBasic,
     Darken,
     Rate,
+    Quit,
+    Debug,
 }

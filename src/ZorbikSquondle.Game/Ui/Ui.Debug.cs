@@ -17,12 +17,15 @@ public sealed partial class Ui
     {
         Log("OpenDebugMenu");
         DebugPanel!.SetActive(true);
+        panels.Push(PanelId.Debug);
+        panels.Arrive(PanelId.Debug);
     }
 
     public void CloseDebugMenu()
     {
         Log("CloseDebugMenu");
         DebugPanel!.SetActive(false);
+        panels.Remove(PanelId.Debug);
     }
 
     public void DebugSetAdsOn() => SetAdsOn();

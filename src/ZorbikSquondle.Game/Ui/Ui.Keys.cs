@@ -30,33 +30,9 @@ public sealed partial class Ui
 
     private void Escape()
     {
-        if (DebugPanel!.ActiveSelf)
+        if (panels.Top is { } top)
         {
-            CloseDebugMenu();
-        }
-        else if (quitShown)
-        {
-            CloseQuit();
-        }
-        else if (rateShown)
-        {
-            CloseRate();
-        }
-        else if (rulesShown)
-        {
-            CloseRules();
-        }
-        else if (shopShown)
-        {
-            CloseShopBasic();
-        }
-        else if (customShown)
-        {
-            CloseCustom();
-        }
-        else if (pauseShown)
-        {
-            ClosePause();
+            Close(top);
         }
         else if (state.status == GameStatus.playing)
         {
@@ -74,7 +50,7 @@ public sealed partial class Ui
     /// </summary>
     public void CharacterTyped(char typed)
     {
-        if (state.status == GameStatus.mainMenuOpen && !(quitShown || rulesShown || customShown || rateShown || DebugPanel!.ActiveSelf)
+        if (state.status == GameStatus.mainMenuOpen && panels.Count == 0
             && typed is >= '1' and <= '9' && typed - '1' < Modes.All.Count)
         {
             PlayGameMode(Modes.All[typed - '1'].Mode);

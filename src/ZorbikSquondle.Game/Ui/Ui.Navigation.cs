@@ -8,22 +8,12 @@ namespace ZorbikSquondle.Game.Ui;
 
 public sealed partial class Ui
 {
-    // Which slide-in panels are in view, so that Esc knows what to close.
-    private bool pauseShown;
-    private bool rulesShown;
-    private bool customShown;
-    private bool shopShown;
-    private bool rateShown;
-    private bool quitShown;
+    // Whether the darkening is in, and how strongly it shades.
     private bool darkened;
-
-    private readonly Dictionary<PanelId, PanelMotion> motions = new();
+    private Shade darkShade;
 
     /// <summary>The result title's entrance.</summary>
     public NamedAnimation? SuccessMessageAnimation;
-
-    /// <summary>Hands the interface a panel's entrance and exit, as the scene prepares them.</summary>
-    public void SetMotion(PanelId panel, PanelMotion motion) => motions.Add(panel, motion);
 
     /// <summary>
     /// Restarts a panel's entrance. The exit stops first: both move the same panel, and an exit left running would
@@ -59,8 +49,10 @@ public sealed partial class Ui
         Log("platform " + System.Runtime.InteropServices.RuntimeInformation.OSDescription);
     }
 
+    /// <summary>The main menu, with nothing left open over it: a prompt of the game just left goes, its darkening too.</summary>
     public void OpenMainMenu()
     {
+        CloseAllPanels();
         flow.Enter(GameStatus.mainMenuOpen);
         adsScript.ShowBannerAdBottom();
         UIAdsBanner!.SetActive(false);
@@ -115,11 +107,13 @@ public sealed partial class Ui
         UIMenuBanner!.SetActive(!state.noAds);
     }
 
+    /// <summary>A new game under no panel, whatever was open (a rating prompt over the result included).</summary>
     public void CloseAllPanelsAndGoToNewGame()
     {
         CloseRules();
         CloseCustom();
         CloseDebugMenu();
+        CloseAllPanels();
         CloseGameOver();
         CloseMainMenu();
         SetCanvasPosition();
@@ -142,14 +136,14 @@ public sealed partial class Ui
     public void OpenCustom()
     {
         Show(PanelId.Custom);
-        customShown = true;
+        panels.Push(PanelId.Custom);
         UpdateDarken();
     }
 
     public void CloseCustom()
     {
         Hide(PanelId.Custom);
-        customShown = false;
+        panels.Remove(PanelId.Custom);
         UpdateDarken();
     }
 
@@ -164,7 +158,7 @@ public sealed partial class Ui
         Log("showpppp");
         flow.Enter(GameStatus.paused);
         Show(PanelId.Pause);
-        pauseShown = true;
+        panels.Push(PanelId.Pause);
         UpdateDarken();
     }
 
@@ -173,11 +167,10 @@ public sealed partial class Ui
     {
         flow.Enter(GameStatus.playing);
         Hide(PanelId.Pause);
-        pauseShown = false;
-        if (rulesShown)
+        panels.Remove(PanelId.Pause);
+        if (panels.Remove(PanelId.Rules))
         {
             Hide(PanelId.Rules);
-            rulesShown = false;
         }
         UpdateDarken();
     }
@@ -193,64 +186,92 @@ public sealed partial class Ui
     public void OpenRules()
     {
         Show(PanelId.Rules);
-        rulesShown = true;
+        panels.Push(PanelId.Rules);
         UpdateDarken();
     }
 
     public void CloseRules()
     {
         Hide(PanelId.Rules);
-        rulesShown = false;
+        panels.Remove(PanelId.Rules);
         UpdateDarken();
     }
 
     public void OpenShopBasic()
     {
         Show(PanelId.ShopBasic);
-        shopShown = true;
+        panels.Push(PanelId.ShopBasic);
         UpdateDarken();
     }
 
     /// <summary>Closes the shop; a game paused for it goes on.</summary>
     public void CloseShopBasic()
     {
-        bool wasShown = shopShown;
         Hide(PanelId.ShopBasic);
-        shopShown = false;
+        bool wasShown = panels.Remove(PanelId.ShopBasic);
         UpdateDarken();
         // Only the shop's own pause ends here: a second close, or one under the pause panel, resumes nothing.
-        if (wasShown && !pauseShown && state.status == GameStatus.paused)
+        if (wasShown && !panels.IsOpen(PanelId.Pause) && state.status == GameStatus.paused)
         {
             flow.Enter(GameStatus.playing);
         }
     }
 
     /// <summary>
-    /// A panel's control acts only while its panel is shown: a card sliding away still passes under the pointer,
-    /// and a press on it would act on a screen already left (resume a game that is over, start one twice).
+    /// A panel's control acts only while its panel is in front: a card sliding away still passes under the pointer,
+    /// and a press on it would act on a screen already left (resume a game that is over, start one twice); one
+    /// covered by another waits until that one closes.
     /// </summary>
-    public void WhileShown(PanelId panel, Action action)
+    public void WhileInFront(PanelId panel, Action action)
     {
-        bool shown = panel switch
-        {
-            PanelId.Pause => pauseShown,
-            PanelId.Rules => rulesShown,
-            PanelId.Custom => customShown,
-            PanelId.ShopBasic => shopShown,
-            PanelId.Rate => rateShown,
-            _ => true,
-        };
-        if (shown)
+        if (panels.IsInFront(panel))
         {
             action();
         }
     }
 
-    /// <summary>Whether a panel that darkens the screen is in view.</summary>
-    public bool NeedsDarken => pauseShown || rulesShown || customShown || shopShown || rateShown || quitShown;
+    /// <summary>Esc's way out of the panel on top, by that panel's own way of closing.</summary>
+    private void Close(PanelId panel)
+    {
+        switch (panel)
+        {
+            case PanelId.Pause:
+                ClosePause();
+                break;
+            case PanelId.Rules:
+                CloseRules();
+                break;
+            case PanelId.Custom:
+                CloseCustom();
+                break;
+            case PanelId.ShopBasic:
+                CloseShopBasic();
+                break;
+            case PanelId.Rate:
+                CloseRate();
+                break;
+            case PanelId.Quit:
+                CloseQuit();
+                break;
+            default:
+                CloseDebugMenu();
+                break;
+        }
+    }
+
+    private void CloseAllPanels()
+    {
+        while (panels.Top is { } top)
+        {
+            Close(top);
+        }
+    }
+
+    /// <summary>Whether a panel that darkens the screen is open.</summary>
+    public bool NeedsDarken => panels.Shade != Shade.None;
 
     /// <summary>
-    /// The darkening follows the panels in view rather than each opening and closing, so two panels that overlap
+    /// The darkening follows the open panels rather than each opening and closing, so two panels that overlap
     /// (one still sliding out as another comes in) never leave it off under the one that stays.
     /// </summary>
     private void UpdateDarken()
@@ -263,6 +284,12 @@ public sealed partial class Ui
         {
             CloseDarken();
         }
+        else if (darkened && panels.Shade != darkShade)
+        {
+            // A panel that shades more (or less) came or went over the darkening: it deepens or lightens to suit.
+            darkShade = panels.Shade;
+            Show(PanelId.Darken);
+        }
     }
 
     /// <summary>The darkening also takes the clicks meant for what lies under it, so no earlier screen stays live.</summary>
@@ -270,6 +297,7 @@ public sealed partial class Ui
     {
         Log("OpenDarken");
         darkened = true;
+        darkShade = panels.Shade;
         DarkenPanel!.SetActive(true);
         DarkenPanel.GetComponent<UiImage>()!.raycastTarget = true;
         Show(PanelId.Darken);
@@ -286,20 +314,21 @@ public sealed partial class Ui
     /// <summary>The main menu's question before the game closes; asked nowhere else.</summary>
     public void OpenQuit()
     {
-        if (state.status != GameStatus.mainMenuOpen || quitShown)
+        if (state.status != GameStatus.mainMenuOpen || panels.IsOpen(PanelId.Quit))
         {
             return;
         }
         Log("OpenQuit");
         QuitPanel!.SetActive(true);
-        quitShown = true;
+        panels.Push(PanelId.Quit);
+        panels.Arrive(PanelId.Quit);
         UpdateDarken();
     }
 
     public void CloseQuit()
     {
         QuitPanel!.SetActive(false);
-        quitShown = false;
+        panels.Remove(PanelId.Quit);
         UpdateDarken();
     }
 

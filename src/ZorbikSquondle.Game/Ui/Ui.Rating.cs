@@ -28,7 +28,7 @@ public sealed partial class Ui
         UIGoodRating!.SetActive(false);
         UIBadRating!.SetActive(false);
         Show(PanelId.Rate);
-        rateShown = true;
+        panels.Push(PanelId.Rate);
         storePageAsked = false;
         feedbackAsked = false;
         UpdateDarken();
@@ -37,7 +37,7 @@ public sealed partial class Ui
     public void CloseRate()
     {
         Hide(PanelId.Rate);
-        rateShown = false;
+        panels.Remove(PanelId.Rate);
         UpdateDarken();
     }
 

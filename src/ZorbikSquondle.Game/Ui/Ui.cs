@@ -51,13 +51,20 @@ public sealed partial class Ui : Component
     private readonly GameState state;
     private readonly GameFlow flow;
     private readonly Prefs prefs;
+    private readonly PanelStack panels;
+
+    /// <summary>Each panel's entrance and exit, as the scene prepares them.</summary>
+    private readonly IReadOnlyDictionary<PanelId, PanelMotion> motions;
     private Main? main;
 
-    public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript)
+    public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript, PanelStack panels,
+        IReadOnlyDictionary<PanelId, PanelMotion> motions)
     {
         Engine = engine;
         this.state = state;
         this.flow = flow;
+        this.panels = panels;
+        this.motions = motions;
         this.prefs = prefs;
         this.adsScript = adsScript;
     }

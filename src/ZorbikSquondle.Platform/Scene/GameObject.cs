@@ -167,6 +167,21 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Where the object stands among its parent's children; later ones are drawn over earlier ones.</summary>
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves the object to that place among its parent's children (the last place at most).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+        List<GameObject> siblings = Parent.children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);
