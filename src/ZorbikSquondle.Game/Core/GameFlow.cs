@@ -15,6 +15,7 @@ public sealed class GameFlow(Engine engine, GameState state, BlockFactory blocks
     // What the stage being played has started: sequences to stop and objects to remove once it is left.
     private readonly List<IEnumerator> work = new();
     private readonly List<GameObject> owned = new();
+    private readonly List<Action> onLeave = new();
 
     public GameStatus Status => state.status;
 
@@ -70,6 +71,9 @@ public sealed class GameFlow(Engine engine, GameState state, BlockFactory blocks
         return obj;
     }
 
+    /// <summary>Something the stage the game is in has changed, to be put back once it is left.</summary>
+    public void OnLeave(Action undo) => onLeave.Add(undo);
+
     private void EndStageWork()
     {
         for (int i = 0; i < work.Count; i++)
@@ -82,5 +86,10 @@ public sealed class GameFlow(Engine engine, GameState state, BlockFactory blocks
             engine.Scene.Destroy(owned[i]);
         }
         owned.Clear();
+        for (int i = 0; i < onLeave.Count; i++)
+        {
+            onLeave[i]();
+        }
+        onLeave.Clear();
     }
 }

@@ -10,8 +10,8 @@ using ZorbikSquondle.Platform.Timing;
 namespace ZorbikSquondle.Game.EndGame;
 
 /// <summary>The end of a game: the room blown apart, the result panel with its fireworks, and the way back to the menus.</summary>
-public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, Ui.Ui ui, GameObject floor,
-    GameObject blastTemplate, GameObject fireworksTemplate)
+public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, Ui.Ui ui, BlockFactory blocks,
+    GameObject floor, GameObject blastTemplate, GameObject fireworksTemplate)
 {
     /// <summary>Where the burst of sparks goes off as the room is blown apart: in front of the pile.</summary>
     public Vector3 BlastPosition = new(0, 4, -1.2f);
@@ -47,6 +47,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
     private void GameOver()
     {
         flow.Enter(GameStatus.gameOver);
+        flow.OnLeave(CalmTheRoom);
         prefs.IncrementGamesPlayed();
         Log(Milestones.GameOver);
         sounds.PlaySoundEffect(SoundEffect.gameover1);
@@ -94,6 +95,20 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
         blasted.Clear();
         engine.Scene.Instantiate(blastTemplate, BlastPosition, Quaternion.Identity);
         floor.SetActive(false);
+    }
+
+    /// <summary>
+    /// Whatever comes after the end of a game finds the room as a new one: no blasted blocks still tumbling, the floor
+    /// back and the haze of the results gone (the main menu would stay dark under it).
+    /// </summary>
+    private void CalmTheRoom()
+    {
+        blocks.DestroyAllBlocks();
+        floor.SetActive(true);
+        if (engine.Scene.Find("BlackHaze")?.GetComponent<SpriteRenderer>() is { } haze)
+        {
+            haze.enabled = false;
+        }
     }
 
     /// <summary>One firework at a random moment of the next four seconds, in front of the pile.</summary>

@@ -169,7 +169,7 @@ public sealed partial class GameScene
         var sounds = new SoundEffects(engine, state);
         var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth,
             ShelfMaxWidth, new WordAssembly.Badge(MultiplierBadge, ShelfBack));
-        var end = new GameEnd(engine, state, flow, prefs, sounds, Ui, Floor, BlastTemplate, FireworksTemplate);
+        var end = new GameEnd(engine, state, flow, prefs, sounds, Ui, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
         BlockFactory.RoomFull += end.TooManyLetters;
         BlockTemplate.AddComponent(new Block(state, words));
         var loader = new WordLoader(engine, state);

@@ -1,6 +1,7 @@
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.PowerUps;
+using ZorbikSquondle.Platform.Scene;
 using ZorbikSquondle.Tests.EndGame;
 using ZorbikSquondle.Tests.Fixture;
 
@@ -87,5 +88,9 @@ public sealed class FlowTests
         Assert.Equal(toTheMainMenu ? GameStatus.mainMenuOpen : GameStatus.playing, game.State.status);
         Assert.DoesNotContain(Milestones.ResultReady, game.Log.Skip(lines));
         Assert.False(game.Ui.ButtonPlayAgain.ActiveSelf);
+        // The room is as a new one: the results' haze gone (the main menu stayed dark under it), the floor back, no blasted block left.
+        Assert.False(game.Host.Engine.Scene.FindIncludingInactive("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
+        Assert.True(game.Host.App.Scene.Floor.ActiveSelf);
+        Assert.Empty(game.Blocks());
     }
 }
