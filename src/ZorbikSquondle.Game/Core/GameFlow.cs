@@ -17,8 +17,6 @@ public sealed class GameFlow(Engine engine, GameState state, BlockFactory blocks
     private readonly List<GameObject> owned = new();
     private readonly List<Action> onLeave = new();
 
-    public GameStatus Status => state.status;
-
     /// <summary>Moves the game to a status; entering the one it is in already changes nothing.</summary>
     public void Enter(GameStatus next)
     {
