@@ -78,7 +78,11 @@ public sealed partial class Ui
         ButtonPlayAgain!.SetActive(true);
         ButtonMainMenu!.SetActive(true);
         UIShareResult!.SetActive(true);
-        Log(Milestones.ResultReady);
+        // A tap to continue before now took the card away: the game-over card is in front, and no result is ready.
+        if (SuccessPanel!.ActiveInHierarchy)
+        {
+            Log(Milestones.ResultReady);
+        }
     }
 
     public void ClosePlayAgain()

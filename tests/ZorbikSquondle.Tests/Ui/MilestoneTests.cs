@@ -57,6 +57,21 @@ public sealed class MilestoneTests
     }
 
     [Fact]
+    public void A_result_card_tapped_away_before_its_buttons_came_is_never_announced_ready()
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.Main.End.QuitLevel();
+        game.Host.RunSeconds(1.2f);
+        game.ClickControl("SuccessPanel");
+        Assert.Contains("TappedToContinue", game.Log);
+
+        game.Host.RunSeconds(4);
+
+        Assert.Equal(GameStatus.menuOpen, game.State.status);
+        Assert.DoesNotContain(Milestones.ResultReady, game.Log);
+    }
+
+    [Fact]
     public void A_game_started_before_the_menu_was_announced_leaves_no_announcement_behind()
     {
         using var game = new GameFixture().StartMode(2);
