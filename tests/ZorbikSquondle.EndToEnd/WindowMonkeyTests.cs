@@ -30,7 +30,12 @@ public sealed class WindowMonkeyTests
         }
         catch (OperationCanceledException)
         {
-            run.Kill(entireProcessTree: true);
+            // Asked first, the script stops its game and its X server itself; killed, it would leave the server's socket.
+            PosixSignals.Send(run.Id, PosixSignals.Term);
+            if (!run.WaitForExit(TimeSpan.FromSeconds(20)))
+            {
+                run.Kill(entireProcessTree: true);
+            }
         }
         string said = await output + await error;
         Assert.True(run.HasExited && run.ExitCode == 0, said);
