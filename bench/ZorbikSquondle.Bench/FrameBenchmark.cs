@@ -5,7 +5,7 @@ using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Bench;
 
-/// <summary>One headless frame (frame update and physics) with 59 blocks resting in the room.</summary>
+/// <summary>One headless frame (frame update and physics) with a full room's blocks resting in it.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
@@ -21,12 +21,13 @@ public class FrameBenchmark
         host.Start();
         host.App.PressModeButton(Mode);
         var blocks = new List<GameObject>();
+        // Up to 59, or as many as the pile takes before it reaches the drop height.
         do
         {
             host.Frame();
             host.Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, blocks);
         }
-        while (blocks.Count < 59);
+        while (blocks.Count < 59 && !host.Log.Lines.Contains(BlockFactory.NoRoomToDrop));
         // The room stays at 59: the frame update still runs its whole playing path, but the next drop never comes.
         host.App.State.rndDropCounter = float.MaxValue;
         host.RunSeconds(10);

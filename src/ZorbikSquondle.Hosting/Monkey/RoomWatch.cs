@@ -71,7 +71,9 @@ public sealed class RoomWatch(GameApp app)
 
     private string? RestingTooHigh(GameObject block)
     {
-        int frames = block.GetComponent<PhysicsBody>()!.Velocity.Length() < StillSpeed ? still.GetValueOrDefault(block) + 1 : 0;
+        // A freeze holds blocks still wherever they are, even one a kick has thrown high: only play lets them settle.
+        bool resting = app.State.status == GameStatus.playing && block.GetComponent<PhysicsBody>()!.Velocity.Length() < StillSpeed;
+        int frames = resting ? still.GetValueOrDefault(block) + 1 : 0;
         stillNext[block] = frames;
         Vector3 p = block.Position;
         return frames >= RestFrames && p.Y > app.State.blockStartY + 0.05f

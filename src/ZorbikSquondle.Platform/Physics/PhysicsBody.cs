@@ -182,52 +182,76 @@ public sealed class PhysicsBody : Component
 
     /// <summary>
     /// A body held upright (no turning about z) whose centre stands beyond the contacts that carry it from below
-    /// gains <paramref name="speedChange"/> sideways, away from them, as a tipping cube would move off the edge.
+    /// moves sideways at <paramref name="speed"/> at least, away from them, as a tipping cube would move off the edge.
     /// </summary>
-    internal void SlideOffEdge(float speedChange)
+    internal void SlideOffEdge(float speed)
     {
+
         if (body == null || IsStatic || kinematic || (body.AllowedMotion & (MotionAxes.AngularZ | MotionAxes.LinearX)) != MotionAxes.LinearX)
         {
             return;
         }
-        float low = float.MaxValue;
-        float high = float.MinValue;
+        var support = new Support { Low = float.MaxValue, High = float.MinValue };
         foreach (Arbiter arbiter in body.Contacts)
         {
             bool first = arbiter.Body1 == body;
             ref ContactData data = ref arbiter.Handle.Data;
             uint valid = data.UsageMask;
-            Carrier(ref data.Contact0, (valid & ContactData.MaskContact0) != 0, first, ref low, ref high);
-            Carrier(ref data.Contact1, (valid & ContactData.MaskContact1) != 0, first, ref low, ref high);
-            Carrier(ref data.Contact2, (valid & ContactData.MaskContact2) != 0, first, ref low, ref high);
-            Carrier(ref data.Contact3, (valid & ContactData.MaskContact3) != 0, first, ref low, ref high);
+            support.Add(ref data.Contact0, (valid & ContactData.MaskContact0) != 0, first);
+            support.Add(ref data.Contact1, (valid & ContactData.MaskContact1) != 0, first);
+            support.Add(ref data.Contact2, (valid & ContactData.MaskContact2) != 0, first);
+            support.Add(ref data.Contact3, (valid & ContactData.MaskContact3) != 0, first);
         }
         // Within a hair of the edge it still stands, as a real cube balanced on its edge would for a while.
         const float balance = 0.02f;
-        if (low > high || (low - balance <= 0 && high + balance >= 0))
+        if (support.Low > support.High || (support.Low - balance <= 0 && support.High + balance >= 0))
+        {
+            return;
+        }
+        bool right = support.High + balance < 0;
+        // Held at that side by a wall or a block, it cannot slide there: pushing on would only keep the pile awake.
+        if (right ? support.HeldRight : support.HeldLeft)
         {
             return;
         }
         JVector velocity = body.Velocity;
-        velocity.X += high + balance < 0 ? speedChange : -speedChange;
+        velocity.X = right ? MathF.Max(velocity.X, speed) : MathF.Min(velocity.X, -speed);
         body.Velocity = velocity;
     }
 
-    // A contact that pushes this body up, with the x of its point relative to the body's centre.
-    private static void Carrier(ref ContactData.Contact contact, bool valid, bool first, ref float low, ref float high)
+    /// <summary>What the contacts pressing on a body tell of it: where it is carried from below, and where it is held at the sides.</summary>
+    private struct Support
     {
-        if (!valid || contact.Impulse <= 0)
+        public float Low;
+        public float High;
+        public bool HeldLeft;
+        public bool HeldRight;
+
+        public void Add(ref ContactData.Contact contact, bool valid, bool first)
         {
-            return;
+            // Every touching point counts, whether or not it carried weight in the last step: the solver spreads a
+            // resting block's weight over its corners unevenly, and one corner alone would read as an edge.
+            if (!valid)
+            {
+                return;
+            }
+            // The normal points from the arbiter's first body to its second, so it pushes the first the other way.
+            JVector push = first ? -contact.Normal : contact.Normal;
+            if (push.Y >= 0.7f)
+            {
+                float x = first ? contact.RelativePosition1.X : contact.RelativePosition2.X;
+                Low = MathF.Min(Low, x);
+                High = MathF.Max(High, x);
+            }
+            else if (push.X <= -0.7f)
+            {
+                HeldRight = true;
+            }
+            else if (push.X >= 0.7f)
+            {
+                HeldLeft = true;
+            }
         }
-        float up = first ? contact.Normal.Y : -contact.Normal.Y;
-        if (up < 0.7f)
-        {
-            return;
-        }
-        float x = first ? contact.RelativePosition1.X : contact.RelativePosition2.X;
-        low = MathF.Min(low, x);
-        high = MathF.Max(high, x);
     }
 
     /// <summary>

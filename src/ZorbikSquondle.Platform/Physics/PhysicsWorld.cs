@@ -24,9 +24,10 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// How fast a body that may not turn slides off an edge that no longer carries its centre: a cube would tip
-    /// over there, and one held upright would otherwise stand on a corner of the block below for ever.
+    /// over there, and one held upright would otherwise stand on a corner of the block below for ever. A speed, not
+    /// a push: friction at that corner takes back any push smaller than itself in every step.
     /// </summary>
-    public const float TipAcceleration = 4.9f;
+    public const float TipSpeed = 1.5f;
 
     /// <summary>
     /// How deep a body may sink into a static box before it is put back at this depth. The solver's contacts are
@@ -56,13 +57,12 @@ public sealed class PhysicsWorld
     // Sleeping bodies do not move, so only awake ones are looked at.
     private void AfterSubStep(TimeStep timeStep)
     {
-        float tip = TipAcceleration * timeStep.SubstepDt;
         ReadOnlySpan<RigidBody> active = world.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
         {
             if (active[i].Tag is PhysicsBody owner)
             {
-                owner.SlideOffEdge(tip);
+                owner.SlideOffEdge(TipSpeed);
                 owner.ClampSpeed(MaxSpeed);
                 for (int s = 0; s < statics.Count; s++)
                 {

@@ -6,10 +6,11 @@ namespace ZorbikSquondle.Tests.Core;
 public sealed class PileTests
 {
     [Fact]
-    public void A_pile_of_59_comes_to_rest_and_stays_in_the_room()
+    public void A_pile_filling_the_room_comes_to_rest_and_stays_in_it()
     {
         using var game = new GameFixture(seed: 7).StartMode(1);
         game.DropUntil(59);
+        Assert.InRange(game.Blocks().Count, Constants.roomWarningBlocks, 59);
         game.Host.RunSeconds(10);
 
         Assert.Equal(GameStatus.playing, game.State.status);

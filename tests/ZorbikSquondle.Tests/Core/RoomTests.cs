@@ -116,11 +116,14 @@ public sealed class RoomTests
         using var game = new GameFixture(seed: 2).StartMode(1);
         game.StopDrops();
         game.Factory.CreateBlock("A", 0, 1, 0, 1, 1);
+        GameObject bottom = game.Blocks()[^1];
         game.Factory.CreateBlock("B", offset, 2.02f, 0, 1, 1);
         GameObject top = game.Blocks()[^1];
         game.Host.RunSeconds(4);
 
         Assert.Equal(restsAt, top.Position.Y, 0.05f);
+        // The block that carries it stays where it stood: the top one moves off, not the one below from under it.
+        Assert.Equal(0, bottom.Position.X, 0.05f);
         Assert.True(game.FastestBlock() < 0.05f);
     }
 

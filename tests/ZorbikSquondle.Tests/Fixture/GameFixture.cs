@@ -43,10 +43,16 @@ public sealed class GameFixture : IDisposable
     public static PhysicsBody Body(GameObject block) => block.GetComponent<PhysicsBody>()!;
 
     /// <summary>Lets the room fill to <paramref name="count"/> blocks, then stops the drops.</summary>
+    /// <summary>
+    /// Plays until the room holds that many blocks, or until a drop finds no room at the drop height (a pile of
+    /// upright blocks can reach it first), then stops the drops.
+    /// </summary>
     public void DropUntil(int count)
     {
-        while (Blocks().Count < count)
+        int waits = Log.Count(l => l == BlockFactory.NoRoomToDrop);
+        while (Blocks().Count < count && Log.Count(l => l == BlockFactory.NoRoomToDrop) == waits)
         {
+            Assert.Equal(GameStatus.playing, State.status);
             Host.Frame();
         }
         StopDrops();
