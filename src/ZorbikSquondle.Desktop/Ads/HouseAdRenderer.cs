@@ -110,6 +110,9 @@ internal sealed class HouseAdRenderer : IDisposable
 
     private static string CoverName(object cover) => cover is AdVideo ? "Video" : "Interstitial";
 
+    /// <summary>The smallest text an ad draws, in pixels: a capital of it stands 11 pixels high.</summary>
+    private const float SmallestText = 16;
+
     private void DrawBanner(AdCreative ad, RectangleF r)
     {
         Raylib.DrawRectangleGradientH((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height), Night, Violet);
@@ -118,17 +121,19 @@ internal sealed class HouseAdRenderer : IDisposable
         float icon = r.Height - (2 * pad);
         DrawPicture(ad.Picture, new RectangleF(r.X + pad, r.Y + pad, icon, icon), 1, Vector2.Zero, 255);
         float x = r.X + icon + (3 * pad);
-        float badge = Badge(new Vector2(r.Right - pad, r.Y + ((r.Height - (MathF.Max(8, r.Height * 0.3f) * 1.2f)) / 2)), MathF.Max(8, r.Height * 0.3f));
+        float badgeSize = MathF.Min(MathF.Max(r.Height * 0.3f, SmallestText), r.Height * 0.7f);
+        float badge = Badge(new Vector2(r.Right - pad, r.Y + ((r.Height - (badgeSize * 1.2f)) / 2)), badgeSize);
         // A strip too thin for two readable lines carries the title alone.
         if (r.Height < 44)
         {
-            float size = r.Height * 0.5f;
+            float size = MathF.Min(MathF.Max(r.Height * 0.5f, SmallestText), r.Height * 0.8f);
             Write(ad.Title, new Vector2(x, r.Y + ((r.Height - size) / 2)), size, Gold);
             return;
         }
+        float lineSize = MathF.Max(r.Height * 0.26f, SmallestText);
         Write(ad.Title, new Vector2(x, r.Y + (pad * 1.1f)), r.Height * 0.36f, Gold);
-        string line = text.Lines(ad.Text, r.Height * 0.26f, MathF.Max(10, badge - x - pad), true)[0];
-        Write(line, new Vector2(x, r.Y + (r.Height * 0.55f)), r.Height * 0.26f, Ink);
+        string line = text.Lines(ad.Text, lineSize, MathF.Max(10, badge - x - pad), true)[0];
+        Write(line, new Vector2(x, r.Bottom - pad - lineSize), lineSize, Ink);
     }
 
     private void DrawInterstitial(AdCreative ad)
@@ -143,7 +148,7 @@ internal sealed class HouseAdRenderer : IDisposable
         float y = box.Bottom + (unit * 0.05f);
         y = Paragraph(ad.Title, unit * 0.085f, y, Gold, w.Width * 0.84f);
         Paragraph(ad.Text, unit * 0.05f, y + (unit * 0.02f), Ink, w.Width * 0.8f);
-        Badge(new Vector2(w.Width * 0.18f, unit * 0.05f), unit * 0.035f);
+        Badge(new Vector2(w.Width * 0.18f, unit * 0.05f), MathF.Max(unit * 0.035f, SmallestText));
         CloseControl(ads.CanClose, ads.SecondsUntilClose);
     }
 
@@ -174,14 +179,14 @@ internal sealed class HouseAdRenderer : IDisposable
         Paragraph(scene.Text, unit * 0.045f, below, Ink, w.Width * 0.9f);
 
         float barHeight = MathF.Max(6, w.Height * 0.012f);
-        float size = unit * 0.04f;
+        float size = MathF.Max(unit * 0.04f, SmallestText);
         float barY = w.Height - (barHeight * 3);
         Raylib.DrawRectangle(0, (int)(barY - (size * 2)), (int)w.Width, (int)(w.Height - barY + (size * 2)), new Color(0, 0, 0, 170));
         Raylib.DrawRectangleRec(new Rectangle(w.Width * 0.05f, barY, w.Width * 0.9f, barHeight), new Color(255, 255, 255, 60));
         Raylib.DrawRectangleRec(new Rectangle(w.Width * 0.05f, barY, w.Width * 0.9f * progress, barHeight), Gold);
         int left = Math.Clamp((int)MathF.Ceiling(ads.Config.VideoSeconds - ads.Elapsed), 0, rewardIn.Length - 1);
         Write(rewardIn[left], new Vector2(w.Width * 0.05f, barY - (size * 1.5f)), size, Ink);
-        Badge(new Vector2(w.Width * 0.18f, unit * 0.05f), unit * 0.035f);
+        Badge(new Vector2(w.Width * 0.18f, unit * 0.05f), MathF.Max(unit * 0.035f, SmallestText));
         CloseControl(true, 0);
     }
 

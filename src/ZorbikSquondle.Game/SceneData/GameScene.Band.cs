@@ -168,7 +168,7 @@ public sealed partial class GameScene
         Notice = Panel(Rect("UINotice", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 150)),
             new Colour(0.05f, 0.05f, 0.08f, 0.94f), 0.3f);
         Notice.GetComponent<UiImage>()!.raycastTarget = false;
-        Notice.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40, 0), 44, Ink));
+        Notice.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40, 0), SmallestText, Ink));
         Notice.SetActive(false);
         return Notice;
     }

@@ -59,26 +59,26 @@ public sealed partial class GameScene
     {
         BuildMainMenu();
         BuildPause();
-        RulesPanel = SlidingCard("RulesPanel", new Vector2(980, 1640),
+        RulesPanel = SlidingCard("RulesPanel", new Vector2(1040, 1700),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "How to play"),
-            Label("RulesText", Middle, Middle, new Vector2(0, 30), new Vector2(860, 1240), 40, Ink, TextAlignment.Left, RulesText),
+            Label("RulesText", Middle, Middle, new Vector2(0, 20), new Vector2(960, 1300), SmallestText, Ink, TextAlignment.Left, RulesText),
             Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Rules, () => Ui.CloseRules())));
         BuildCustom();
         ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 980),
             [
                 Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 90, Gold, text: "Shop"),
-                Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), 46, Ink, text: "Watch a short video for a free power-up."),
+                Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), SmallestText, Ink, text: "Watch a short video for a free power-up."),
                 .. PowerUpKinds.All.Select(kind => Button(kind.OfferName, Middle, new Vector2(0, 20 - (150 * kind.Index)), new Vector2(520, 120), Go,
                     kind.Offer, () => Ui.WhileInFront(PanelId.ShopBasic, () => Ui.GetPowerUp(kind)))),
                 Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.ShopBasic, () => Ui.CloseShopBasic())),
             ]);
         RatePanel = SlidingCard("RatePanel", new Vector2(920, 1000),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(880, 120), 80, Gold, text: "Enjoying the game?"),
-            Label("Ask", Top, Top, new Vector2(0, -215), new Vector2(800, 80), 44, Ink, text: "How many stars would you give it?"),
+            Label("Ask", Top, Top, new Vector2(0, -215), new Vector2(800, 80), SmallestText, Ink, text: "How many stars would you give it?"),
             BuildStars(),
-            Label("UIGoodRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), 44, Gold,
+            Label("UIGoodRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), SmallestText, Gold,
                 text: "Thank you! The store page opens in a moment."),
-            Label("UIBadRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), 44, Ink,
+            Label("UIBadRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), SmallestText, Ink,
                 text: "Thank you. Tell us how to make it better?"),
             Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.WhileInFront(PanelId.Rate, () => Ui.SendFeedback())),
             Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Rate, () => Ui.CloseRate())));
@@ -87,7 +87,7 @@ public sealed partial class GameScene
         QuitPanel.GetComponent<UiImage>()!.raycastTarget = true;
         QuitPanel.AddChild(With(Panel(Rect("QuitCard", Middle, Middle, Middle, Vector2.Zero, new Vector2(860, 620)), Card, 0.12f),
             Label("Title", Top, Top, new Vector2(0, -110), new Vector2(800, 120), 84, Gold, text: "Quit the game?"),
-            Label("Note", Top, Top, new Vector2(0, -220), new Vector2(780, 70), 40, Ink, text: "Your progress and bests are saved."),
+            Label("Note", Top, Top, new Vector2(0, -220), new Vector2(780, 70), SmallestText, Ink, text: "Your progress and bests are saved."),
             Button("ButtonQuitGame", Bottom, new Vector2(-200, 150), new Vector2(340, 120), Stop, "Quit", () => Ui.WhileInFront(PanelId.Quit, () => Ui.QuitGame())),
             Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay", () => Ui.WhileInFront(PanelId.Quit, () => Ui.CloseQuit()))));
         QuitPanel.SetActive(false);
@@ -154,9 +154,9 @@ public sealed partial class GameScene
         menu.GetComponent<UiImage>()!.raycastTarget = true;
         With(menu,
             Label("Title", Top, Top, new Vector2(0, -230), new Vector2(1000, 300), 150, Gold, text: "Zorbik\nSquondle"),
-            Label("Subtitle", Top, Top, new Vector2(0, -430), new Vector2(1000, 80), 44, Ink, text: "Spell words before the room fills up"));
+            Label("Subtitle", Top, Top, new Vector2(0, -430), new Vector2(1000, 80), SmallestText, Ink, text: "Spell words before the room fills up"));
         // Shown only when progress cannot be kept (where, and what stands in the way), in the subtitle's place.
-        GameObject notice = Label("UISaveNotice", Top, Top, new Vector2(0, -480), new Vector2(1000, 190), 38, Warning);
+        GameObject notice = Label("UISaveNotice", Top, Top, new Vector2(0, -480), new Vector2(1000, 190), SmallestText, Warning);
         notice.SetActive(false);
         SaveNoticeText = notice.GetComponent<UiText>()!;
         menu.AddChild(notice);
@@ -168,8 +168,8 @@ public sealed partial class GameScene
             int i = mode.Index;
             GameObject button = Button("Button" + mode.Name, Middle, new Vector2(0, FirstModeRow - (step * i)), new Vector2(700, height), mode.ButtonColour,
                 mode.Name, () => Ui.PlayGameMode(mode.Mode));
-            button.GetChild(0).GetComponent<UiText>()!.fontSize = height / 2;
-            GameObject best = Label(mode.BestKey, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 60), 36,
+            button.GetChild(0).GetComponent<UiText>()!.fontSize = MathF.Max(SmallestText, height / 2);
+            GameObject best = Label(mode.BestKey, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(220, 60), SmallestText,
                 Ink.WithAlpha(0.85f), TextAlignment.Right, "PB: 0");
             bestLabels[i].Add(best.GetComponent<UiText>()!);
             button.AddChild(best);
@@ -184,7 +184,7 @@ public sealed partial class GameScene
             Switch("ButtonSoundOff", new Vector2(190, -400), "Sound: on", () => Ui.SetSoundOff()),
             Button("ButtonQuitMenu", Middle, new Vector2(0, -545), new Vector2(340, 110), Stop, "Quit", () => Ui.OpenQuit()));
         // The version text doubles as the hidden way into the debug panel; the keyboard's focus passes it by.
-        GameObject version = Label("UIVersion", Bottom, Bottom, new Vector2(0, 230), new Vector2(300, 60), 34, Ink.WithAlpha(0.5f));
+        GameObject version = Label("UIVersion", Bottom, Bottom, new Vector2(0, 230), new Vector2(300, 60), SmallestText, Ink.WithAlpha(0.5f));
         version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu(), focusable = false });
         VersionText = version.GetComponent<UiText>()!;
         menu.AddChild(version);
@@ -219,13 +219,13 @@ public sealed partial class GameScene
             Sprite[] picture = engine.Resources.LoadSprites("Background" + choice + "Thumbnail");
             item.AddComponent(new UiImage { sprite = picture.Length > 0 ? picture[0] : null, color = Colour.White });
             item.AddComponent(new UiButton { onClick = () => Ui.WhileInFront(PanelId.Custom, () => Ui.ChangeBackground(choice)) });
-            item.AddChild(Label("Marker", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(70, 70), 40, Gold));
+            item.AddChild(Label("Marker", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(70, 70), SmallestText, Gold));
             items.AddChild(item);
         }
         BackgroundPickerItems = items;
         CustomPanel = SlidingCard("CustomPanel", new Vector2(980, 1640),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "Custom game"),
-            Label("Hint", Top, Top, new Vector2(0, -195), new Vector2(900, 60), 38, Ink, text: "Pick the room's background"),
+            Label("Hint", Top, Top, new Vector2(0, -195), new Vector2(900, 60), SmallestText, Ink, text: "Pick the room's background"),
             items,
             Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start", () => Ui.WhileInFront(PanelId.Custom, () => Ui.NewGameCustom())),
             Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Custom, () => Ui.CloseCustom())));

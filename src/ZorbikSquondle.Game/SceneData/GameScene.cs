@@ -22,6 +22,12 @@ namespace ZorbikSquondle.Game.SceneData;
 /// </summary>
 public sealed partial class GameScene
 {
+    /// <summary>
+    /// The smallest text size: the smallest window is a third of the layout's size, where a capital of this size
+    /// still stands 11 pixels high, as small as a label reads at a glance.
+    /// </summary>
+    public const float SmallestText = 48;
+
     /// <summary>Inner faces of the walls stand at x = ±3; the floor's top is at y = 0.5.</summary>
     public const float WallInnerX = 3f;
     public const float FloorTop = 0.5f;
@@ -157,7 +163,7 @@ public sealed partial class GameScene
         SnowflakeTemplate = new GameObject("Snowflake", PowerUpController.SnowflakeTag);
         SnowflakeTemplate.AddComponent(new SpriteRenderer { color = Colour.White, width = 1f, height = 1f });
         // One letter of a found word, flying off the shelf.
-        LetterFromWordTemplate = Label("LetterFromWord", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), 36,
+        LetterFromWordTemplate = Label("LetterFromWord", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120, 120), SmallestText,
             new Colour(1f, 0.9f, 0.4f, 1));
 
         GameObject mainObject = scene.Add(Obj("Main", Vector3.Zero));
@@ -329,7 +335,7 @@ public sealed partial class GameScene
             text: "best");
         GameObject bestFigure = Label("ResultBest", top, top, new Vector2(220, -560), new Vector2(420, 150), 140, Gold);
         GameObject longest = Label("LongestWord", top, top, new Vector2(0, -690), new Vector2(900, 70), 52, Ink);
-        TapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 420), new Vector2(800, 60), 40, Ink.WithAlpha(0.7f),
+        TapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 420), new Vector2(800, 60), SmallestText, Ink.WithAlpha(0.7f),
             text: "Tap to continue");
         ShareResult = Button("UIShareResult", low, new Vector2(0, 350), new Vector2(340, 110), Calm, "Share", () => Ui.ShareResult());
         GameObject again = Button("ButtonPlayAgain", low, new Vector2(-230, 180), new Vector2(400, 120), Go, "Play again", () => Ui.PlayAgain());

@@ -80,7 +80,7 @@ internal sealed class SceneBuilder(Engine engine)
     {
         GameObject o = Panel(Rect(name, anchor, anchor, new Vector2(0.5f, 1f), position, size), colour, 0.5f);
         o.AddComponent(new UiButton { onClick = onClick });
-        o.AddChild(Label("Caption", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 46, Colour.White, text: caption));
+        o.AddChild(Label("Caption", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, GameScene.SmallestText, Colour.White, text: caption));
         return o;
     }
 

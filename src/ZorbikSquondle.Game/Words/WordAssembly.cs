@@ -1,5 +1,6 @@
 using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform;
 using System.Numerics;
 using ZorbikSquondle.Platform.Interface;
@@ -87,7 +88,6 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
             MultiplierText.text = block.letter;
             ShowBadge();
         }
-        WordText.text = state.word;
         SizeWordShelfToWord();
     }
 
@@ -101,7 +101,6 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         {
             ClearMultiplier();
         }
-        WordText.text = state.word;
         Log(state.word);
         SizeWordShelfToWord();
     }
@@ -117,16 +116,23 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     }
 
     /// <summary>
-    /// The shelf is as wide as the word's letters (the multiplier digit does not count), up to the room between CLEAR
-    /// and CHECK: a longer word's letters shrink to fit, so the shelf never covers a button.
+    /// The shelf shows the word and is as wide as its letters (the multiplier digit does not count), up to the room
+    /// between CLEAR and CHECK: a longer word's letters shrink to fit, so the shelf never covers a button, down to the
+    /// smallest readable size; a word longer still shows its last letters after "…", the end being where it grows.
     /// </summary>
     public void SizeWordShelfToWord()
     {
         RectTransform shelf = UIWordShelf.GetComponent<RectTransform>()!;
         float room = maxShelfWidth - ShelfMargin - (state.multiplier.Length > 0 ? BadgeRoom : 0);
-        float width = MathF.Min(letterWidth, room / Math.Max(1, state.word.Length));
+        int fits = Math.Max(2, (int)(room / (letterWidth * GameScene.SmallestText / wordFontSize)));
+        string shown = state.word.Length > fits ? "…" + state.word[^(fits - 1)..] : state.word;
+        if (WordText.text != shown)
+        {
+            WordText.text = shown;
+        }
+        float width = MathF.Min(letterWidth, room / Math.Max(1, shown.Length));
         WordText.fontSize = wordFontSize * width / letterWidth;
-        shelf.SetSize(new Vector2(width * state.word.Length, shelf.Size.Y));
+        shelf.SetSize(new Vector2(width * shown.Length, shelf.Size.Y));
     }
 
     /// <summary>Unmarks every block of the guess; a block removed meanwhile (a bomb) is skipped.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -164,11 +165,30 @@ public sealed class ReadablePlayTests
         Assert.Equal("Q", game.State.word);
     }
 
+    [Fact]
+    public void In_the_smallest_window_no_text_is_drawn_smaller_than_reads()
+    {
+        // No window is smaller than this one, in either direction, so no canvas is drawn smaller.
+        using var game = new GameFixture(width: 360, height: 640);
+        game.Host.Start();
+        // A capital of Open Sans stands 0.71 of the text's size: 11 pixels of it take 15.5.
+        const float ReadablePixels = 15.5f;
+        float scale = game.Host.App.Scene.Canvas.ScaleFactor;
+        var small = game.Host.Engine.Scene.All
+            .Select(o => (o.Name, Text: o.GetComponent<UiText>()))
+            .Where(t => t.Text != null && t.Text.fontSize * scale < ReadablePixels)
+            .Select(t => $"{t.Name} {t.Text!.fontSize * scale:0.0} px")
+            .ToList();
+        Assert.True(small.Count == 0, string.Join(", ", small));
+    }
+
     [Theory]
     [InlineData("CAT")]
     [InlineData("QUESTIONNAIRE")]
     [InlineData("QUESTIONNAIRE3")]
     [InlineData("INCOMPREHENSIBILITY4")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZABCDEFGHIJ")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZABCDEFGHIJ5")]
     public void A_long_guess_shrinks_its_letters_and_never_covers_clear_or_check(string guess)
     {
         using var game = new GameFixture().StartMode(1);
@@ -184,7 +204,14 @@ public sealed class ReadablePlayTests
         int letters = guess.Count(char.IsLetter);
         float size = game.Host.App.Scene.WordText.fontSize;
         Assert.Equal(letters <= 9, size == 72);
-        Assert.True(size >= 30, $"letters {size} high");
+        Assert.True(size >= GameScene.SmallestText, $"letters {size} high");
+        // Shrunk as far as it reads, the shelf shows the guess's end, where the next letter goes.
+        string shown = game.Host.App.Scene.WordText.text;
+        string word = game.State.word;
+        Assert.True(shown == word || (shown.StartsWith('…') && word.EndsWith(shown[1..], StringComparison.Ordinal) && shown.Length > 8),
+            $"{word} shown as {shown}");
+        Assert.True(shown == word || size < GameScene.SmallestText * 1.1f, $"{word} cut at {size}");
+        Assert.True(letters < 30 || shown != word, $"{word} shown whole at {size}");
     }
 
     [Fact]
