@@ -71,6 +71,12 @@ public sealed class HeadlessHost : IDisposable
         pending.Add(new InputEvent(InputKind.Release, screenPoint));
     }
 
+    /// <summary>The pointer's button goes down at a screen point (and stays down), delivered with the next frame.</summary>
+    public void PointerDown(Vector2 screenPoint) => pending.Add(new InputEvent(InputKind.Press, screenPoint));
+
+    /// <summary>The pointer's button comes up at a screen point, delivered with the next frame.</summary>
+    public void PointerUp(Vector2 screenPoint) => pending.Add(new InputEvent(InputKind.Release, screenPoint));
+
     /// <summary>A key press, delivered with the next frame.</summary>
     public void Press(Key key) => pending.Add(new InputEvent(InputKind.Key, Vector2.Zero, key));
 

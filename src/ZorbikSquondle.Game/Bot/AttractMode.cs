@@ -28,6 +28,11 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
     private int demos;
     private Snapshot before;
 
+    // After the player ended a demo: their input goes no further until the menu is ready and no press of theirs is
+    // still down, so that the click that ended the demo (or one hard on its heels) never lands on the menu.
+    private bool settling;
+    private bool pressHeld;
+
     /// <summary>Whether the main menu may start demos at all (the window turns it on; tests and bots leave it off).</summary>
     public bool Enabled { get; set; }
 
@@ -45,6 +50,9 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
             if (playerEvents.Length > 0)
             {
                 Stop();
+                settling = true;
+                pressHeld = false;
+                Follow(playerEvents);
                 return true;
             }
             ended = state.status is GameStatus.gameOver or GameStatus.menuOpen ? ended + seconds : 0;
@@ -53,6 +61,15 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
                 Stop();
             }
             return false;
+        }
+        if (settling)
+        {
+            settling = state.status == GameStatus.mainMenuOpen && (pressHeld || !scene.Ui.MainMenuReady);
+            if (settling)
+            {
+                Follow(playerEvents);
+                return true;
+            }
         }
         if (!Enabled || state.status != GameStatus.mainMenuOpen || playerEvents.Length > 0)
         {
@@ -65,6 +82,15 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
             Start();
         }
         return false;
+    }
+
+    /// <summary>Follows the pointer's button through these events: down after a press, up after a release.</summary>
+    private void Follow(ReadOnlySpan<InputEvent> events)
+    {
+        foreach (InputEvent e in events)
+        {
+            pressHeld = e.Kind switch { InputKind.Press => true, InputKind.Release => false, _ => pressHeld };
+        }
     }
 
     private void Start()

@@ -52,6 +52,7 @@ public sealed partial class Ui
     /// <summary>The main menu, with nothing left open over it: a prompt of the game just left goes, its darkening too.</summary>
     public void OpenMainMenu()
     {
+        MainMenuReady = false;
         CloseAllPanels();
         flow.Enter(GameStatus.mainMenuOpen);
         adsScript.ShowBannerAdBottom();
@@ -68,6 +69,9 @@ public sealed partial class Ui
         Initialise();
     }
 
+    /// <summary>The main menu is in front and its slides are over: a click on it now is one the player aimed.</summary>
+    public bool MainMenuReady { get; private set; }
+
     // Until the slides and the darkening of the screen before it are over, they take the clicks meant for the menu.
     // A menu left meanwhile ends this with it, unannounced.
     private IEnumerator AnnounceMainMenuReady()
@@ -76,11 +80,13 @@ public sealed partial class Ui
         {
             yield return null;
         }
+        MainMenuReady = true;
         Log(Milestones.MainMenuReady);
     }
 
     public void CloseMainMenu()
     {
+        MainMenuReady = false;
         EndSaveNotice();
         MainMenuPanel!.SetActive(false);
     }

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Bot;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Tests.Fixture;
@@ -75,6 +76,48 @@ public sealed class AttractModeTests
             game.Main.End.QuitLevel();
             game.Host.RunSeconds(5);
             Assert.Equal(1, store.GetInt(Prefs.GamesPlayed));
+        }
+    }
+
+    /// <summary>
+    /// A click that ends a demo, with its press (or the pointer's move to it) ending the demo and its release frames
+    /// later over the main menu's button: nothing of it reaches the menu.
+    /// </summary>
+    [Theory]
+    [InlineData("ButtonHectic", false, 1, Milestones.GameStarted)]
+    [InlineData("ButtonNormal", false, 6, Milestones.GameStarted)]
+    [InlineData("ButtonHectic", true, 1, Milestones.GameStarted)]
+    [InlineData("ButtonRules", true, 3, Milestones.PanelShown + "Rules")]
+    [InlineData("ButtonRules", false, 20, Milestones.PanelShown + "Rules")]
+    public void The_click_that_ends_a_demo_is_used_up_by_it(string control, bool movedFirst, int framesHeld, string takenLine)
+    {
+        (GameFixture game, _) = MenuLeftAlone();
+        using (game)
+        {
+            System.Numerics.Vector2 at = game.CentreOf(control);
+            game.Host.RunSeconds(AttractMode.IdleSeconds + 5);
+            Assert.NotNull(game.Host.App.Attract.Bot);
+
+            if (movedFirst)
+            {
+                game.Host.Move(at);
+                game.Host.Frame();
+            }
+            game.Host.PointerDown(at);
+            game.Host.RunFrames(framesHeld);
+            game.Host.PointerUp(at);
+            game.Host.RunSeconds(2);
+
+            IEnumerable<string> after = game.Log.SkipWhile(l => l != "demo ends");
+            Assert.Contains("demo ends", game.Log);
+            Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
+            Assert.Contains(Milestones.MainMenuReady, after);
+            Assert.DoesNotContain(takenLine, after);
+
+            // The next click is the player's own, and the menu takes it.
+            game.ClickControl(control);
+            game.Host.RunSeconds(2);
+            Assert.Contains(takenLine, game.Log.SkipWhile(l => l != "demo ends"));
         }
     }
 }
