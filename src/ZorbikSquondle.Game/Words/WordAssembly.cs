@@ -103,6 +103,8 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         }
         Log(state.word);
         SizeWordShelfToWord();
+        // A shelf with nothing left on it would stand as an empty sliver; a multiplier alone keeps its badge in view.
+        UIWordShelf.SetActive(state.word.Length > 0 || state.multiplier.Length > 0);
     }
 
     /// <summary>Takes out the right-most occurrence of the letter, whichever of the equal blocks was tapped.</summary>

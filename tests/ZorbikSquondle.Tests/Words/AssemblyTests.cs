@@ -65,19 +65,31 @@ public sealed class AssemblyTests
         Assert.Equal(["pip1", "gotnumber", "numberinvalid", "beep2", "gotnumber"], game.Sounds);
     }
 
-    [Fact]
-    public void Unmarking_the_only_letter_leaves_an_empty_shelf_showing()
+    [Theory]
+    [InlineData("K", false, false)]
+    [InlineData("K", true, false)]
+    [InlineData("KO", true, true)]
+    [InlineData("3K", false, true)]
+    [InlineData("3K", true, true)]
+    public void Taking_back_the_last_letter_hides_the_shelf_unless_a_multiplier_is_left_on_it(string spelt, bool byBackspace, bool shelfShown)
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        var block = game.Spell("K").Single();
+        var blocks = game.Spell(spelt);
 
-        block.OnTap();
+        if (byBackspace)
+        {
+            game.Host.Press(ZorbikSquondle.Platform.Input.Key.Backspace);
+            game.Host.Frame();
+        }
+        else
+        {
+            blocks[^1].OnTap();
+        }
 
-        Assert.Equal("", game.State.word);
-        Assert.Empty(game.State.blocksSelected);
-        Assert.True(game.Main.Words.UIWordShelf!.ActiveSelf);
-        Assert.Equal(0, game.Main.Words.UIWordShelf.GetComponent<RectTransform>()!.Size.X);
+        Assert.Equal(spelt[..^1].Replace("3", "", StringComparison.Ordinal), game.State.word);
+        Assert.Equal(shelfShown, game.Main.Words.UIWordShelf!.ActiveSelf);
+        Assert.Equal(spelt.Length - 1, game.State.blocksSelected.Count);
     }
 
     [Fact]
