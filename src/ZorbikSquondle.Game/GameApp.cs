@@ -15,6 +15,8 @@ public sealed class GameApp
         Prefs = new Prefs(engine.Store, State);
         Scene = GameScene.Build(engine, State, Prefs);
         Attract = new AttractMode(engine, State, Prefs, Scene);
+        // A bot's game (the player's autoplay or a demo) is watched, not played: leaving the window lets it go on.
+        WindowLeave = new WindowLeave(engine, State, Scene.Ui, () => Bot != null || Attract.Bot != null);
         engine.FrameUpdate = Scene.Main.Update;
     }
 
@@ -37,6 +39,9 @@ public sealed class GameApp
 
     /// <summary>The demo games the main menu shows when left alone.</summary>
     public AttractMode Attract { get; }
+
+    /// <summary>What leaving the window does to the game.</summary>
+    public WindowLeave WindowLeave { get; }
 
     /// <summary>The bot that plays in the player's place, once autoplay is on.</summary>
     public PlayerBot? Bot { get; private set; }

@@ -59,4 +59,10 @@ public static class Milestones
 
     /// <summary>An ad that was in view has left it: a frame without it is on the screen. The line ends with which ad.</summary>
     public const string AdGone = "ad gone ";
+
+    /// <summary>The player went to another window or minimised this one: a game of theirs is paused, the music rests.</summary>
+    public const string WindowLeft = "window left";
+
+    /// <summary>The window is in front again; a game paused when it was left stays paused until the player resumes.</summary>
+    public const string WindowBack = "window back";
 }

@@ -2,7 +2,7 @@ using ZorbikSquondle.Platform.Devices;
 
 namespace ZorbikSquondle.Hosting;
 
-/// <summary>A screen of a set size (a test can change it, as a window resize would).</summary>
+/// <summary>A screen of a set size (a test can change it, as a window resize would, and leave it or come back).</summary>
 public sealed class FixedScreen(int width, int height) : IScreen
 {
     /// <summary>
@@ -14,4 +14,6 @@ public sealed class FixedScreen(int width, int height) : IScreen
 
     public int width { get; set; } = width;
     public int height { get; set; } = height;
+    public bool IsFocused { get; set; } = true;
+    public bool IsMinimised { get; set; }
 }

@@ -12,6 +12,9 @@ public sealed class FramePacer
 
     private double last;
 
+    /// <summary>Wall time at which the last frame began.</summary>
+    public double Begun => last;
+
     /// <summary>Wall time at which the next frame is due.</summary>
     public double NextDue { get; private set; }
 

@@ -24,6 +24,12 @@ internal static class DesktopHost
 {
     internal const string SoundOff = "No sound device found: the game plays without sound";
 
+    /// <summary>Seconds between the frames of a game whose window was left: enough to see a demo move, at a sixth of the cost.</summary>
+    private const double RestingFrameSeconds = 0.1;
+
+    /// <summary>Milliseconds between looks at the window while it rests: it still notices the player's return and a close at once.</summary>
+    private const int RestingPollMilliseconds = 10;
+
     public static int Run(Options options)
     {
         DataPaths paths = DataPaths.For(options.DataDir);
@@ -146,7 +152,9 @@ internal static class DesktopHost
         // A signal that asks the game to stop closes it as closing the window does.
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
-            float dt = pacer.Begin(WaitForFrame(clock, pacer.NextDue, input));
+            bool resting = app.WindowLeave.Resting;
+            double due = resting ? pacer.Begun + RestingFrameSeconds : pacer.NextDue;
+            float dt = pacer.Begin(WaitForFrame(clock, due, input, resting ? screen : null));
             if (window.ShapeChanged())
             {
                 app.Main.FixCameraToDeviceResolution();
@@ -160,7 +168,7 @@ internal static class DesktopHost
                 Thread.Sleep(slowFrame);
             }
             long t1 = Stopwatch.GetTimestamp();
-            if (!Raylib.IsWindowMinimized() && engine.Screen.width > 0 && engine.Screen.height > 0)
+            if (!screen.IsMinimised && engine.Screen.width > 0 && engine.Screen.height > 0)
             {
                 renderer.Draw(app.Scene, capture);
             }
@@ -214,19 +222,26 @@ internal static class DesktopHost
     private static RectTransform BannerSpace(GameApp app, BannerPosition at) =>
         (at == BannerPosition.Top ? app.Scene.AdsBanner : app.Scene.MenuBanner).GetComponent<RectTransform>()!;
 
-    /// <summary>Polls the window and the mouse until the next frame is due; returns the time then.</summary>
-    private static double WaitForFrame(Stopwatch clock, double due, InputSampler input)
+    /// <summary>
+    /// Polls the window and the mouse until the next frame is due; returns the time then. A window left by the
+    /// player (<paramref name="resting"/> given) is looked at less often, and its frame comes as soon as it is back.
+    /// </summary>
+    private static double WaitForFrame(Stopwatch clock, double due, InputSampler input, WindowScreen? resting)
     {
         while (true)
         {
             Raylib.PollInputEvents();
             input.Sample();
             double now = clock.Elapsed.TotalSeconds;
-            if (now >= due || Raylib.WindowShouldClose())
+            if (now >= due || Raylib.WindowShouldClose() || resting is { IsFocused: true, IsMinimised: false })
             {
                 return now;
             }
-            if (due - now > 0.0015)
+            if (resting != null)
+            {
+                Thread.Sleep(RestingPollMilliseconds);
+            }
+            else if (due - now > 0.0015)
             {
                 Thread.Sleep(1);
             }
