@@ -40,6 +40,7 @@ public sealed partial class GameScene
     public GameObject DarkenPanel { get; private set; } = null!;
     public GameObject DebugPanel { get; private set; } = null!;
     public GameObject QuitPanel { get; private set; } = null!;
+    public UiButton QuitStay { get; private set; } = null!;
 
     /// <summary>The panels that open over the screen, and how each shades what it covers.</summary>
     public PanelStack Panels { get; private set; } = null!;
@@ -83,13 +84,17 @@ public sealed partial class GameScene
             Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.WhileInFront(PanelId.Rate, () => Ui.SendFeedback())),
             Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Rate, () => Ui.CloseRate())));
         // The question holds the whole screen: nothing of the main menu around its card takes a click meanwhile.
+        GameObject stay = Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay",
+            () => Ui.WhileInFront(PanelId.Quit, () => Ui.CloseQuit()));
+        // Staying is the answer the keyboard starts from: an Enter too many never ends the game.
+        QuitStay = stay.GetComponent<UiButton>()!;
         QuitPanel = Panel(Rect("QuitPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Colour.Clear);
         QuitPanel.GetComponent<UiImage>()!.raycastTarget = true;
         QuitPanel.AddChild(With(Panel(Rect("QuitCard", Middle, Middle, Middle, Vector2.Zero, new Vector2(860, 620)), Card, 0.12f),
             Label("Title", Top, Top, new Vector2(0, -110), new Vector2(800, 120), 84, Gold, text: "Quit the game?"),
             Label("Note", Top, Top, new Vector2(0, -220), new Vector2(780, 70), SmallestText, Ink, text: "Your progress and bests are saved."),
             Button("ButtonQuitGame", Bottom, new Vector2(-200, 150), new Vector2(340, 120), Stop, "Quit", () => Ui.WhileInFront(PanelId.Quit, () => Ui.QuitGame())),
-            Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay", () => Ui.WhileInFront(PanelId.Quit, () => Ui.CloseQuit()))));
+            stay));
         QuitPanel.SetActive(false);
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
@@ -254,6 +259,7 @@ public sealed partial class GameScene
         Ui.UIMenuBanner = MenuBanner;
         Ui.RatePanel = RatePanel;
         Ui.QuitPanel = QuitPanel;
+        Ui.QuitStay = QuitStay;
         Ui.UIGoodRating = RatePanel.FindChild("UIGoodRating");
         Ui.UIBadRating = RatePanel.FindChild("UIBadRating");
         Ui.GameOverPanel = GameOverPanel;

@@ -329,6 +329,7 @@ public sealed partial class Ui
         panels.Push(PanelId.Quit);
         panels.Arrive(PanelId.Quit);
         UpdateDarken();
+        Engine.Input.Focus.Offer(QuitStay!);
     }
 
     public void CloseQuit()

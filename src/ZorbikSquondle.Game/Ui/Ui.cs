@@ -26,6 +26,7 @@ public sealed partial class Ui : Component
     public GameObject? GamePanel;
     public GameObject? RatePanel;
     public GameObject? QuitPanel;
+    public UiButton? QuitStay;
     public GameObject? UIGoodRating;
     public GameObject? UIBadRating;
     public GameObject? ButtonMusicOn;

@@ -18,6 +18,10 @@ public sealed class FocusNavigator
     private readonly List<UiButton> reachable = new();
     private UiButton? focused;
 
+    // The control a panel just opened starts the keyboard from, not yet shown: Enter or Space presses it, and the
+    // first Tab or arrow shows the focus on it.
+    private UiButton? offered;
+
     // The keyboard is in use: the focus is shown, and follows the panels as they come and go.
     private bool shown;
 
@@ -31,13 +35,35 @@ public sealed class FocusNavigator
         {
             SetFocus(null);
         }
-        return focused;
+        if (offered != null && !CanFocus(canvas, offered))
+        {
+            offered = null;
+        }
+        return focused ?? offered;
+    }
+
+    /// <summary>
+    /// A panel just opened names the control the keyboard starts from (the safe answer of a question): Enter or Space
+    /// presses it at once, and the first Tab or arrow focuses it. A focus already shown moves to it.
+    /// </summary>
+    public void Offer(UiButton button)
+    {
+        if (shown)
+        {
+            SetFocus(button);
+        }
+        else
+        {
+            SetFocus(null);
+            offered = button;
+        }
     }
 
     /// <summary>The pointer took over: no focus is shown until a key asks for it.</summary>
     public void Clear()
     {
         shown = false;
+        offered = null;
         SetFocus(null);
     }
 
@@ -80,9 +106,9 @@ public sealed class FocusNavigator
             return;
         }
         UiButton? from = Focused(canvas);
-        if (from == null)
+        if (from == null || from == offered)
         {
-            SetFocus(key == Key.BackTab ? reachable[^1] : reachable[0]);
+            SetFocus(from ?? (key == Key.BackTab ? reachable[^1] : reachable[0]));
             return;
         }
         int at = reachable.IndexOf(from);
@@ -191,6 +217,7 @@ public sealed class FocusNavigator
 
     private void SetFocus(UiButton? button)
     {
+        offered = null;
         if (focused != null)
         {
             focused.IsFocused = false;

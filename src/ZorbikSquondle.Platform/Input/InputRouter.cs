@@ -106,7 +106,8 @@ public sealed class InputRouter(PhysicsWorld physics)
 
     /// <summary>
     /// Tab and the arrows move the focus; Space presses the focused control, and so does Enter once the focus has
-    /// been shown (until then Enter keeps the game's meaning). Every other key goes to the game.
+    /// been shown or a panel has offered its control (until then Enter keeps the game's meaning). Every other key
+    /// goes to the game.
     /// </summary>
     private void HandleKey(Key key)
     {

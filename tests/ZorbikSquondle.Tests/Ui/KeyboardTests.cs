@@ -132,13 +132,61 @@ public sealed class KeyboardTests
 
         game.ClickControl("ButtonQuitMenu");
         game.Host.RunSeconds(0.3f);
-        // The main menu's controls lie under the question now: the keyboard reaches its two answers only.
+        // The main menu's controls lie under the question now: the keyboard reaches its two answers only, staying first.
+        Press(game, Key.Tab);
+        Assert.Equal("ButtonStay", FocusedName(game));
         Press(game, Key.Tab);
         Assert.Equal("ButtonQuitGame", FocusedName(game));
         Press(game, Key.Tab);
         Assert.Equal("ButtonStay", FocusedName(game));
         Press(game, Key.BackTab, Key.Enter);
         Assert.True(game.Host.Engine.QuitRequested);
+    }
+
+    /// <summary>However the question came, the keyboard's first answer is to stay, and Enter gives it at once.</summary>
+    [Theory]
+    [InlineData(false, false, Key.Enter)]
+    [InlineData(true, false, Key.Enter)]
+    [InlineData(true, true, Key.Enter)]
+    [InlineData(false, false, Key.Space)]
+    [InlineData(false, false, Key.Left)]
+    public void The_quit_question_starts_the_keyboard_on_stay(bool byClick, bool focusShownBefore, Key key)
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+        game.Host.RunSeconds(0.3f);
+        if (focusShownBefore)
+        {
+            Press(game, Key.Tab);
+            Assert.Equal("ButtonNormal", FocusedName(game));
+        }
+
+        if (byClick)
+        {
+            game.ClickControl("ButtonQuitMenu");
+        }
+        else
+        {
+            Press(game, Key.Escape);
+        }
+        Assert.True(game.Ui.QuitPanel!.ActiveInHierarchy);
+        Assert.Equal("ButtonStay", FocusedName(game));
+        Press(game, key);
+
+        Assert.False(game.Host.Engine.QuitRequested);
+        if (key == Key.Left)
+        {
+            // The first arrow only shows where the keyboard stands; the next one moves.
+            Assert.Equal("ButtonStay", FocusedName(game));
+            Assert.True(game.Host.Engine.Scene.Find("ButtonStay")!.GetComponent<UiButton>()!.IsFocused);
+            Press(game, Key.Left);
+            Assert.Equal("ButtonQuitGame", FocusedName(game));
+        }
+        else
+        {
+            Assert.False(game.Ui.QuitPanel.ActiveInHierarchy);
+            Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
+        }
     }
 
     [Fact]
