@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Runs every test. Installs what the window tests need (an X server, xdotool, ImageMagick) where it can.
+# Runs every test. Installs what the window tests need (an X server, xdotool, ImageMagick, another window to
+# move the focus to) where it can.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -7,6 +8,7 @@ need=()
 command -v Xvfb >/dev/null || need+=(xvfb)
 command -v xdotool >/dev/null || need+=(xdotool)
 { command -v import >/dev/null && [ -x /usr/bin/compare ]; } || need+=(imagemagick)
+command -v xmessage >/dev/null || need+=(x11-utils)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ]; then
     apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
