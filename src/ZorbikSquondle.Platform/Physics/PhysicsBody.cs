@@ -255,20 +255,36 @@ public sealed class PhysicsBody : Component
     }
 
     /// <summary>
-    /// Puts this body back out of an upright static box that it has sunk into deeper than <paramref name="slop"/>,
+    /// Puts this body back out of each upright static box that it has sunk into deeper than <paramref name="slop"/>,
     /// along the axis it has sunk least along, and stops it moving further in.
     /// </summary>
-    internal void KeepOutOf(PhysicsBody wall, float slop)
+    internal void KeepOutOf(List<PhysicsBody> statics, float slop)
     {
-        if (body == null || IsStatic || kinematic || wall.body is not { } wallBody || wallBody.Orientation != JQuaternion.Identity)
+        if (body == null || IsStatic || kinematic)
         {
             return;
         }
         ref RigidBodyData data = ref body.Data;
         Vector3 position = data.Position.ToV();
-        Vector3 wallHalf = wall.BoxSize * wall.builtScale * 0.5f;
-        Vector3 offset = position - wallBody.Position.ToV();
-        Vector3 depth = wallHalf + Reach(data.Orientation.ToQ()) - Vector3.Abs(offset);
+        // A body the solver has lost (not a number) is left for the room to remove; Sign would throw on it.
+        if (!float.IsFinite(position.X + position.Y + position.Z))
+        {
+            return;
+        }
+        Vector3 reach = Reach(data.Orientation.ToQ());
+        for (int i = 0; i < statics.Count; i++)
+        {
+            if (statics[i].body is { } wallBody && wallBody.Orientation == JQuaternion.Identity)
+            {
+                PushOut(ref data, ref position, reach, statics[i].BoxSize * statics[i].builtScale * 0.5f, wallBody.Position.ToV(), slop);
+            }
+        }
+    }
+
+    private static void PushOut(ref RigidBodyData data, ref Vector3 position, Vector3 reach, Vector3 wallHalf, Vector3 wallCentre, float slop)
+    {
+        Vector3 offset = position - wallCentre;
+        Vector3 depth = wallHalf + reach - Vector3.Abs(offset);
         if (depth.X <= slop || depth.Y <= slop || depth.Z <= slop)
         {
             return;

@@ -64,10 +64,7 @@ public sealed class PhysicsWorld
             {
                 owner.SlideOffEdge(TipSpeed);
                 owner.ClampSpeed(MaxSpeed);
-                for (int s = 0; s < statics.Count; s++)
-                {
-                    owner.KeepOutOf(statics[s], StaticSlop);
-                }
+                owner.KeepOutOf(statics, StaticSlop);
             }
         }
     }
