@@ -271,7 +271,8 @@ public sealed class PhysicsBody : Component
         {
             return;
         }
-        Vector3 reach = Reach(data.Orientation.ToQ());
+        // Blocks that may not turn are never turned: their reach is their half size.
+        Vector3 reach = data.Orientation == JQuaternion.Identity ? BoxSize * builtScale * 0.5f : Reach(data.Orientation.ToQ());
         for (int i = 0; i < statics.Count; i++)
         {
             if (statics[i].body is { } wallBody && wallBody.Orientation == JQuaternion.Identity)

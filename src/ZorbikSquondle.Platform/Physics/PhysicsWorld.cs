@@ -52,6 +52,7 @@ public sealed class PhysicsWorld
         // The same seed must give the same game: contacts are solved in a repeatable order.
         world.SolveMode = SolveMode.Deterministic;
         world.PostSubStep += AfterSubStep;
+        world.PostStep += AfterStep;
     }
 
     // Sleeping bodies do not move, so only awake ones are looked at.
@@ -62,8 +63,20 @@ public sealed class PhysicsWorld
         {
             if (active[i].Tag is PhysicsBody owner)
             {
-                owner.SlideOffEdge(TipSpeed);
                 owner.ClampSpeed(MaxSpeed);
+            }
+        }
+    }
+
+    // Sliding off edges and the room's hard faces act once a step: the sub-steps between move a body too little to matter.
+    private void AfterStep(TimeStep timeStep)
+    {
+        ReadOnlySpan<RigidBody> active = world.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is PhysicsBody owner)
+            {
+                owner.SlideOffEdge(TipSpeed);
                 owner.KeepOutOf(statics, StaticSlop);
             }
         }
