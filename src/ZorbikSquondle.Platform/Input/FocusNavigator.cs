@@ -135,24 +135,32 @@ public sealed class FocusNavigator
     };
 
     /// <summary>
-    /// The nearest control that way (its middle within about 60° of the line), a step across counting twice a step
-    /// along, so that the control straight ahead wins over a nearer one off to the side.
+    /// The nearest control that way: first among those in line with it (overlapping it across the way, as CLEAR
+    /// lies in CHECK's row), else among those whose middle is within about 60° of the line, a step across counting
+    /// twice a step along, so that the control straight ahead wins over a nearer one off to the side.
     /// </summary>
-    private UiButton? Nearest(UiButton from, Vector2 direction)
+    private UiButton? Nearest(UiButton from, Vector2 direction) =>
+        NearestOf(from, direction, inLineOnly: true) ?? NearestOf(from, direction, inLineOnly: false);
+
+    private UiButton? NearestOf(UiButton from, Vector2 direction, bool inLineOnly)
     {
-        Vector2 origin = Centre(from);
+        UiRect start = Rect(from);
+        Vector2 origin = start.Center;
+        Vector2 across = new(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         UiButton? best = null;
         float bestScore = float.MaxValue;
         foreach (UiButton candidate in reachable)
         {
-            Vector2 d = Centre(candidate) - origin;
+            UiRect rect = Rect(candidate);
+            Vector2 d = rect.Center - origin;
             float along = Vector2.Dot(d, direction);
-            float across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
-            if (candidate == from || along <= 0 || across > 2 * along)
+            float aside = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
+            bool inLine = Vector2.Dot(rect.Min, across) < Vector2.Dot(start.Max, across) && Vector2.Dot(start.Min, across) < Vector2.Dot(rect.Max, across);
+            if (candidate == from || along <= 0 || (inLineOnly ? !inLine : aside > 2 * along))
             {
                 continue;
             }
-            float score = (along * along) + (4 * across * across);
+            float score = (along * along) + (4 * aside * aside);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -213,7 +221,9 @@ public sealed class FocusNavigator
         return false;
     }
 
-    private static Vector2 Centre(UiButton button) => button.GameObject.GetComponent<RectTransform>()!.Rect.Center;
+    private static UiRect Rect(UiButton button) => button.GameObject.GetComponent<RectTransform>()!.Rect;
+
+    private static Vector2 Centre(UiButton button) => Rect(button).Center;
 
     private void SetFocus(UiButton? button)
     {

@@ -116,6 +116,30 @@ public sealed class KeyboardTests
         Assert.Equal(GameStatus.paused, game.State.status);
     }
 
+    /// <summary>An arrow goes to the control in line with the focus that way, past nearer ones off to the side.</summary>
+    [Theory]
+    [InlineData(540, 960, "ButtonCheck", Key.Left, "ButtonCancel")]
+    [InlineData(540, 960, "ButtonCancel", Key.Right, "ButtonCheck")]
+    [InlineData(540, 960, "ButtonCheck", Key.Up, "ButtonPause")]
+    [InlineData(540, 960, "ButtonFreeze", Key.Left, "ButtonBomb")]
+    [InlineData(960, 540, "ButtonCheck", Key.Left, "ButtonCancel")]
+    [InlineData(960, 540, "ButtonCancel", Key.Right, "ButtonCheck")]
+    public void The_arrows_go_to_the_nearest_control_in_their_direction(int width, int height, string from, Key key, string to)
+    {
+        using var game = new GameFixture(width: width, height: height).StartMode(1);
+        game.StopDrops();
+        game.Host.RunSeconds(1);
+        for (int i = 0; i < 30 && FocusedName(game) != from; i++)
+        {
+            Press(game, Key.Tab);
+        }
+        Assert.Equal(from, FocusedName(game));
+
+        Press(game, key);
+
+        Assert.Equal(to, FocusedName(game));
+    }
+
     [Fact]
     public void Esc_on_the_main_menu_asks_before_quitting()
     {
