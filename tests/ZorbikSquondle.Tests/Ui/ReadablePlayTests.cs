@@ -8,7 +8,7 @@ using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Ui;
 
-/// <summary>What the player must be able to see and hear: how full the room is, the guess, refusals, hidden blocks.</summary>
+/// <summary>What the player must be able to see and hear: how full the room is, the guess, refusals, every block in the room.</summary>
 public sealed class ReadablePlayTests
 {
     private static GameObject Obj(GameFixture game, string name) => game.Host.Engine.Scene.Find(name)!;
