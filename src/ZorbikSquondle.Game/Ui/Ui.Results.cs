@@ -77,7 +77,8 @@ public sealed partial class Ui
     {
         ButtonPlayAgain!.SetActive(true);
         ButtonMainMenu!.SetActive(true);
-        UIShareResult!.SetActive(true);
+        // A game without a word has nothing to show off.
+        UIShareResult!.SetActive(state.wordsGot > 0);
         // A tap to continue before now took the card away: the game-over card is in front, and no result is ready.
         if (SuccessPanel!.ActiveInHierarchy)
         {

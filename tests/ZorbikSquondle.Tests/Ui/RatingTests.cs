@@ -59,6 +59,7 @@ public sealed class RatingTests
     public void Sharing_takes_a_picture_without_the_share_and_continue_controls_and_hands_it_on()
     {
         using var game = new GameFixture().StartMode(1);
+        GotAWord(game);
         game.Main.End.QuitLevel();
         game.Host.RunSeconds(4.2f);
         Assert.True(Shown(game, "UIShareResult"));
@@ -80,6 +81,43 @@ public sealed class RatingTests
         game.Ui.ShareResult();
         game.Host.RunFrames(2);
         Assert.Equal([path, path], game.Host.Devices.Captured);
+    }
+
+    /// <summary>Share is offered for a result with one word at least, whether the game was quit or the room filled.</summary>
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, true)]
+    public void Share_is_offered_only_for_a_result_with_a_word(int words, bool quit, bool offered)
+    {
+        using var game = new GameFixture().StartMode(1);
+        game.StopDrops();
+        if (words > 0)
+        {
+            GotAWord(game);
+        }
+        if (quit)
+        {
+            game.Main.End.QuitLevel();
+        }
+        else
+        {
+            game.Main.End.TooManyLetters();
+        }
+        game.Host.RunSeconds(4.2f);
+
+        Assert.Equal(GameStatus.menuOpen, game.State.status);
+        Assert.True(Shown(game, "ButtonPlayAgain"));
+        Assert.Equal(offered, Shown(game, "UIShareResult"));
+    }
+
+    private static void GotAWord(GameFixture game)
+    {
+        game.UseWords("TO");
+        game.Spell("TO");
+        game.Ui.TappedCheck();
+        Assert.Equal(1, game.State.wordsGot);
     }
 
     [Fact]
