@@ -22,7 +22,10 @@ internal sealed class GameWindow(string placementFile, GameLog log, RaylibGlfw? 
     /// <summary>Opens the window hidden, places it, then shows it; false if no window could be opened.</summary>
     public bool Open((int Width, int Height)? size, bool multisampled)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        // Always run: raylib would otherwise stop in its event poll while the window is minimised, and the game
+        // would neither pause nor rest its music, nor notice a signal asking it to stop, until the window came back.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow
+            | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(FixedScreen.DefaultWidth, FixedScreen.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
