@@ -102,7 +102,7 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
         // The modes take turns, so a menu left alone for long shows each of them.
         var mode = (GameMode)((demos++ % Modes.Count) + 1);
         engine.Log.Write("demo starts in " + Modes.Of(mode).Name + " mode");
-        scene.DemoBanner.SetActive(true);
+        ShowBanner(true);
         Bot = new PlayerBot(engine, state, scene, SkillLevel.Of(DemoLevel), engine.Random.Range(0, int.MaxValue), mode) { PlaysAgain = false };
     }
 
@@ -129,9 +129,18 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
         {
             scene.PowerUpButtons[kind.Index].GetComponent<UiButton>()!.interactable = state.Slot(kind).warmUpCounter == 0;
         }
-        scene.DemoBanner.SetActive(false);
+        ShowBanner(false);
         scene.Ui.OpenMainMenu();
         engine.Log.Write("demo ends");
+    }
+
+    /// <summary>The banner stands below the room, which the camera fits into the area above it while it shows.</summary>
+    private void ShowBanner(bool shown)
+    {
+        RectTransform banner = scene.DemoBanner.GetComponent<RectTransform>()!;
+        scene.Layout.BottomClear = shown ? banner.anchoredPosition.Y + banner.sizeDelta.Y : 0;
+        scene.Main.FitCameraToRoomArea();
+        scene.DemoBanner.SetActive(shown);
     }
 
     /// <summary>What a game changes in the state beyond what the store gives back.</summary>

@@ -292,7 +292,7 @@ public sealed partial class GameScene
         RegisterPanelAnimations();
     }
 
-    /// <summary>The banner over a demo game: on top of everything, low in the room, where it hides least of the pile.</summary>
+    /// <summary>The banner over a demo game: on top of everything, at the foot of the window, where the room leaves it a strip.</summary>
     private GameObject BuildDemoBanner()
     {
         Vector2 low = new(0.5f, 0f);

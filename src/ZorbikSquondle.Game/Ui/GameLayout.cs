@@ -31,6 +31,9 @@ public sealed class GameLayout(GameLayout.Parts parts, Vector2 roomInView)
     /// <summary>Where the band's top stands below the canvas's top: lower while a banner is shown above it.</summary>
     public float BandTop { get; set; } = -70;
 
+    /// <summary>Canvas units kept clear below the room, so that a banner there (a demo's) covers none of it.</summary>
+    public float BottomClear { get; set; }
+
     /// <summary>Whether the band stands beside the room (a wide window) rather than above it.</summary>
     public bool Beside { get; private set; }
 
@@ -44,10 +47,10 @@ public sealed class GameLayout(GameLayout.Parts parts, Vector2 roomInView)
     {
         Vector2 canvas = parts.Canvas.Size;
         float roomAspect = roomInView.X / roomInView.Y;
-        float aboveHeight = canvas.Y + BandTop - parts.BandHeight;
+        float aboveHeight = canvas.Y + BandTop - parts.BandHeight - BottomClear;
         float above = MathF.Min(canvas.X / roomAspect, aboveHeight);
         float besideWidth = canvas.X - (2 * ColumnWidth);
-        float beside = besideWidth > 0 ? MathF.Min(besideWidth / roomAspect, canvas.Y) : 0;
+        float beside = besideWidth > 0 ? MathF.Min(besideWidth / roomAspect, canvas.Y - BottomClear) : 0;
         bool wasBeside = Beside;
         Beside = beside > above;
         if (Beside != wasBeside || !arranged)
@@ -64,7 +67,7 @@ public sealed class GameLayout(GameLayout.Parts parts, Vector2 roomInView)
             Stretch(parts.ShelfRow, new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 1), new Vector2(0, BandTop), new Vector2(column, 0));
             Stretch(parts.Banner, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 1), new Vector2(column / 2, 0), parts.Banner.sizeDelta);
             Stretch(parts.WarningEdge, new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(10, 0));
-            Inset(parts.RoomView, column, column, 0, 0);
+            Inset(parts.RoomView, column, column, 0, BottomClear);
         }
         else
         {
@@ -73,7 +76,7 @@ public sealed class GameLayout(GameLayout.Parts parts, Vector2 roomInView)
                 new Vector2(0, parts.BandHeight - parts.ShelfRowDrop));
             Stretch(parts.Banner, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, parts.Banner.sizeDelta);
             Stretch(parts.WarningEdge, Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 10));
-            Inset(parts.RoomView, 0, 0, parts.BandHeight - BandTop, 0);
+            Inset(parts.RoomView, 0, 0, parts.BandHeight - BandTop, BottomClear);
         }
     }
 

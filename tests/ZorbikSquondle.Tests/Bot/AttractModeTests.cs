@@ -120,4 +120,41 @@ public sealed class AttractModeTests
             Assert.Contains(takenLine, game.Log.SkipWhile(l => l != "demo ends"));
         }
     }
+
+    /// <summary>The demo's banner stands clear of the room: the floor and the bottom row of blocks are seen above it.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(360, 640)]
+    [InlineData(1280, 720)]
+    public void The_demo_banner_covers_none_of_the_room(int width, int height)
+    {
+        var game = new GameFixture(seed: 4, width: width, height: height);
+        using (game)
+        {
+            game.Host.Start();
+            game.Host.App.Attract.Enabled = true;
+            System.Numerics.Vector3 cameraBefore = game.Host.App.Scene.Camera.GameObject.Position;
+            game.Host.RunSeconds(AttractMode.IdleSeconds + 3);
+            Assert.NotNull(game.Host.App.Attract.Bot);
+
+            (System.Numerics.Vector2 bannerTopLeft, _) = game.Host.Engine.Scene.Find("UIDemoBanner")!
+                .GetComponent<ZorbikSquondle.Platform.Interface.RectTransform>()!.ScreenRect;
+            RoomInView room = game.Host.App.Scene.RoomInView;
+            foreach (float x in new[] { room.Min.X, 0, room.Max.X })
+            {
+                // Screen y grows downwards: the room's foot must stand above the banner's top edge.
+                float foot = game.Host.ScreenPointOf(new System.Numerics.Vector3(x, room.Min.Y, room.FrontZ)).Y;
+                Assert.True(foot <= bannerTopLeft.Y + 0.5f, $"the room's foot at {foot} px, the banner from {bannerTopLeft.Y} px");
+                float top = game.Host.ScreenPointOf(new System.Numerics.Vector3(x, room.Max.Y, room.FrontZ)).Y;
+                Assert.InRange(top, -0.5f, foot);
+            }
+
+            game.Host.Click(new System.Numerics.Vector2(width / 2f, height / 2f));
+            game.Host.RunSeconds(1);
+            Assert.Null(game.Host.App.Attract.Bot);
+            // Back on the menu the room takes its whole area again.
+            Assert.Equal(cameraBefore, game.Host.App.Scene.Camera.GameObject.Position);
+        }
+    }
 }
