@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs every test. Installs what the window tests need (an X server, xdotool, ImageMagick, another window to
-# move the focus to) where it can.
+# move the focus to, a window manager to minimise the game) where it can.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -8,7 +8,8 @@ need=()
 command -v Xvfb >/dev/null || need+=(xvfb)
 command -v xdotool >/dev/null || need+=(xdotool)
 { command -v import >/dev/null && [ -x /usr/bin/compare ]; } || need+=(imagemagick)
-command -v xmessage >/dev/null || need+=(x11-utils)
+{ command -v xmessage >/dev/null && command -v xprop >/dev/null; } || need+=(x11-utils)
+command -v openbox >/dev/null || need+=(openbox)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ]; then
     apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${need[@]}" >/dev/null
