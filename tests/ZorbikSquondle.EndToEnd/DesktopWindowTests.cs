@@ -45,10 +45,11 @@ public sealed class DesktopWindowTests : IClassFixture<XServer>, IDisposable
             string id = x.Run("xdotool", "search --name \"Zorbik Squondle\"").Output.Trim().Split('\n')[0];
             Assert.Equal(0, x.Run("xdotool", $"windowsize {id} 400 700 windowmove {id} 10 20").ExitCode);
             first.WaitFor(Milestones.ScreenFitted + "400 height 700");
-            // Quitting as a player would, from the keyboard: Esc asks, Tab comes to Quit, Enter presses it.
+            // Quitting as a player would, from the keyboard: Esc asks, the first Tab shows Stay, the next comes to
+            // Quit, Enter presses it.
             Assert.Equal(0, x.Run("xdotool", $"windowfocus --sync {id} key Escape").ExitCode);
             first.WaitFor("OpenQuit");
-            Assert.Equal(0, x.Run("xdotool", "key Tab Return").ExitCode);
+            Assert.Equal(0, x.Run("xdotool", "key Tab Tab Return").ExitCode);
             Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(30)));
             Assert.Contains("Quit game", first.LogLines);
         }
