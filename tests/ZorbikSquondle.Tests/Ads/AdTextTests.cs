@@ -39,7 +39,7 @@ public sealed partial class AdTextTests
         using var game = new GameFixture();
         game.Host.Start();
         var truth = new Truth(Texts(game.Ui.CustomPanel!).Select(t => t.ToLowerInvariant()).ToArray(),
-            game.Host.Engine.Scene.Find("BackgroundPickerItems")!.Children.Count);
+            game.Host.Engine.Scene.Find("BackgroundPickerItems")!.Children.Count, Modes.Count);
 
         Assert.Empty(Ads(GameAssembly.AdCatalogue(FolderResources.Locate(), new GameLog()))
             .SelectMany(ad => Wrong(ad.Title, ad.Text, truth)));
@@ -60,12 +60,12 @@ public sealed partial class AdTextTests
     [InlineData("Play a custom game", "Pick your mode and one of nine backgrounds", false)]
     public void A_claim_is_held_against_the_game(string title, string text, bool holds)
     {
-        var truth = new Truth(["custom game", "pick the room's background"], 9);
+        var truth = new Truth(["custom game", "pick the room's background"], 9, 4);
 
         Assert.Equal(holds, Wrong(title, text, truth).Count == 0);
     }
 
-    private sealed record Truth(string[] CustomPanel, int Backgrounds);
+    private sealed record Truth(string[] CustomPanel, int Backgrounds, int ModeCount);
 
     private static List<string> Wrong(string title, string text, Truth truth)
     {
@@ -87,7 +87,7 @@ public sealed partial class AdTextTests
             for (int i = 0; i + 1 < words.Length; i++)
             {
                 int count = Array.IndexOf(Numbers, words[i]) + 1;
-                int actual = words[i + 1] switch { "modes" or "ways" => Modes.Count, "backgrounds" => truth.Backgrounds, _ => count };
+                int actual = words[i + 1] switch { "modes" or "ways" => truth.ModeCount, "backgrounds" => truth.Backgrounds, _ => count };
                 if (count > 0 && count != actual)
                     wrong.Add($"{ad}: \"{words[i]} {words[i + 1]}\" while the game has {actual}");
             }

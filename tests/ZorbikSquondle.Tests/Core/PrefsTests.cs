@@ -5,6 +5,17 @@ namespace ZorbikSquondle.Tests.Core;
 
 public sealed class PrefsTests
 {
+    /// <summary>The bests' keys, one a mode in mode order, after the other defaults.</summary>
+    private static readonly string[] Bests = Modes.All.Select(m => m.BestKey).ToArray();
+
+    [Fact]
+    public void The_four_modes_keep_their_stored_bests_keys()
+    {
+        // Stored files hold these: a mode added later takes a key of its own after them.
+        Assert.Equal(["PB1", "PB2", "PB3", "PB4"], Bests.Take(4));
+        Assert.Equal(Bests.Length, Bests.Distinct().Count());
+    }
+
     /// <summary>Counts the store's writes, so a test sees whether a first start wrote once or key by key.</summary>
     private sealed class CountingStore : IKeyValueStore
     {
@@ -37,8 +48,8 @@ public sealed class PrefsTests
 
         new Prefs(store, state).GetPlayerPrefs();
 
-        Assert.Equal(["NoAds,Background,SoundOn,GamesPlayed,HasRated,Coins,Bombs,Freezes,PB1,PB2,PB3,PB4"], store.Writes);
-        Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, 0, 0, 0, 0], store.Keys.Select(k => store.GetInt(k, -1)));
+        Assert.Equal(["NoAds,Background,SoundOn,GamesPlayed,HasRated,Coins,Bombs,Freezes," + string.Join(",", Bests)], store.Writes);
+        Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, .. Bests.Select(_ => 0)], store.Keys.Select(k => store.GetInt(k, -1)));
         Assert.Equal((10, 10, 10, 1, 1), (state.coins, state.bombs, state.freezes, state.background, state.soundOn));
     }
 
@@ -53,7 +64,7 @@ public sealed class PrefsTests
 
         new Prefs(store, state).GetPlayerPrefs();
 
-        Assert.Equal(["NoAds,Background,SoundOn,GamesPlayed,HasRated,Coins,Freezes,PB1,PB3,PB4"], store.Writes);
+        Assert.Equal(["NoAds,Background,SoundOn,GamesPlayed,HasRated,Coins,Freezes," + string.Join(",", Bests.Where(k => k != "PB2"))], store.Writes);
         Assert.Equal((4, 90), (state.bombs, state.pb[1]));
 
         store.Writes.Clear();

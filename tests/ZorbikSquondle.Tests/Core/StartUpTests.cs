@@ -14,9 +14,9 @@ public sealed class StartUpTests
         game.Host.Start();
 
         Assert.Equal(
-            ["NoAds", "Background", "SoundOn", "GamesPlayed", "HasRated", "Coins", "Bombs", "Freezes", "PB1", "PB2", "PB3", "PB4", "MusicOn"],
+            ["NoAds", "Background", "SoundOn", "GamesPlayed", "HasRated", "Coins", "Bombs", "Freezes", .. Modes.All.Select(m => m.BestKey), "MusicOn"],
             store.Keys);
-        Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, 0, 0, 0, 0, 0], store.Keys.Select(k => store.GetInt(k, -1)));
+        Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, .. Modes.All.Select(_ => 0), 0], store.Keys.Select(k => store.GetInt(k, -1)));
         Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
         Assert.Equal((10, 10, 10, 1, 1), (game.State.coins, game.State.bombs, game.State.freezes, game.State.background, game.State.soundOn));
         Assert.Contains("SetMusicOff", game.Log);

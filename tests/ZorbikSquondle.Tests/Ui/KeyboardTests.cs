@@ -41,7 +41,7 @@ public sealed class KeyboardTests
     {
         using var game = new GameFixture();
         game.Host.Start();
-        game.Host.Type('5');
+        game.Host.Type((char)('1' + Modes.Count));
         game.Host.Frame();
         game.Ui.OpenRules();
         game.Host.Type('1');
@@ -58,7 +58,7 @@ public sealed class KeyboardTests
 
         Press(game, Key.Tab);
         Assert.Equal("ButtonNormal", FocusedName(game));
-        Press(game, Key.Tab, Key.Tab, Key.Tab, Key.Tab);
+        Press(game, Enumerable.Repeat(Key.Tab, Modes.Count).ToArray());
         Assert.Equal("ButtonRules", FocusedName(game));
         Press(game, Key.Right);
         Assert.Equal("ButtonCustom", FocusedName(game));
