@@ -361,15 +361,19 @@ public sealed partial class GameScene
         With(card,
             Label("Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(900, 160), 104, Gold, text: "Game Over"),
             Label("Bests", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(900, 80), 54, Ink, text: "Personal bests"));
+        // The bests share the rows between the heading and the buttons: more modes make the rows closer, never lower.
+        float step = Modes.Count > 1 ? MathF.Min(BestRowStep, (FirstBestRow - LowestBestRow) / (Modes.Count - 1)) : BestRowStep;
+        float height = MathF.Min(BestRowHeight, step - (BestRowStep - BestRowHeight));
+        float text = MathF.Max(SmallestText, MathF.Min(BestText, height));
         foreach (ModeRules mode in Modes.All)
         {
             int i = mode.Index;
-            float y = -340 - (90 * i);
-            GameObject best = Label(mode.BestKey, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(190, y), new Vector2(360, 80), 54, Gold,
+            float y = FirstBestRow - (step * i);
+            GameObject best = Label(mode.BestKey, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(190, y), new Vector2(360, height), text, Gold,
                 TextAlignment.Right, "PB: 0");
             bestLabels[i].Add(best.GetComponent<UiText>()!);
             With(card,
-                Label("ModeName" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-170, y), new Vector2(360, 80), 54, Ink,
+                Label("ModeName" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-170, y), new Vector2(360, height), text, Ink,
                     TextAlignment.Left, mode.Name),
                 best);
         }
@@ -378,6 +382,14 @@ public sealed partial class GameScene
             Button("ButtonMainMenuOver", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu", () => Ui.MainMenuAfterGame()));
         GameOverPanel = card;
     }
+
+    // Centres of the first and the lowest row of bests on the game-over card (the lowest clear of its buttons), the
+    // step between rows, a row's height and its text's size.
+    private const float FirstBestRow = -340;
+    private const float LowestBestRow = -610;
+    private const float BestRowStep = 90;
+    private const float BestRowHeight = 80;
+    private const float BestText = 54;
 
     /// <summary>Where the game-over card waits, right of the widest canvas.</summary>
     private const float GameOverAway = 3300;

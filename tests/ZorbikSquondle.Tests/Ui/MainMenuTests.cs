@@ -28,6 +28,35 @@ public sealed class MainMenuTests
         }
     }
 
+    /// <summary>The game-over card lists every mode's best, each row clear of the others and of the card's buttons, inside the card.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_game_over_card_has_a_row_of_bests_for_every_mode_clear_of_its_buttons(int width, int height)
+    {
+        using var game = new GameFixture(width: width, height: height);
+        game.Host.Start();
+        GameObject card = game.Ui.GameOverPanel!;
+        RectangleF bounds = Screen(card);
+        // Each part with the mode whose row it is in, -1 for a button.
+        var parts = card.Children.Where(c => Row(c) >= 0 || c.GetComponent<UiButton>() != null).Select(c => (c.Name, Row: Row(c), Rect: Screen(c))).ToList();
+
+        Assert.Equal(Modes.All.Select(m => m.Name), card.Children.Where(c => c.Name.StartsWith("ModeName", StringComparison.Ordinal))
+            .Select(c => c.GetComponent<UiText>()!.text));
+        Assert.Equal(Modes.All.Select(m => m.BestKey), card.Children.Select(c => c.Name).Where(n => Modes.All.Any(m => m.BestKey == n)));
+        Assert.Equal(2, parts.Count(p => p.Row < 0));
+        foreach ((string name, int row, RectangleF rect) in parts)
+        {
+            Assert.True(bounds.Contains(rect), $"{name} leaves the card");
+            // A mode's name and its best share a row side by side; nothing else may touch.
+            Assert.All(parts.Where(o => o.Name != name && (row < 0 || o.Row != row)),
+                other => Assert.False(rect.IntersectsWith(other.Rect), $"{name} covers {other.Name}"));
+        }
+
+        static int Row(GameObject part) =>
+            Modes.All.FirstOrDefault(m => part.Name == m.BestKey || part.Name == "ModeName" + (m.Index + 1))?.Index ?? -1;
+    }
+
     private static RectangleF Screen(GameObject control)
     {
         (Vector2 at, Vector2 size) = control.GetComponent<RectTransform>()!.ScreenRect;
