@@ -107,12 +107,12 @@ public sealed class ControllerTests
     }
 
     [Fact]
-    public void The_60th_block_ends_play_inside_its_own_creation()
+    public void The_block_that_fills_the_room_ends_play_inside_its_own_creation()
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        // Ten rows of six, all below the drop height, so that the 60th has a free point to drop at.
-        for (int i = 0; i < 59; i++)
+        // Rows of six, all below the drop height, so that the last block has a free point to drop at.
+        for (int i = 0; i < Constants.maxBlocksOnScreen - 1; i++)
         {
             game.Factory.CreateBlock("E", -2.5f + (i % 6), 1 + (1.1f * (i / 6)), 0, 1, 1);
         }
@@ -124,7 +124,7 @@ public sealed class ControllerTests
         Assert.Equal("time", game.State.losingReason);
         Assert.Equal(["TooManyLetters", "Game over "], game.Log.Where(l => l is "TooManyLetters" or "Game over "));
         game.Host.RunSeconds(3);
-        Assert.Equal(60, game.Blocks().Count);
+        Assert.Equal(Constants.maxBlocksOnScreen, game.Blocks().Count);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ public sealed class PileTests
     public void A_pile_filling_the_room_comes_to_rest_and_stays_in_it()
     {
         using var game = new GameFixture(seed: 7).StartMode(1);
-        game.DropUntil(59);
-        Assert.InRange(game.Blocks().Count, Constants.roomWarningBlocks, 59);
+        game.DropUntil(Constants.maxBlocksOnScreen - 1);
+        Assert.InRange(game.Blocks().Count, Constants.roomWarningBlocks, Constants.maxBlocksOnScreen - 1);
         game.Host.RunSeconds(10);
 
         Assert.Equal(GameStatus.playing, game.State.status);

@@ -14,7 +14,7 @@ public sealed class RoomTests
     [InlineData(2, 22)]
     [InlineData(3, 23)]
     [InlineData(4, 24)]
-    public void A_room_filled_to_60_blocks_keeps_them_all_inside_and_none_at_rest_above_the_drop_height(int mode, int seed)
+    public void A_full_room_keeps_its_blocks_all_inside_and_none_at_rest_above_the_drop_height(int mode, int seed)
     {
         using var game = new GameFixture(seed).StartMode(mode);
         var watch = new RoomWatch(game.Host.App);

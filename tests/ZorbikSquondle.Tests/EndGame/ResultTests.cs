@@ -29,7 +29,7 @@ public sealed class ResultTests
         }
         else
         {
-            for (int i = 0; i < 60; i++)
+            for (int i = 0; i < Constants.maxBlocksOnScreen; i++)
             {
                 game.Factory.CreateBlock("E", -2.5f + (i % 6), 2 + (1.5f * (i / 6)), 0, 1, 1);
             }
@@ -88,7 +88,7 @@ public sealed class ResultTests
         Assert.Equal(1, store.GetInt("GamesPlayed"));
         Assert.Equal("gameover1", game.Sounds.Last());
         Assert.True(game.Host.Engine.Scene.Find("RoomFull")!.ActiveSelf);
-        Assert.Equal("60/60", game.Host.Engine.Scene.Find("RoomCount")!.GetComponent<UiText>()!.text);
+        Assert.Equal($"{Constants.maxBlocksOnScreen}/{Constants.maxBlocksOnScreen}", game.Host.Engine.Scene.Find("RoomCount")!.GetComponent<UiText>()!.text);
         game.Host.RunSeconds(GameEnd.RoomFullSeconds - 0.1f);
         Assert.True(game.Main.Floor.ActiveSelf);
 
@@ -123,7 +123,7 @@ public sealed class ResultTests
         game.Host.RunSeconds(2f);
         // ... and falls out of the floorless room.
         Assert.True(game.Blocks().Average(b => b.Position.Y) < 0);
-        Assert.Equal(60, game.Blocks().Count);
+        Assert.Equal(Constants.maxBlocksOnScreen, game.Blocks().Count);
         Assert.Contains(game.Host.Engine.Scene.All, o => o.Name == "Fireworks");
     }
 

@@ -26,18 +26,20 @@ public sealed class ReadablePlayTests
         game.Host.Frame();
     }
 
+    private const int Limit = Constants.maxBlocksOnScreen;
+
+    /// <summary>Empty, one block, most of the room, one short of the end.</summary>
+    public static TheoryData<int> Counts => [0, 1, Limit - 13, Limit - 1];
+
     [Theory]
-    [InlineData(0, "0/60")]
-    [InlineData(1, "1/60")]
-    [InlineData(47, "47/60")]
-    [InlineData(59, "59/60")]
-    public void The_status_bar_counts_the_blocks_in_the_room(int blocks, string text)
+    [MemberData(nameof(Counts))]
+    public void The_status_bar_counts_the_blocks_in_the_room(int blocks)
     {
         using var game = new GameFixture().StartMode(1);
         Fill(game, blocks);
 
-        Assert.Equal(text, Text(game, "RoomCount"));
-        Assert.Equal(blocks / 60f, Obj(game, "RoomFill").GetComponent<UiImage>()!.fillAmount, 3);
+        Assert.Equal($"{blocks}/{Limit}", Text(game, "RoomCount"));
+        Assert.Equal(blocks / (float)Limit, Obj(game, "RoomFill").GetComponent<UiImage>()!.fillAmount, 3);
     }
 
     [Fact]
@@ -48,17 +50,17 @@ public sealed class ReadablePlayTests
         game.Factory.DissolveBlock(game.Blocks()[0].GetComponent<Block>()!);
         game.Host.RunSeconds(0.3f);
 
-        Assert.Equal("11/60", Text(game, "RoomCount"));
+        Assert.Equal($"11/{Limit}", Text(game, "RoomCount"));
     }
 
     [Theory]
-    [InlineData(49, false)]
-    [InlineData(50, true)]
-    [InlineData(55, true)]
-    public void The_warning_starts_at_fifty_blocks_with_a_sound_of_its_own(int blocks, bool warning)
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(5, true)]
+    public void The_warning_starts_five_sixths_into_the_room_with_a_sound_of_its_own(int pastWarning, bool warning)
     {
         using var game = new GameFixture().StartMode(1);
-        Fill(game, blocks);
+        Fill(game, Constants.roomWarningBlocks + pastWarning);
         game.Host.RunFrames(10);
 
         Assert.Equal(warning, game.Ui.RoomWarning);
@@ -70,7 +72,7 @@ public sealed class ReadablePlayTests
     public void The_warning_sounds_again_only_when_the_room_fills_up_again()
     {
         using var game = new GameFixture().StartMode(1);
-        Fill(game, 50);
+        Fill(game, Constants.roomWarningBlocks);
         Fill(game, 1);
         Assert.Single(game.Sounds, s => s == "roomwarning");
 
