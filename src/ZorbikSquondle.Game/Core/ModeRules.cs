@@ -5,7 +5,7 @@ namespace ZorbikSquondle.Game.Core;
 /// <summary>
 /// One row of the mode table: its name, how its blocks move, how often a small block drops (one in
 /// <see cref="SmallBlockOneIn"/>) and how heavy it is, whether blocks bounce, where its personal best is stored,
-/// and its button's colour.
+/// its button's colour, and what the rules card says of it after its name.
 /// </summary>
 public sealed record ModeRules(
     GameMode Mode,
@@ -16,7 +16,8 @@ public sealed record ModeRules(
     float SmallBlockMass,
     bool Bouncy,
     string BestKey,
-    Colour ButtonColour)
+    Colour ButtonColour,
+    string Description)
 {
     /// <summary>The mode's place in the table, from 0.</summary>
     public int Index => (int)Mode - 1;

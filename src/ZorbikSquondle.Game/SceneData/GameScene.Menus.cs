@@ -27,8 +27,7 @@ public sealed partial class GameScene
         "A black block carries a multiplier from 2 to 5: add one to a word to multiply its points. One per word.\n\n" +
         "Long words pay more: six letters score half as much again, seven double, and ten or more four times.\n\n" +
         "A bomb clears the blocks around where it goes off, and a freeze holds the room still for 10 seconds.\n\n" +
-        "Normal keeps blocks upright. Erratic shoves them about. Hectic lets them roll and drops more small, heavy " +
-        "blocks. Panic rolls and bounces.\n\n" +
+        string.Join(" ", Modes.All.Select(m => $"{m.Name} {m.Description}.")) + "\n\n" +
         $"When {Constants.maxBlocksOnScreen} blocks are in the room, the game is over.";
 
     public GameObject MainMenuPanel { get; private set; } = null!;

@@ -57,6 +57,17 @@ public sealed class MainMenuTests
             Modes.All.FirstOrDefault(m => part.Name == m.BestKey || part.Name == "ModeName" + (m.Index + 1))?.Index ?? -1;
     }
 
+    [Fact]
+    public void The_rules_card_says_what_each_mode_does_one_sentence_a_mode()
+    {
+        using var game = new GameFixture();
+        game.Host.Start();
+        string rules = game.Host.Engine.Scene.Find("RulesText")!.GetComponent<UiText>()!.text;
+
+        Assert.Contains("\n\nNormal keeps blocks upright. Erratic shoves them about. Hectic lets them roll and drops more small, heavy blocks. "
+            + "Panic rolls and bounces.", rules);
+    }
+
     private static RectangleF Screen(GameObject control)
     {
         (Vector2 at, Vector2 size) = control.GetComponent<RectTransform>()!.ScreenRect;
