@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Headless;
+using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Physics;
 using ZorbikSquondle.Platform.Scene;
@@ -11,7 +12,7 @@ namespace ZorbikSquondle.Tests.Fixture;
 /// <summary>The real game on the headless host, with a game state of its own.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(int seed = 1, IKeyValueStore? store = null, int width = 540, int height = 960, string? resourcesRoot = null,
+    public GameFixture(int seed = 1, IKeyValueStore? store = null, int width = FixedScreen.DefaultWidth, int height = FixedScreen.DefaultHeight, string? resourcesRoot = null,
         IResources? resources = null)
     {
         Host = new HeadlessHost(seed, store, resourcesRoot: resourcesRoot, width: width, height: height, resources: resources);
