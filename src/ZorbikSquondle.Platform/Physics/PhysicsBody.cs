@@ -155,6 +155,35 @@ public sealed class PhysicsBody : Component
 
     internal RigidBody? Body => body;
 
+    // Where the body last stood with every number finite.
+    private JVector lastPosition;
+    private JQuaternion lastOrientation = JQuaternion.Identity;
+
+    /// <summary>
+    /// The solver can turn a heavy body resting with next to no speed into one that is not a number. Such a body is
+    /// put back where it last stood, at rest, before the next step spreads it to the pile; else its place is kept.
+    /// </summary>
+    internal void KeepFinite()
+    {
+        if (body == null || IsStatic)
+        {
+            return;
+        }
+        ref RigidBodyData data = ref body.Data;
+        if (float.IsFinite(data.Position.X + data.Position.Y + data.Position.Z + data.Velocity.X + data.Velocity.Y + data.Velocity.Z
+            + data.AngularVelocity.X + data.AngularVelocity.Y + data.AngularVelocity.Z
+            + data.Orientation.X + data.Orientation.Y + data.Orientation.Z + data.Orientation.W))
+        {
+            lastPosition = data.Position;
+            lastOrientation = data.Orientation;
+            return;
+        }
+        data.Position = lastPosition;
+        data.Orientation = lastOrientation;
+        data.Velocity = JVector.Zero;
+        data.AngularVelocity = JVector.Zero;
+    }
+
     internal void ClampSpeed(float max)
     {
         if (body == null || IsStatic)
@@ -351,6 +380,7 @@ public sealed class PhysicsBody : Component
         body = world.CreateBody(this);
         body.Position = GameObject.Position.ToJ();
         body.Orientation = GameObject.Rotation.ToJ();
+        (lastPosition, lastOrientation) = (body.Position, body.Orientation);
         AttachShape(body);
         if (IsStatic)
         {
@@ -381,6 +411,7 @@ public sealed class PhysicsBody : Component
         }
         body.Position = GameObject.Position.ToJ();
         body.Orientation = GameObject.Rotation.ToJ();
+        (lastPosition, lastOrientation) = (body.Position, body.Orientation);
         if (scaleChanged && Vector3.DistanceSquared(GameObject.LossyScale, builtScale) > 1e-8f)
         {
             body.ClearShapes(MassInertiaUpdateMode.Preserve);

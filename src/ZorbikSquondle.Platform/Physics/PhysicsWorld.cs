@@ -63,6 +63,7 @@ public sealed class PhysicsWorld
         {
             if (active[i].Tag is PhysicsBody owner)
             {
+                owner.KeepFinite();
                 owner.ClampSpeed(MaxSpeed);
             }
         }

@@ -128,6 +128,22 @@ public sealed class RoomTests
     }
 
     [Fact]
+    public void A_block_the_solver_turns_into_no_number_is_put_back_where_it_stood()
+    {
+        using var game = new GameFixture(seed: 2).StartMode(3);
+        game.StopDrops();
+        Block block = game.Make("A");
+        game.Host.RunSeconds(1);
+        Vector3 stood = block.GameObject.Position;
+        GameFixture.Body(block.GameObject).Velocity = new Vector3(float.NaN, 0, 0);
+        game.Host.RunSeconds(1);
+
+        Assert.Equal([block.GameObject], game.Blocks());
+        Assert.True(Vector3.Distance(stood, block.GameObject.Position) < 0.05f, $"{stood} became {block.GameObject.Position}");
+        Assert.DoesNotContain(game.Log, l => l.StartsWith(BlockFactory.LeftTheRoom, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_block_that_has_left_the_room_is_removed_and_taken_out_of_the_guess()
     {
         using var game = new GameFixture(seed: 2).StartMode(1);
