@@ -45,7 +45,7 @@ public sealed partial class Ui
     }
 
     /// <summary>
-    /// A letter or digit typed. On the main menu with nothing over it, 1 to 4 start those modes. In a game, a letter
+    /// A letter or digit typed. On the main menu with nothing over it, a mode's number starts it. In a game, a letter
     /// marks a block with that letter, a digit a multiplier block with that digit.
     /// </summary>
     public void CharacterTyped(char typed)
