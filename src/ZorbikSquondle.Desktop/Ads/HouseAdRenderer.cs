@@ -3,7 +3,9 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using ZorbikSquondle.Desktop.Drawing;
+using ZorbikSquondle.Desktop.Window;
 using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Scene;
@@ -110,8 +112,8 @@ internal sealed class HouseAdRenderer : IDisposable
 
     private static string CoverName(object cover) => cover is AdVideo ? "Video" : "Interstitial";
 
-    /// <summary>The smallest text an ad draws, in pixels: a capital of it stands 11 pixels high.</summary>
-    private const float SmallestText = 16;
+    /// <summary>The smallest text an ad draws, in pixels: the game's smallest text as the smallest window draws it.</summary>
+    private static readonly float SmallestText = GameScene.SmallestText * WindowFitting.MinWidth / GameScene.CanvasReference.X;
 
     private void DrawBanner(AdCreative ad, RectangleF r)
     {

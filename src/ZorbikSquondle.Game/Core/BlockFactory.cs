@@ -22,6 +22,9 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
     /// <summary>Steps along the drop line in which a free point is looked for, nearest the drawn one first.</summary>
     private const float DropSearchStep = 0.05f;
 
+    /// <summary>A small block stands this much nearer the camera than a full one, its back against the same wall.</summary>
+    private const float SmallNearer = 0.25f;
+
     /// <summary>A block has brought the room to its limit: play is over (the end of the game answers it).</summary>
     public event Action RoomFull = () => { };
 
@@ -111,7 +114,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
 
     private bool IsFree(float x, float size)
     {
-        float z = size == smallScale ? -0.25f : 0f;
+        float z = size == smallScale ? -SmallNearer : 0f;
         // A hair smaller, so that a block just touching the space (or a wall beside it) does not count as in it.
         return !engine.Physics.AnyInBox(new Vector3(x, state.blockStartY, z), new Vector3(size - 0.02f));
     }
@@ -150,7 +153,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         }
         if (size == smallScale)
         {
-            obj.Position = new Vector3(x, y, z - 0.25f);
+            obj.Position = new Vector3(x, y, z - SmallNearer);
         }
         body.Material = state.Mode.Bouncy ? bouncyMaterial : slippyMaterial;
         CheckHowManyBlocksOnScreen();

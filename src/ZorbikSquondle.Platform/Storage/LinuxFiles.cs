@@ -11,20 +11,8 @@ internal static class LinuxFiles
     private const int ReadOnlyNonBlocking = 0x800 | 0x100 | 0x80000; // O_RDONLY | O_NONBLOCK | O_NOCTTY | O_CLOEXEC
     private const int EmptyPath = 0x1000; // AT_EMPTY_PATH: the status of the open descriptor itself
     private const uint WantType = 0x1; // STATX_TYPE
-    private const int NoSuchFile = 2; // ENOENT
 
-    public static FileRead Read(string path, int maxBytes) => RegularFile.ReadOpened(path, maxBytes, Open(path), FileType);
-
-    private static NativeOpen Open(string path)
-    {
-        int fd = open(path, ReadOnlyNonBlocking);
-        if (fd >= 0)
-        {
-            return new NativeOpen(new SafeFileHandle(fd, ownsHandle: true), false, null);
-        }
-        int errno = Marshal.GetLastPInvokeError();
-        return new NativeOpen(null, errno == NoSuchFile, Marshal.GetPInvokeErrorMessage(errno));
-    }
+    public static FileRead Read(string path, int maxBytes) => RegularFile.ReadOpened(path, maxBytes, NativeOpen.Of(open(path, ReadOnlyNonBlocking)), FileType);
 
     /// <summary>The S_IFMT bits of the open file, or -1 when they cannot be had.</summary>
     public static int FileType(SafeFileHandle handle)

@@ -14,7 +14,6 @@ internal static class MacFiles
 {
     private const string LibSystem = "/usr/lib/libSystem.dylib";
     private const int ReadOnlyNonBlocking = 0x4 | 0x20000 | 0x1000000; // O_RDONLY (0) | O_NONBLOCK | O_NOCTTY | O_CLOEXEC
-    private const int NoSuchFile = 2; // ENOENT
     private const int StatBytes = 144;
     private const int ModeOffset = 4;
 
@@ -22,23 +21,12 @@ internal static class MacFiles
     {
         try
         {
-            return RegularFile.ReadOpened(path, maxBytes, Open(path), FileType);
+            return RegularFile.ReadOpened(path, maxBytes, NativeOpen.Of(open(path, ReadOnlyNonBlocking)), FileType);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return RegularFile.ReadPortably(path, maxBytes);
         }
-    }
-
-    private static NativeOpen Open(string path)
-    {
-        int fd = open(path, ReadOnlyNonBlocking);
-        if (fd >= 0)
-        {
-            return new NativeOpen(new SafeFileHandle(fd, ownsHandle: true), false, null);
-        }
-        int errno = Marshal.GetLastPInvokeError();
-        return new NativeOpen(null, errno == NoSuchFile, Marshal.GetPInvokeErrorMessage(errno));
     }
 
     /// <summary>The S_IFMT bits of the open file, or -1 when they cannot be had.</summary>
