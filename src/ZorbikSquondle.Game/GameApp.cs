@@ -17,7 +17,11 @@ public sealed class GameApp
         Attract = new AttractMode(engine, State, Prefs, Scene);
         // A bot's game (the player's autoplay or a demo) is watched, not played: leaving the window lets it go on.
         WindowLeave = new WindowLeave(engine, State, Scene.Ui, () => Bot != null || Attract.Bot != null);
-        engine.FrameUpdate = Scene.Main.Update;
+        engine.FrameUpdate = () =>
+        {
+            Scene.Main.Update();
+            Scene.Ui.Update();
+        };
     }
 
     public Engine Engine { get; }

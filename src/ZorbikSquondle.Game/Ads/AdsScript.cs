@@ -12,20 +12,20 @@ namespace ZorbikSquondle.Game.Ads;
 /// </summary>
 public sealed class AdsScript : Component
 {
-    public Main? MainScript;
-
     private readonly Engine engine;
     private readonly GameState state;
+    private readonly PowerUpController powerUps;
 
     // Made once: asking for an ad hands over the same callbacks every time.
     private readonly Action interstitialClosed;
     private readonly Action<bool, string> rewardedVideoAdComplete;
     private readonly Action<bool, string>[] rewardWith;
 
-    public AdsScript(Engine engine, GameState state)
+    public AdsScript(Engine engine, GameState state, PowerUpController powerUps)
     {
         this.engine = engine;
         this.state = state;
+        this.powerUps = powerUps;
         interstitialClosed = InterstitialClosed;
         rewardedVideoAdComplete = RewardedVideoAdComplete;
         rewardWith = PowerUpKinds.All.Select(kind => (Action<bool, string>)((completed, advertiser) => RewardWith(kind, completed, advertiser)))
@@ -88,7 +88,7 @@ public sealed class AdsScript : Component
         LogClosed(completed, advertiser);
         if (completed)
         {
-            MainScript!.PowerUps.GotAFree(kind);
+            powerUps.GotAFree(kind);
         }
     }
 

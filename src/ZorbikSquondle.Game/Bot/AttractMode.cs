@@ -127,7 +127,7 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
         prefs.GetPlayerPrefs();
         foreach (PowerUp kind in PowerUpKinds.All)
         {
-            scene.PowerUpButtons[kind.Index].GetComponent<UiButton>()!.interactable = state.Slot(kind).warmUpCounter == 0;
+            scene.BandWidgets.PowerUps[kind.Index].Button.interactable = state.Slot(kind).warmUpCounter == 0;
         }
         ShowBanner(false);
         scene.Ui.OpenMainMenu();

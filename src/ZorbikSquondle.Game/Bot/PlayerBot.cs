@@ -38,7 +38,7 @@ public sealed class PlayerBot
     private readonly GameObject check;
     private readonly GameObject cancel;
     private readonly GameObject freeze;
-    private readonly Ui.Ui ui;
+    private readonly Ui.BandView band;
     private readonly GameObject bombIcon;
     private readonly GameObject playAgain;
     private readonly GameObject closeRate;
@@ -73,7 +73,7 @@ public sealed class PlayerBot
         check = Named(engine, "ButtonCheck");
         cancel = Named(engine, "ButtonCancel");
         freeze = scene.FreezeButton;
-        ui = scene.Ui;
+        band = scene.Ui.Band;
         bombIcon = scene.BombIcon;
         playAgain = scene.PlayAgainButton;
         closeRate = Named(engine, "ButtonCloseRate");
@@ -203,7 +203,7 @@ public sealed class PlayerBot
         {
             return false;
         }
-        if (state.status == GameStatus.playing && (seen[top].Height >= FreezeAtHeight || ui.RoomWarning) && state.freezes > 0 && state.freezeWarmUpCounter == 0
+        if (state.status == GameStatus.playing && (seen[top].Height >= FreezeAtHeight || band.RoomWarning) && state.freezes > 0 && state.freezeWarmUpCounter == 0
             && Reachable(freeze, out Vector2 freezeAt))
         {
             Click(freezeAt);

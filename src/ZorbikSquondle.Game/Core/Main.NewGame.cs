@@ -1,4 +1,3 @@
-using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Core;
@@ -9,7 +8,6 @@ public sealed partial class Main
     public void NewGame()
     {
         SetBackground();
-        ui.ChangeBackground(state.background);
         Floor.SetActive(true);
         if (Engine.Scene.Find("BlackHaze")?.GetComponent<SpriteRenderer>() is { } haze)
         {
@@ -23,12 +21,6 @@ public sealed partial class Main
         state.wordsGot = 0;
         state.dropsWithoutRoom = 0;
         state.longestWord = "";
-        ui.ClearRoom();
-        ui.SetScore(0);
-        foreach (PowerUp kind in PowerUpKinds.All)
-        {
-            ui.ShowStock(kind);
-        }
         Words.ClearWord();
         Words.ClearMultiplier();
         // A demo game the bot plays on its own is no game of the player's: it brings no interstitial nearer.

@@ -51,19 +51,6 @@ public sealed partial class Main
         {
             PowerUps.UpdateFrozenTimer();
         }
-        if (state.status is GameStatus.playing or GameStatus.frozen)
-        {
-            ShowRoom();
-        }
-    }
-
-    /// <summary>What the band shows of the room: how full it is, and the warm-ups.</summary>
-    private void ShowRoom()
-    {
-        Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, roomBlocks);
-        ui.ShowRoomFill(roomBlocks.Count);
-        roomBlocks.Clear();
-        ui.ShowWarmUps();
     }
 
     /// <summary>A gentle sideways kick to one random block, once the room holds more than 10.</summary>

@@ -24,6 +24,9 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
         "Stunning Performance!", "You nailed it!",
     ];
 
+    /// <summary>The room filled up: it stands full for a moment before it is blown apart.</summary>
+    public event Action? RoomFilled;
+
     /// <summary>Ends the game on the player's request (the pause panel's quit).</summary>
     public void QuitLevel()
     {
@@ -68,7 +71,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
     /// <summary>The room has filled up: the player sees it so before the pile goes.</summary>
     private IEnumerator RoomFullThenBlast()
     {
-        ui.ShowRoomFull();
+        RoomFilled?.Invoke();
         yield return Wait.ForSeconds(RoomFullSeconds);
         Blast();
     }

@@ -14,7 +14,7 @@ namespace ZorbikSquondle.Game.PowerUps;
 /// pointer is lifted: every unmarked block within a unit of that point dissolves.
 /// </summary>
 public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffects sounds, BlockFactory blocks, PowerUpController powerUps,
-    Ui.Ui ui, Camera camera, GameObject explosionTemplate) : Component, IDragHandler
+    Camera camera, GameObject explosionTemplate) : Component, IDragHandler
 {
     public const float Radius = 1f;
 
@@ -41,7 +41,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
         }
         if (state.bombWarmUpCounter != 0)
         {
-            ui.Refuse(ui.ButtonBomb!);
+            powerUps.Refuse(PowerUpKinds.Bomb);
             return;
         }
         position = new Vector3(Icon.ScreenPosition, 0);
@@ -121,7 +121,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
         engine.Scene.Instantiate(explosionTemplate, world, Quaternion.Identity);
         ExplodeBomb(world, Radius);
         prefs.DecrementBombs();
-        ui.SetBombs();
+        powerUps.ShowStock(PowerUpKinds.Bomb);
     }
 
     private void ExplodeBomb(Vector3 center, float radius)

@@ -16,10 +16,9 @@ public sealed class PowerUpController
     private readonly GameFlow flow;
     private readonly Prefs prefs;
     private readonly SoundEffects sounds;
-    private readonly Ui.Ui ui;
     private readonly GameObject snowflakeTemplate;
 
-    public PowerUpController(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, Ui.Ui ui, BlockFactory blocks,
+    public PowerUpController(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, BlockFactory blocks,
         Camera camera, GameObject bombIcon, GameObject explosionTemplate, GameObject snowflakeTemplate)
     {
         this.engine = engine;
@@ -27,13 +26,62 @@ public sealed class PowerUpController
         this.flow = flow;
         this.prefs = prefs;
         this.sounds = sounds;
-        this.ui = ui;
         this.snowflakeTemplate = snowflakeTemplate;
-        BombScript = bombIcon.AddComponent(new Bomb(engine, state, prefs, sounds, blocks, this, ui, camera, explosionTemplate));
+        BombScript = bombIcon.AddComponent(new Bomb(engine, state, prefs, sounds, blocks, this, camera, explosionTemplate));
     }
 
     /// <summary>The bomb icon the player drags.</summary>
     public Bomb BombScript { get; }
+
+    /// <summary>A kind's stock changed: one used or one more granted.</summary>
+    public event Action<PowerUp>? StockChanged;
+
+    /// <summary>A kind was used: its button waits until it is ready again.</summary>
+    public event Action<PowerUp>? Spent;
+
+    /// <summary>A kind's warm-up is over: its button responds again.</summary>
+    public event Action<PowerUp>? Ready;
+
+    /// <summary>A press on a kind that cannot be acted on now: it is refused out loud, not swallowed.</summary>
+    public event Action<PowerUp>? Refused;
+
+    /// <summary>
+    /// TappedBomb, TappedFreeze: a press on a power-up's button. Used when ready; while it warms up, or while the
+    /// room is frozen, refused; with an empty stock the game pauses, holding the blocks, for the shop to offer one.
+    /// Outside play it does nothing.
+    /// </summary>
+    public PowerUpPress Press(PowerUp kind)
+    {
+        if (state.status == GameStatus.frozen)
+        {
+            Refuse(kind);
+            return PowerUpPress.Refused;
+        }
+        if (state.status != GameStatus.playing)
+        {
+            return PowerUpPress.Ignored;
+        }
+        PowerUpSlot slot = state.Slot(kind);
+        if (slot.stock <= 0)
+        {
+            flow.Enter(GameStatus.paused);
+            return PowerUpPress.Shop;
+        }
+        if (slot.warmUpCounter != 0)
+        {
+            Refuse(kind);
+            return PowerUpPress.Refused;
+        }
+        kind.Use(this);
+        Spent?.Invoke(kind);
+        return PowerUpPress.Used;
+    }
+
+    /// <summary>Says no to a use of the kind: the invalid sound, and its button shakes.</summary>
+    public void Refuse(PowerUp kind) => Refused?.Invoke(kind);
+
+    /// <summary>The kind's stock as it now stands is to be shown.</summary>
+    public void ShowStock(PowerUp kind) => StockChanged?.Invoke(kind);
 
     /// <summary>The bomb button's bomb: it goes off at a random point of the screen, which may miss the room.</summary>
     public void DropRandomBomb()
@@ -54,7 +102,7 @@ public sealed class PowerUpController
     {
         Log("Set" + kind.Name + "ToWarmUp");
         state.Slot(kind).warmUpCounter = kind.WarmUpSeconds;
-        ui.SetButtonDisabled(kind);
+        Spent?.Invoke(kind);
     }
 
     /// <summary>
@@ -68,7 +116,7 @@ public sealed class PowerUpController
         if (slot.warmUpCounter <= 0)
         {
             slot.warmUpCounter = 0;
-            ui.SetButtonEnabled(kind);
+            Ready?.Invoke(kind);
         }
     }
 
@@ -76,7 +124,7 @@ public sealed class PowerUpController
     public void GotAFree(PowerUp kind)
     {
         prefs.Increment(kind);
-        ui.ShowStock(kind);
+        StockChanged?.Invoke(kind);
     }
 
     public const string SnowflakeTag = "Snowflake";

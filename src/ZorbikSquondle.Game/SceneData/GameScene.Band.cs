@@ -32,11 +32,10 @@ public sealed partial class GameScene
     private static readonly Colour BandColour = new(0.07f, 0.075f, 0.12f, 1);
     private static readonly Colour BarColour = new(0.14f, 0.15f, 0.24f, 1);
 
-    public UiText RoomCount { get; private set; } = null!;
-    public UiImage RoomFill { get; private set; } = null!;
+    public BandView.Widgets BandWidgets { get; private set; } = null!;
+    public ShelfView.Widgets ShelfWidgets { get; private set; } = null!;
     public UiImage WarningEdge { get; private set; } = null!;
     public GameObject RoomFull { get; private set; } = null!;
-    public GameObject CheckButton { get; private set; } = null!;
     public UiText MultiplierBadge { get; private set; } = null!;
     public RectTransform ShelfBack { get; private set; } = null!;
     public RectTransform ShelfRow { get; private set; } = null!;
@@ -64,19 +63,18 @@ public sealed partial class GameScene
         GameObject above = Panel(Rect("BandTop", topLeft, topRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 400)), BandColour);
         GameObject card = Panel(Rect("StatusCard", top, top, top, new Vector2(0, -8), new Vector2(1040, 212)), BarColour, 0.22f);
 
+        var powerUps = new BandView.PowerUpWidgets[PowerUpKinds.All.Length];
         var powerUpButtons = new GameObject[PowerUpKinds.All.Length];
-        var powerUpStocks = new UiText[PowerUpKinds.All.Length];
-        var powerUpIcons = new GameObject[PowerUpKinds.All.Length];
         foreach (PowerUp kind in PowerUpKinds.All)
         {
-            (powerUpButtons[kind.Index], GameObject stock, powerUpIcons[kind.Index]) = PowerUpButton(kind, 0.135f + (0.255f * kind.Index));
-            powerUpStocks[kind.Index] = stock.GetComponent<UiText>()!;
+            powerUps[kind.Index] = PowerUpButton(kind, 0.135f + (0.255f * kind.Index));
+            powerUpButtons[kind.Index] = powerUps[kind.Index].Button.GameObject;
         }
         GameObject score = Label("Score", new Vector2(0.665f, 1), new Vector2(0.665f, 1), new Vector2(0, -50), new Vector2(260, 96), 84, Ink,
             text: "0");
         GameObject scoreCaption = Label("ScoreCaption", new Vector2(0.665f, 1), new Vector2(0.665f, 1), new Vector2(0, -112), new Vector2(260, 60),
             56, Ink.WithAlpha(0.8f), text: "points");
-        GameObject pause = Button("ButtonPause", new Vector2(0.925f, 1), new Vector2(0, -18), new Vector2(120, 116), Calm, "II", () => Ui.OpenPause());
+        GameObject pause = Button("ButtonPause", new Vector2(0.925f, 1), new Vector2(0, -18), new Vector2(120, 116), Calm, "II");
 
         // How full the room is: a caption, a bar that fills towards the limit, and the count itself.
         GameObject roomCaption = Label("RoomCaption", topLeft, topLeft, new Vector2(100, -178), new Vector2(170, 60), 56, Ink.WithAlpha(0.8f),
@@ -109,8 +107,8 @@ public sealed partial class GameScene
         // of its own, which would hide the band's edge.
         GameObject rowTop = Panel(Rect("RowTop", topLeft, topRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 400)), BandColour);
         rowTop.SetActive(false);
-        GameObject cancel = Button("ButtonCancel", top, new Vector2(-RowButtonX, -8), new Vector2(RowButtonWidth, 110), Stop, "CLEAR", () => Ui.TappedCancel());
-        GameObject check = Button("ButtonCheck", top, new Vector2(RowButtonX, -8), new Vector2(RowButtonWidth, 110), Go, "CHECK", () => Ui.TappedCheck());
+        GameObject cancel = Button("ButtonCancel", top, new Vector2(-RowButtonX, -8), new Vector2(RowButtonWidth, 110), Stop, "CLEAR");
+        GameObject check = Button("ButtonCheck", top, new Vector2(RowButtonX, -8), new Vector2(RowButtonWidth, 110), Go, "CHECK");
         cancel.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
         check.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
         GameObject points = Label("WordPoints", top, top, new Vector2(0, -63), new Vector2(400, 100), 84, Gold);
@@ -140,18 +138,17 @@ public sealed partial class GameScene
         RoomFull.SetActive(false);
 
         PowerUpButtons = powerUpButtons;
-        PowerUpStocks = powerUpStocks;
-        BombIcon = powerUpIcons[PowerUpKinds.Bomb.Index];
-        CheckButton = check;
+        BombIcon = powerUps[PowerUpKinds.Bomb.Index].Icon;
         StatusBar = band.GetComponent<RectTransform>()!;
         ShelfRow = row.GetComponent<RectTransform>()!;
         ShelfRowTop = rowTop;
         RoomView = roomView.GetComponent<RectTransform>()!;
-        Score = score.GetComponent<UiText>()!;
-        RoomCount = count.GetComponent<UiText>()!;
-        RoomFill = fillImage;
         WarningEdge = edge.GetComponent<UiImage>()!;
         WordShelf = wordShelf.GetComponent<RectTransform>()!;
+        BandWidgets = new BandView.Widgets(score.GetComponent<UiText>()!, powerUps, pause.GetComponent<UiButton>()!, count.GetComponent<UiText>()!,
+            fillImage, WarningEdge, RoomFull);
+        ShelfWidgets = new ShelfView.Widgets(check.GetComponent<UiButton>()!, check.GetComponent<RectTransform>()!, cancel.GetComponent<UiButton>()!,
+            WordShelf);
         ShelfBack = back.GetComponent<RectTransform>()!;
         WordText = wordText.GetComponent<UiText>()!;
         MultiplierText = multiplierText.GetComponent<UiText>()!;
@@ -177,15 +174,13 @@ public sealed partial class GameScene
     /// A power-up control: its icon (the first child, named for the power-up) with the warm-up ring round it, its
     /// stock beside the icon and its caption below.
     /// </summary>
-    private (GameObject Button, GameObject Count, GameObject Icon) PowerUpButton(PowerUp kind, float at)
+    private static BandView.PowerUpWidgets PowerUpButton(PowerUp kind, float at)
     {
         string name = kind.ButtonName;
-        Action onClick = () => Ui.Tapped(kind);
         Vector2 topLeft = new(0, 1);
         GameObject button = Panel(Rect(name, new Vector2(at, 1), new Vector2(at, 1), new Vector2(0.5f, 1f), new Vector2(0, -8),
             new Vector2(250, 142)), new Colour(1, 1, 1, 0.06f), 0.3f);
-        // A click during the warm-up is answered with a refusal, not swallowed.
-        button.AddComponent(new UiButton { onClick = onClick, onRefusedClick = onClick });
+        UiButton press = button.AddComponent(new UiButton());
         GameObject icon = Panel(Rect(kind.Name, topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -44), new Vector2(66, 66)), kind.Body, 1f);
         icon.AddChild(Panel(Rect("Spark", new Vector2(0.8f, 0.85f), new Vector2(0.8f, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(22, 22)), kind.Spark, 1f));
@@ -199,6 +194,7 @@ public sealed partial class GameScene
         GameObject count = Label(name + "Count", topLeft, topLeft, new Vector2(175, -44), new Vector2(130, 80), 72, Ink);
         GameObject label = Label(name + "Caption", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(250, 60), 56,
             Ink.WithAlpha(0.8f), text: kind.Caption);
-        return (With(button, icon, ring, count, label), count, icon);
+        With(button, icon, ring, count, label);
+        return new BandView.PowerUpWidgets(press, button.GetComponent<RectTransform>()!, count.GetComponent<UiText>()!, icon, ringImage);
     }
 }

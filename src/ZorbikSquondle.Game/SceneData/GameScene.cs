@@ -167,33 +167,34 @@ public sealed partial class GameScene
             new Colour(1f, 0.9f, 0.4f, 1));
 
         GameObject mainObject = scene.Add(Obj("Main", Vector3.Zero));
-        Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine, state));
-        AdNetwork = scene.Add(Obj("AdNetwork", Vector3.Zero)).AddComponent(new AdNetworkScript(engine));
         BlockFactory = new BlockFactory(engine, state, BlockTemplate, Slippy, Bouncy);
         var flow = new GameFlow(engine, state, BlockFactory);
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Panels, motions));
         var sounds = new SoundEffects(engine, state);
         var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth,
             ShelfMaxWidth, new WordAssembly.Badge(MultiplierBadge, ShelfBack));
-        var end = new GameEnd(engine, state, flow, prefs, sounds, Ui, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
-        BlockFactory.RoomFull += end.TooManyLetters;
         BlockTemplate.AddComponent(new Block(state, words));
         var loader = new WordLoader(engine, state);
-        var check = new WordCheck(engine, state, loader, sounds, words, BlockFactory, Ui, WordScoreTemplate, LetterFromWordTemplate, FlyingLetters,
+        var check = new WordCheck(engine, state, loader, sounds, words, BlockFactory, WordScoreTemplate, LetterFromWordTemplate, FlyingLetters,
             WordPoints);
-        var powerUps = new PowerUpController(engine, state, flow, prefs, sounds, Ui, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
+        var powerUps = new PowerUpController(engine, state, flow, prefs, sounds, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
         BombScript = powerUps.BombScript;
+        Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine, state, powerUps));
+        AdNetwork = scene.Add(Obj("AdNetwork", Vector3.Zero)).AddComponent(new AdNetworkScript(engine));
+
+        // The views, each given its widgets; the interface controller takes them and answers their intents.
+        var refusal = new Refusal(engine, sounds);
+        var band = new BandView(engine, state, sounds, refusal, BandWidgets, powerUps, check);
+        var shelf = new ShelfView(ShelfWidgets, refusal, check);
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Panels, motions, powerUps, band, shelf));
+        var end = new GameEnd(engine, state, flow, prefs, sounds, Ui, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
+        end.RoomFilled += band.ShowRoomFull;
+        BlockFactory.RoomFull += end.TooManyLetters;
         Main = mainObject.AddComponent(new Main(engine, state, flow, prefs, sounds, Ads, Ui, BlockFactory, loader, words, check,
             powerUps, end, new Main.SceneParts(Room, Floor, Camera, TapToContinue, ShareResult, Layout, RoomInView)));
 
         Ui.mainScript = Main;
-        Ads.MainScript = Main;
         Ui.GamePanel = GamePanel;
-        Ui.UIStatus = StatusBar;
-        Ui.UIWordShelf = WordShelf;
         Ui.Layout = Layout;
-        Ui.UIScore = Score;
-        Ui.PowerUpStocks = PowerUpStocks;
         Ui.UIAdsBanner = AdsBanner;
         WireMenus();
 
@@ -204,12 +205,6 @@ public sealed partial class GameScene
         Ui.UITapToContinue = TapToContinue;
         Ui.ButtonPlayAgain = PlayAgainButton;
         Ui.ButtonMainMenu = MainMenuButton;
-        Ui.PowerUpButtons = PowerUpButtons;
-        Ui.ButtonCheck = CheckButton;
-        Ui.UIRoomCount = RoomCount;
-        Ui.UIRoomFill = RoomFill;
-        Ui.UIWarningEdge = WarningEdge;
-        Ui.UIRoomFull = RoomFull;
         Ui.UIResultScore = ResultScore;
         Ui.UIResultBest = ResultBest;
         Ui.UILongestWord = LongestWord;
@@ -242,7 +237,6 @@ public sealed partial class GameScene
     public RectTransform WordShelf { get; private set; } = null!;
     public UiText WordText { get; private set; } = null!;
     public UiText MultiplierText { get; private set; } = null!;
-    public UiText Score { get; private set; } = null!;
     public GameObject TapToContinue { get; private set; } = null!;
     public GameObject SuccessPanel { get; private set; } = null!;
     public UiText SuccessTitle { get; private set; } = null!;
@@ -259,7 +253,6 @@ public sealed partial class GameScene
     public GameObject AdsBanner { get; private set; } = null!;
     /// <summary>Each power-up's button and the text of its stock, in the order of the kinds.</summary>
     public GameObject[] PowerUpButtons { get; private set; } = [];
-    public UiText[] PowerUpStocks { get; private set; } = [];
     public GameObject FreezeButton => PowerUpButtons[PowerUpKinds.Freeze.Index];
 
     /// <summary>The bomb's icon, which the player drags off its button.</summary>

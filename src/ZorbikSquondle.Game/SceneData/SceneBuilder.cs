@@ -75,8 +75,8 @@ internal sealed class SceneBuilder(Engine engine)
         return o;
     }
 
-    /// <summary>A rounded button with a caption, anchored in its parent.</summary>
-    public static GameObject Button(string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour, string caption, Action onClick)
+    /// <summary>A rounded button with a caption, anchored in its parent; what it does is its view's to say, unless given here.</summary>
+    public static GameObject Button(string name, Vector2 anchor, Vector2 position, Vector2 size, Colour colour, string caption, Action? onClick = null)
     {
         GameObject o = Panel(Rect(name, anchor, anchor, new Vector2(0.5f, 1f), position, size), colour, 0.5f);
         o.AddComponent(new UiButton { onClick = onClick });

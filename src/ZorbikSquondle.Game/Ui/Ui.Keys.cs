@@ -75,7 +75,7 @@ public sealed partial class Ui
         // Only blocks the player sees count: those in the room's area, not under the band or beyond the window.
         (Vector2 areaTopLeft, Vector2 areaSize) = Layout!.RoomArea;
         Vector2 areaEnd = areaTopLeft + areaSize;
-        Vector2 shelf = UIWordShelf!.ScreenPosition;
+        Vector2 shelf = Shelf.Parts.UIWordShelf.ScreenPosition;
         Camera camera = mainScript.MainCamera;
         typedCandidates.Clear();
         Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, typedCandidates);

@@ -129,6 +129,9 @@ public sealed partial class Ui
         {
             adsScript.HideBannerAd();
         }
+        // The picker's marker and the room show the stored choice, and the band an empty room, before play begins.
+        ChangeBackground(state.background);
+        Band.NewGame();
         mainScript.NewGame();
     }
 

@@ -69,7 +69,7 @@ public sealed partial class Ui
         UIResultScore!.text = state.score.ToString(CultureInfo.InvariantCulture);
         UIResultBest!.text = state.Best(state.gameMode).ToString(CultureInfo.InvariantCulture);
         UILongestWord!.text = state.longestWord.Length == 0 ? "" : "Longest word: " + state.longestWord;
-        UIRoomFull!.SetActive(false);
+        Band.HideRoomFull();
         Engine.Animations.Restart(SuccessMessageAnimation!);
     }
 

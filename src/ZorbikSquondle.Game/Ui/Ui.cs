@@ -1,5 +1,6 @@
 using ZorbikSquondle.Game.Ads;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.PowerUps;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -37,8 +38,6 @@ public sealed partial class Ui : Component
     public GameObject? ButtonSoundOff;
     public GameObject? ButtonSoundOnPause;
     public GameObject? ButtonSoundOffPause;
-    public RectTransform? UIStatus;
-    public RectTransform? UIWordShelf;
 
     /// <summary>Places the band for the window's shape and knows where the room is seen.</summary>
     public GameLayout? Layout;
@@ -47,7 +46,6 @@ public sealed partial class Ui : Component
     /// <summary>The main menu's counterpart of <see cref="UIAdsBanner"/>, at the bottom.</summary>
     public GameObject? UIMenuBanner;
     public UiText? UIVersion;
-    public UiText? UIScore;
 
     private readonly GameState state;
     private readonly GameFlow flow;
@@ -58,10 +56,19 @@ public sealed partial class Ui : Component
     private readonly IReadOnlyDictionary<PanelId, PanelMotion> motions;
     private Main? main;
 
+    private readonly PowerUpController powerUps;
+
     public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript, PanelStack panels,
-        IReadOnlyDictionary<PanelId, PanelMotion> motions)
+        IReadOnlyDictionary<PanelId, PanelMotion> motions, PowerUpController powerUps, BandView band, ShelfView shelf)
     {
         Engine = engine;
+        this.powerUps = powerUps;
+        Band = band;
+        Shelf = shelf;
+        band.PowerUpPressed += Tapped;
+        band.PausePressed += OpenPause;
+        shelf.CheckPressed += TappedCheck;
+        shelf.CancelPressed += TappedCancel;
         this.state = state;
         this.flow = flow;
         this.panels = panels;
@@ -71,6 +78,12 @@ public sealed partial class Ui : Component
     }
 
     public AdsScript adsScript { get; }
+
+    /// <summary>The band of a game: power-ups, score, how full the room is.</summary>
+    public BandView Band { get; }
+
+    /// <summary>The shelf row: CLEAR, the word, CHECK.</summary>
+    public ShelfView Shelf { get; }
 
     /// <summary>The game controller; it is made after the interface, which it drives, so the scene hands it over once both exist.</summary>
     public Main mainScript

@@ -10,11 +10,17 @@ using ZorbikSquondle.Platform.Scene;
 namespace ZorbikSquondle.Game.Words;
 
 /// <summary>Checking the guess against the word list: the points of a found word and its show, the cost of a miss.</summary>
-public sealed class WordCheck(Engine engine, GameState state, WordLoader loader, SoundEffects sounds, WordAssembly words, BlockFactory blocks, Ui.Ui ui,
+public sealed class WordCheck(Engine engine, GameState state, WordLoader loader, SoundEffects sounds, WordAssembly words, BlockFactory blocks,
     GameObject wordScoreTemplate, GameObject letterFromWordTemplate, GameObject canvas, UiText wordPoints)
 {
     private static readonly Colour Gain = new(1f, 0.84f, 0.3f, 1);
     private static readonly Colour Loss = new(1f, 0.35f, 0.3f, 1);
+
+    /// <summary>The score changed: a word found, or a miss paid for.</summary>
+    public event Action<int>? ScoreChanged;
+
+    /// <summary>CHECK with fewer than two letters: there is nothing to check.</summary>
+    public event Action? TooShort;
 
     /// <summary>The check button: a found word scores, a missing one costs 3 points.</summary>
     public void CheckWord()
@@ -24,7 +30,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         if (n < 2)
         {
             // Too short to be a word: said out loud, at no cost, and the guess stays as it is.
-            ui.RefuseCheck();
+            TooShort?.Invoke();
             return;
         }
         loader.WaitForWords();
@@ -54,7 +60,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         {
             state.longestWord = state.word;
         }
-        ui.SetScore(state.score);
+        ScoreChanged?.Invoke(state.score);
         ShowPoints("+" + points.ToString(CultureInfo.InvariantCulture), Gain);
         AnimateWordScore(points);
         AnimateWord();
@@ -122,7 +128,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     {
         int before = state.score;
         state.score = Math.Max(state.score - 3, 0);
-        ui.SetScore(state.score);
+        ScoreChanged?.Invoke(state.score);
         ShowPoints("−" + (before - state.score).ToString(CultureInfo.InvariantCulture), Loss);
     }
 

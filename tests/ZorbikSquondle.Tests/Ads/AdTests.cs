@@ -117,7 +117,7 @@ public sealed class AdTests
         int granted = outcome == AdOutcome.Completed ? 1 : 0;
         Assert.Equal(granted, bomb ? game.State.bombs : game.State.freezes);
         Assert.Equal(granted, game.Host.Store.GetInt(bomb ? "Bombs" : "Freezes"));
-        Assert.Equal(granted.ToString(System.Globalization.CultureInfo.InvariantCulture), (bomb ? game.Ui.UIBombs : game.Ui.UIFreezes)!.text);
+        Assert.Equal(granted.ToString(System.Globalization.CultureInfo.InvariantCulture), (bomb ? game.Ui.Band.Parts.UIBombs : game.Ui.Band.Parts.UIFreezes).text);
         Assert.Equal(0, bomb ? game.State.freezes : game.State.bombs);
         Assert.Equal(line == null ? [] : [line], game.Log.Where(l => l.StartsWith("Closed rewarded", StringComparison.Ordinal)));
         // The shop stays open and the game paused until the player closes it.
@@ -220,8 +220,8 @@ public sealed class AdTests
         game.StopDrops();
         game.Spell("CAT");
 
-        RectTransform status = game.Ui.UIStatus!;
-        RectTransform shelf = game.Ui.UIWordShelf!;
+        RectTransform status = game.Host.App.Scene.StatusBar;
+        RectTransform shelf = game.Ui.Shelf.Parts.UIWordShelf;
         float y = adsOff ? game.Ui.screenTopYNoAds : game.Ui.screenTopYAds;
         Assert.Equal(y, status.anchoredPosition.Y);
         Assert.Equal(!adsOff, game.Ui.UIAdsBanner!.ActiveSelf);

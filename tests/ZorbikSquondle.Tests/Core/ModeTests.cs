@@ -57,7 +57,7 @@ public sealed class ModeTests
 
         Assert.Empty(game.Blocks());
         Assert.Equal(0, game.State.score);
-        Assert.Equal("0", game.Ui.UIScore!.text);
+        Assert.Equal("0", game.Ui.Band.Parts.UIScore.text);
         Assert.Equal(countdown, game.State.rndDropCounter);
         Assert.Equal(2, game.State.bombWarmUpCounter);
     }

@@ -45,7 +45,7 @@ public sealed class PowerUpTests
         Assert.True(Vector2.Distance(icon, game.CentreOf("Bomb")) < 0.01f);
         Assert.Equal(9, game.State.bombs);
         Assert.Equal(9, game.Host.Store.GetInt("Bombs"));
-        Assert.Equal("9", game.Ui.UIBombs!.text);
+        Assert.Equal("9", game.Ui.Band.Parts.UIBombs.text);
         Assert.Equal(game.State.bombWarmupDuration, game.State.bombWarmUpCounter, 0.5f);
         Assert.Contains("explosion1", game.Sounds);
         Assert.False(Button(game, "ButtonBomb").interactable);
@@ -145,7 +145,7 @@ public sealed class PowerUpTests
         game.Main.PowerUps.GotAFreeBomb();
         game.Main.PowerUps.GotAFreeFreeze();
         Assert.Equal((1, 1), (game.State.bombs, game.State.freezes));
-        Assert.Equal(("1", "1"), (game.Ui.UIBombs!.text, game.Ui.UIFreezes!.text));
+        Assert.Equal(("1", "1"), (game.Ui.Band.Parts.UIBombs.text, game.Ui.Band.Parts.UIFreezes.text));
         game.Ui.CloseShopBasic();
         Assert.Equal(GameStatus.playing, game.State.status);
     }

@@ -211,7 +211,7 @@ public sealed class NavigationTests
 
         game.Ui.DebugSetAdsOff();
         Assert.Equal(Constants.version, game.Ui.UIVersion!.text);
-        Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds), game.Ui.UIStatus!.anchoredPosition);
+        Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds), game.Host.App.Scene.StatusBar.anchoredPosition);
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds - GameScene.ShelfRowDrop), game.Host.App.Scene.ShelfRow.anchoredPosition);
         Assert.False(game.Ui.UIAdsBanner!.ActiveSelf);
         Assert.Equal(1, game.Host.Store.GetInt("NoAds"));
@@ -221,7 +221,7 @@ public sealed class NavigationTests
         Assert.Equal(Constants.version, game.Ui.UIVersion.text);
         Assert.Equal(0, game.Host.Store.GetInt("NoAds"));
         game.Host.App.PressModeButton(1);
-        Assert.Equal(new Vector2(0, -70), game.Ui.UIStatus.anchoredPosition);
+        Assert.Equal(new Vector2(0, -70), game.Host.App.Scene.StatusBar.anchoredPosition);
         Assert.True(game.Ui.UIAdsBanner.ActiveInHierarchy);
     }
 

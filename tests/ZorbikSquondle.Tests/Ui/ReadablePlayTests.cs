@@ -63,7 +63,7 @@ public sealed class ReadablePlayTests
         Fill(game, Constants.roomWarningBlocks + pastWarning);
         game.Host.RunFrames(10);
 
-        Assert.Equal(warning, game.Ui.RoomWarning);
+        Assert.Equal(warning, game.Ui.Band.RoomWarning);
         Assert.Equal(warning ? 1 : 0, game.Sounds.Count(s => s == "roomwarning"));
         Assert.Equal(warning, Obj(game, "WarningEdge").GetComponent<UiImage>()!.color.a > 0);
     }
@@ -81,7 +81,7 @@ public sealed class ReadablePlayTests
             game.Factory.DissolveBlock(block.GetComponent<Block>()!);
         }
         game.Host.RunSeconds(0.3f);
-        Assert.False(game.Ui.RoomWarning);
+        Assert.False(game.Ui.Band.RoomWarning);
         Fill(game, 2);
 
         Assert.Equal(2, game.Sounds.Count(s => s == "roomwarning"));
@@ -112,7 +112,7 @@ public sealed class ReadablePlayTests
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         game.ClickControl("ButtonBomb");
-        Assert.False(game.Ui.ButtonBomb!.GetComponent<UiButton>()!.interactable);
+        Assert.False(game.Ui.Band.Parts.ButtonBomb.GetComponent<UiButton>()!.interactable);
         game.ClickControl("ButtonBomb");
         Assert.Equal(9, game.State.bombs);
         Assert.Equal("invalid1", game.Sounds.Last());
@@ -135,7 +135,7 @@ public sealed class ReadablePlayTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        RectTransform bomb = game.Ui.ButtonBomb!.GetComponent<RectTransform>()!;
+        RectTransform bomb = game.Ui.Band.Parts.ButtonBomb.GetComponent<RectTransform>()!;
         Vector2 home = bomb.anchoredPosition;
         game.ClickControl("ButtonBomb");
         game.ClickControl("ButtonBomb");

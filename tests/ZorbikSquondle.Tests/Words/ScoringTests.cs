@@ -33,7 +33,7 @@ public sealed class ScoringTests
         game.Ui.TappedCheck();
 
         Assert.Equal(7 + points, game.State.score);
-        Assert.Equal((7 + points).ToString(), game.Ui.UIScore!.text);
+        Assert.Equal((7 + points).ToString(), game.Ui.Band.Parts.UIScore.text);
         Assert.Equal(1, game.State.wordsGot);
         Assert.Contains($"Got word: {word} 0", game.Log);
         Assert.All(blocks, b => Assert.True(b.dissolving));
