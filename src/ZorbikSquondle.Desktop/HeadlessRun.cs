@@ -25,7 +25,7 @@ internal static class HeadlessRun
             string resources = FolderResources.Locate();
             // A run may go on for hours: nothing is heard, and nothing is kept of what would have played. Nobody
             // would see an ad, so none fills.
-            HostDevices devices = HostDevices.None(log) with { CacheFolder = paths.CacheDir, AdConfiguration = GameAssembly.AdCatalogue(resources, log) };
+            HostDevices devices = HostDevices.None(log) with { CacheFolder = paths.CacheDir, AdConfiguration = GameAssembly.AdCatalogue(resources, log), Files = files.Files };
             GameApp app = GameAssembly.Build(log, store, new FixedScreen(width, height), seed, resources, devices);
             var frame = new GameFrame(app);
             app.Start();

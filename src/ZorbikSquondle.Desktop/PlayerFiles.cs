@@ -21,10 +21,14 @@ internal sealed class PlayerFiles : IDisposable
         this.folderLock = folderLock;
         Log = log;
         Store = store;
+        Files = new DiskPlayerFiles(Path.GetDirectoryName(paths.PrefsFile)!, paths.Problem ?? folderLock?.Refusal);
     }
 
     public GameLog Log { get; }
     public JsonFileStore Store { get; }
+
+    /// <summary>The player's other files beside the preferences, written only by the copy that keeps them.</summary>
+    public IPlayerFiles Files { get; }
 
     /// <summary>Whether this copy keeps the player's files; a second copy writes none of them.</summary>
     public bool Keeps => folderLock is { Refusal: null };

@@ -51,6 +51,9 @@ public sealed class Engine
     public IScreenCapture ScreenCapture => Devices.ScreenCapture;
     public IShareSheet ShareSheet => Devices.ShareSheet;
 
+    /// <summary>The player's small files beside the preferences.</summary>
+    public IPlayerFiles Files => Devices.Files;
+
     /// <summary>Banners, interstitials and rewarded videos.</summary>
     public IAdService Ads => Devices.Ads;
     public IAdNetworkSdk AdNetwork => Devices.Ads;

@@ -92,7 +92,8 @@ internal static class DesktopHost
         // A banner fills the space the game's interface keeps for it; there is a game by the time one shows.
         var ads = new HouseAds(catalogue, callbacks, log, new HouseAdLayout(screen, at => BannerSpace(building!.Result, at)));
         var devices = new HostDevices(pool ?? (ISoundPool)new SilentSoundPool(), music ?? (IMusicPlayer)new SilentMusicPlayer(),
-            opener, capture, opener, paths.CacheDir, ads, catalogue, callbacks);
+            opener, capture, opener, paths.CacheDir, ads, catalogue, callbacks)
+        { Files = files.Files };
         int seed = options.Seed ?? Environment.TickCount;
         building = Task.Run(() => GameAssembly.Build(log, store, screen, seed, GameAssembly.Resources(resources, log), devices));
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);

@@ -1,4 +1,5 @@
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Platform.Devices;
 
@@ -18,6 +19,9 @@ public sealed record HostDevices(
     AdConfiguration AdConfiguration,
     MainThreadCallbacks Callbacks)
 {
+    /// <summary>The player's small files beside the preferences; in memory unless the host keeps them on disk.</summary>
+    public IPlayerFiles Files { get; init; } = new MemoryPlayerFiles();
+
     /// <summary>No device at all: nothing is heard, every way out is refused (and logged), no ad ever fills.</summary>
     public static HostDevices None(GameLog log)
     {
