@@ -32,7 +32,7 @@ public class BotBenchmark
         {
             host.Frame();
         }
-        host.App.State.rndDropCounter = float.MaxValue;
+        host.App.State.Run.rndDropCounter = float.MaxValue;
         host.RunSeconds(2);
         GameState state = host.App.State;
         BlockFactory factory = host.App.Scene.BlockFactory;

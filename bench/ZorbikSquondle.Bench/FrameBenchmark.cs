@@ -29,7 +29,7 @@ public class FrameBenchmark
         }
         while (blocks.Count < 59 && !host.Log.Lines.Contains(BlockFactory.NoRoomToDrop));
         // The room stays at 59: the frame update still runs its whole playing path, but the next drop never comes.
-        host.App.State.rndDropCounter = float.MaxValue;
+        host.App.State.Run.rndDropCounter = float.MaxValue;
         host.RunSeconds(10);
     }
 

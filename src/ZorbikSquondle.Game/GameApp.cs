@@ -12,9 +12,10 @@ public sealed class GameApp
     public GameApp(Engine engine)
     {
         Engine = engine;
-        Prefs = new Prefs(engine.Store, State);
+        State = new GameState(engine.Store);
+        Prefs = new Prefs(State);
         Scene = GameScene.Build(engine, State, Prefs);
-        Attract = new AttractMode(engine, State, Prefs, Scene);
+        Attract = new AttractMode(engine, State, Scene);
         // A bot's game (the player's autoplay or a demo) is watched, not played: leaving the window lets it go on.
         WindowLeave = new WindowLeave(engine, State, Scene.Ui, () => Bot != null || Attract.Bot != null);
         engine.FrameUpdate = () =>
@@ -27,7 +28,7 @@ public sealed class GameApp
     public Engine Engine { get; }
 
     /// <summary>The game's state for this run; every controller is handed this one.</summary>
-    public GameState State { get; } = new();
+    public GameState State { get; }
     public Prefs Prefs { get; }
     public GameScene Scene { get; }
     public Main Main => Scene.Main;

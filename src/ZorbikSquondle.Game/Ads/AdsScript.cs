@@ -36,7 +36,7 @@ public sealed class AdsScript : Component
 
     public void ShowBannerAdTop()
     {
-        if (!state.noAds)
+        if (!state.Profile.noAds)
         {
             engine.Ads.ShowBanner(BannerPosition.Top, BannerType.SmartBanner);
         }
@@ -44,7 +44,7 @@ public sealed class AdsScript : Component
 
     public void ShowBannerAdBottom()
     {
-        if (!state.noAds)
+        if (!state.Profile.noAds)
         {
             engine.Ads.ShowBanner(BannerPosition.Bottom, BannerType.SmartBanner);
         }
@@ -56,8 +56,8 @@ public sealed class AdsScript : Component
     public void ShowInterstitialAd()
     {
         Log(" ShowInterstitialAd");
-        Log(state.noAds ? "True" : "False");
-        if (state.noAds)
+        Log(state.Profile.noAds ? "True" : "False");
+        if (state.Profile.noAds)
         {
             return;
         }

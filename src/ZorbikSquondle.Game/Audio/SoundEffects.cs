@@ -39,7 +39,7 @@ public sealed class SoundEffects(Engine engine, GameState state)
     /// <summary>Plays an effect while sound is on: once, at full volume on both sides, normal speed.</summary>
     public void PlaySoundEffect(SoundEffect effect)
     {
-        if (state.soundOn != 1)
+        if (state.Profile.soundOn != 1)
         {
             return;
         }

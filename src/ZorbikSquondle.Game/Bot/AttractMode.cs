@@ -12,7 +12,7 @@ namespace ZorbikSquondle.Game.Bot;
 /// The main menu left alone for a while shows the game off: the bot plays a demo game under a banner, and any input
 /// brings the main menu back. A demo stores nothing: no best, no games played, no stock spent, no preference.
 /// </summary>
-public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, GameScene scene)
+public sealed class AttractMode(Engine engine, GameState state, GameScene scene)
 {
     /// <summary>Seconds on the main menu without input before a demo starts.</summary>
     public const float IdleSeconds = 30f;
@@ -26,7 +26,8 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
     private float idle;
     private float ended;
     private int demos;
-    private Snapshot before;
+    /// <summary>The player, away from the game while a demo plays.</summary>
+    private Player player;
 
     // After the player ended a demo: their input goes no further until the menu is ready and no press of theirs is
     // still down, so that the click that ended the demo (or one hard on its heels) never lands on the menu.
@@ -97,8 +98,8 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
     {
         idle = 0;
         ended = 0;
-        before = Snapshot.Of(state);
-        prefs.Held = true;
+        // The demo plays with a copy of the player's profile, over a store of its own, and with its own run and game.
+        player = state.HandTo(new Player(state.Profile.DemoCopy(), new RunCounters(), new Session()));
         // The modes take turns, so a menu left alone for long shows each of them.
         var mode = (GameMode)((demos++ % Modes.Count) + 1);
         engine.Log.Write("demo starts in " + Modes.Of(mode).Name + " mode");
@@ -106,7 +107,7 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
         Bot = new PlayerBot(engine, state, scene, SkillLevel.Of(DemoLevel), engine.Random.Range(0, int.MaxValue), mode) { PlaysAgain = false };
     }
 
-    /// <summary>Back to the main menu as it was: the room empty, the sequences of the demo game ended, the state read back.</summary>
+    /// <summary>Back to the main menu as it was: the room empty, the sequences of the demo game ended, the player's state back.</summary>
     private void Stop()
     {
         Bot = null;
@@ -122,12 +123,11 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
             haze.enabled = false;
         }
         engine.Clock.timeScale = 1;
-        before.Restore(state);
-        prefs.Held = false;
-        prefs.GetPlayerPrefs();
+        // The demo's profile, run and game go with it: the player's come back as they were.
+        state.HandTo(player);
         foreach (PowerUp kind in PowerUpKinds.All)
         {
-            scene.BandWidgets.PowerUps[kind.Index].Button.interactable = state.Slot(kind).warmUpCounter == 0;
+            scene.BandWidgets.PowerUps[kind.Index].Button.interactable = state.Run.WarmUp(kind) == 0;
         }
         ShowBanner(false);
         scene.Ui.OpenMainMenu();
@@ -141,28 +141,5 @@ public sealed class AttractMode(Engine engine, GameState state, Prefs prefs, Gam
         scene.Layout.BottomClear = shown ? banner.anchoredPosition.Y + banner.sizeDelta.Y : 0;
         scene.Main.FitCameraToRoomArea();
         scene.DemoBanner.SetActive(shown);
-    }
-
-    /// <summary>What a game changes in the state beyond what the store gives back.</summary>
-    private readonly record struct Snapshot(GameMode Mode, bool AllowRoll, bool Erratic, int Countdown, float[] WarmUps,
-        float DropCounter, int Score, int WordsGot)
-    {
-        public static Snapshot Of(GameState s) => new(s.gameMode, s.allowRoll, s.erraticMovement, s.countdownToInterstitialAd,
-            s.powerUps.Select(p => p.warmUpCounter).ToArray(), s.rndDropCounter, s.score, s.wordsGot);
-
-        public void Restore(GameState s)
-        {
-            s.gameMode = Mode;
-            s.allowRoll = AllowRoll;
-            s.erraticMovement = Erratic;
-            s.countdownToInterstitialAd = Countdown;
-            for (int i = 0; i < WarmUps.Length; i++)
-            {
-                s.powerUps[i].warmUpCounter = WarmUps[i];
-            }
-            s.rndDropCounter = DropCounter;
-            s.score = Score;
-            s.wordsGot = WordsGot;
-        }
     }
 }

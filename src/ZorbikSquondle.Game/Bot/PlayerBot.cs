@@ -163,7 +163,7 @@ public sealed class PlayerBot
             PlayNextStep();
             return;
         }
-        if (state.word.Length > 0 || state.multiplier.Length > 0)
+        if (state.Session.word.Length > 0 || state.Session.multiplier.Length > 0)
         {
             // Something is on the shelf that the bot did not plan (a rejection still playing, or a lost plan): clear it.
             Press(cancel);
@@ -203,13 +203,13 @@ public sealed class PlayerBot
         {
             return false;
         }
-        if (state.status == GameStatus.playing && (seen[top].Height >= FreezeAtHeight || band.RoomWarning) && state.freezes > 0 && state.freezeWarmUpCounter == 0
+        if (state.status == GameStatus.playing && (seen[top].Height >= FreezeAtHeight || band.RoomWarning) && state.Profile.freezes > 0 && state.Run.freezeWarmUpCounter == 0
             && Reachable(freeze, out Vector2 freezeAt))
         {
             Click(freezeAt);
             return true;
         }
-        if (state.bombs <= 0 || state.bombWarmUpCounter != 0 || seen[top].Height < BombAtHeight || !Reachable(bombIcon, out Vector2 from))
+        if (state.Profile.bombs <= 0 || state.Run.bombWarmUpCounter != 0 || seen[top].Height < BombAtHeight || !Reachable(bombIcon, out Vector2 from))
         {
             return false;
         }

@@ -49,7 +49,7 @@ public sealed class Block(GameState state, WordAssembly words) : Component, ITap
         }
         selected = false;
         words.RemoveLetterFromWord(this);
-        state.blocksSelected.Remove(GameObject);
+        state.Session.blocksSelected.Remove(GameObject);
     }
 
     /// <summary>A block takes taps only while playing or frozen, and not while it dissolves.</summary>

@@ -65,7 +65,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
     {
         int i = engine.Random.Range(0, letterChances);
         string letter = LetterStrings[letterFrequency3[i] - '0'];
-        ModeRules mode = state.Mode;
+        ModeRules mode = state.Run.Mode;
         bool small = engine.Random.Range(0, mode.SmallBlockOneIn) == 0;
         float size = 1f;
         float mass = 1f;
@@ -77,10 +77,10 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         float x = engine.Random.Range(-DropLimit, DropLimit);
         if (FreeDropPoint(x, size) is { } free)
         {
-            state.dropsWithoutRoom = 0;
-            CreateBlock(letter, free, state.blockStartY, 0, size, mass);
+            state.Session.dropsWithoutRoom = 0;
+            CreateBlock(letter, free, Constants.blockStartY, 0, size, mass);
         }
-        else if (++state.dropsWithoutRoom == 1)
+        else if (++state.Session.dropsWithoutRoom == 1)
         {
             // Once may be a block bouncing or just dropped through the line; twice running, the pile stands there.
             engine.Log.Write(NoRoomToDrop);
@@ -116,7 +116,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
     {
         float z = size == smallScale ? -SmallNearer : 0f;
         // A hair smaller, so that a block just touching the space (or a wall beside it) does not count as in it.
-        return !engine.Physics.AnyInBox(new Vector3(x, state.blockStartY, z), new Vector3(size - 0.02f));
+        return !engine.Physics.AnyInBox(new Vector3(x, Constants.blockStartY, z), new Vector3(size - 0.02f));
     }
 
     public void CreateBlock(string letter, float x, float y, float z, float size, float mass)
@@ -128,7 +128,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         TextLabel3D label = obj.GetComponentInChildren<TextLabel3D>()!;
         Material bodyMaterial = obj.GetComponent<MeshRenderer>()!.material;
         bodyMaterial.SetFloat("_Metallic", 1);
-        body.Constraints = state.allowRoll
+        body.Constraints = state.Run.allowRoll
             ? RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY
             : RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
 
@@ -155,7 +155,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         {
             obj.Position = new Vector3(x, y, z - SmallNearer);
         }
-        body.Material = state.Mode.Bouncy ? bouncyMaterial : slippyMaterial;
+        body.Material = state.Run.Mode.Bouncy ? bouncyMaterial : slippyMaterial;
         CheckHowManyBlocksOnScreen();
     }
 

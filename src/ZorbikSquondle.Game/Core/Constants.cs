@@ -1,4 +1,5 @@
 using System.Reflection;
+using ZorbikSquondle.Game.PowerUps;
 
 namespace ZorbikSquondle.Game.Core;
 
@@ -14,6 +15,18 @@ public static class Constants
     public const int freezesToStart = 10;
     public const int numberOfGamesPlayedBeforeRating = 10;
     public const int backgroundsQty = 9;
+
+    /// <summary>Seconds between two drops, in every mode.</summary>
+    public const float rndDropDelay = 1;
+
+    /// <summary>The height at which new blocks appear.</summary>
+    public const float blockStartY = 13;
+
+    /// <summary>Seconds that a freeze lasts.</summary>
+    public const float freezeDuration = 10;
+
+    public static float bombWarmupDuration => PowerUpKinds.Bomb.WarmUpSeconds;
+    public static float freezeWarmupDuration => PowerUpKinds.Freeze.WarmUpSeconds;
 
     /// <summary>The version the build stamps on the game (written once, in the build settings), as "1.0.0".</summary>
     public static readonly string version =

@@ -45,7 +45,7 @@ public sealed class GameFlow(Engine engine, GameState state, BlockFactory blocks
         }
         if (left == GameStatus.frozen)
         {
-            state.frozenTimer = 0;
+            state.Session.frozenTimer = 0;
         }
     }
 

@@ -5,12 +5,12 @@ namespace ZorbikSquondle.Game.Core;
 public sealed partial class Main
 {
     /// <summary>
-    /// Shows the chosen background picture in the room and stores the choice. A stored choice outside 1 to 9 (an
-    /// edited or damaged file) shows picture 1 and is stored back unchanged, so nothing the player had is lost.
+    /// Shows the chosen background picture in the room (the profile has stored the choice). A stored choice outside
+    /// 1 to 9 (an edited or damaged file) shows picture 1 and stays stored unchanged, so nothing the player had is lost.
     /// </summary>
     public void SetBackground()
     {
-        int choice = state.background;
+        int choice = state.Profile.background;
         int index = choice - 1;
         if (index < 0 || index >= backgrounds2.Length)
         {
@@ -29,6 +29,5 @@ public sealed partial class Main
         {
             Log("Background picture " + backgrounds2[index] + " is missing");
         }
-        prefs.SetBackground(state.background);
     }
 }

@@ -4,7 +4,10 @@ namespace ZorbikSquondle.Game.Core;
 
 public sealed partial class Main
 {
-    /// <summary>Clears the room and starts a game; mode, stocks, warm-ups and the drop countdown carry over.</summary>
+    /// <summary>
+    /// Clears the room and starts a game with a session of its own (score, words, guess); the mode, the stocks, the
+    /// warm-ups and the drop countdown carry over.
+    /// </summary>
     public void NewGame()
     {
         SetBackground();
@@ -17,21 +20,18 @@ public sealed partial class Main
         ads.ShowBannerAdTop();
         parts.UITapToContinue.SetActive(false);
         parts.UIShareResult.SetActive(false);
-        state.score = 0;
-        state.wordsGot = 0;
-        state.dropsWithoutRoom = 0;
-        state.longestWord = "";
+        state.NewSession();
         Words.ClearWord();
         Words.ClearMultiplier();
         // A demo game the bot plays on its own is no game of the player's: it brings no interstitial nearer.
-        if (!state.noAds && !prefs.Held)
+        if (!state.Profile.noAds && !state.Profile.Demo)
         {
-            state.countdownToInterstitialAd++;
-            Log("countdown to show ad " + state.countdownToInterstitialAd);
-            if (state.countdownToInterstitialAd == 3)
+            state.Run.countdownToInterstitialAd++;
+            Log("countdown to show ad " + state.Run.countdownToInterstitialAd);
+            if (state.Run.countdownToInterstitialAd == 3)
             {
                 ads.ShowInterstitialAd();
-                state.countdownToInterstitialAd = 0;
+                state.Run.countdownToInterstitialAd = 0;
             }
         }
         Flow.Enter(GameStatus.playing);

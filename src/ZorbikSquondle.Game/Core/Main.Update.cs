@@ -27,21 +27,21 @@ public sealed partial class Main
         }
         if (status == GameStatus.playing)
         {
-            state.rndDropCounter -= Engine.Clock.deltaTime;
-            if (state.rndDropCounter < 0)
+            state.Run.rndDropCounter -= Engine.Clock.deltaTime;
+            if (state.Run.rndDropCounter < 0)
             {
-                state.rndDropCounter = state.rndDropDelay;
+                state.Run.rndDropCounter = Constants.rndDropDelay;
                 BlockScript.RandomlyGenerateBlock();
                 Log(Milestones.BlocksInRoom + Engine.Scene.CountWithTag(Block.LetterTag));
                 ShiftABlock();
             }
-            if (state.erraticMovement)
+            if (state.Run.erraticMovement)
             {
                 ShiftABlockErratically();
             }
             foreach (PowerUp kind in PowerUpKinds.All)
             {
-                if (state.Slot(kind).warmUpCounter > 0)
+                if (state.Run.WarmUp(kind) > 0)
                 {
                     PowerUps.UpdateWarmUp(kind);
                 }

@@ -74,7 +74,7 @@ public sealed partial class Main(
         {
             ui.SetMusicOff();
         }
-        if (state.soundOn == 1)
+        if (state.Profile.soundOn == 1)
         {
             ui.SetSoundOn();
         }
@@ -84,8 +84,8 @@ public sealed partial class Main(
         }
         BlockScript.Initialise();
         Loader.LoadWordsInBackground();
-        Log("noAds " + state.noAds);
-        Log("coins " + state.coins + " bombs " + state.bombs + " freezes " + state.freezes);
+        Log("noAds " + state.Profile.noAds);
+        Log("coins " + state.Profile.coins + " bombs " + state.Profile.bombs + " freezes " + state.Profile.freezes);
         Log(prefs.Store.HasKey(Prefs.Coins)
             ? "stored Coins " + prefs.Store.GetInt(Prefs.Coins)
             : "no stored Coins");

@@ -4,8 +4,8 @@ using ZorbikSquondle.Platform.Storage;
 namespace ZorbikSquondle.Game.Core;
 
 /// <summary>
-/// The stored preferences: each key, its default and its place in the first-start order, named here once. Copies
-/// parts of the game state to and from the store; every write goes to the store at once.
+/// The stored preferences: each key, its default and its place in the first-start order, named here once, and the
+/// operations on them. What the game holds of them is the profile's, which writes every change through at once.
 /// </summary>
 public sealed class Prefs
 {
@@ -24,9 +24,8 @@ public sealed class Prefs
     /// <summary>What a first start stores, in this order; "MusicOn" is left to the music switch.</summary>
     private readonly KeyValuePair<string, int>[] defaults;
 
-    public Prefs(IKeyValueStore store, GameState state)
+    public Prefs(GameState state)
     {
-        Store = store;
         this.state = state;
         var first = new List<KeyValuePair<string, int>>
         {
@@ -48,17 +47,12 @@ public sealed class Prefs
         defaults = [.. first];
     }
 
-    public IKeyValueStore Store { get; }
-
-    /// <summary>
-    /// While held (a demo game the bot plays on its own), nothing reaches the store: the game state may change, and
-    /// is read back from the store once the hold ends.
-    /// </summary>
-    public bool Held { get; set; }
+    /// <summary>The store of the profile at the game: the player's, or a demo's own.</summary>
+    public IKeyValueStore Store => state.Profile.Store;
 
     /// <summary>
     /// The start-up load. The defaults of all missing keys are stored in one write, so a crash during a first
-    /// start leaves either all of them or none. A stock or best that reads negative (an edited file) counts as 0.
+    /// start leaves either all of them or none; then the profile takes every value from the store.
     /// </summary>
     public void GetPlayerPrefs()
     {
@@ -74,30 +68,19 @@ public sealed class Prefs
         {
             Store.SetInts(missing);
         }
-        state.noAds = Store.GetInt(NoAds) == 1;
-        GetBackground();
-        state.soundOn = Store.GetInt(SoundOn);
-        state.coins = NotNegative(Coins);
-        foreach (PowerUp kind in PowerUpKinds.All)
-        {
-            state.Slot(kind).stock = NotNegative(kind.StoredKey);
-        }
-        foreach (ModeRules mode in Modes.All)
-        {
-            state.pb[mode.Index] = NotNegative(mode.BestKey);
-        }
+        state.Profile.Load();
     }
 
-    public void GetBackground() => state.background = Store.GetInt(Background);
+    public void GetBackground() => state.Profile.LoadBackground();
 
-    public void SetBackground(int background) => Put(Background, background);
+    public void SetBackground(int background) => state.Profile.background = background;
 
     /// <summary>The count stops at its largest value rather than wrapping to a negative one.</summary>
-    public void IncrementGamesPlayed() => Put(GamesPlayed, Saturated(Store.GetInt(GamesPlayed)));
+    public void IncrementGamesPlayed() => Store.SetInt(GamesPlayed, Saturated(Store.GetInt(GamesPlayed)));
 
     public int GetGamesPlayed() => Store.GetInt(GamesPlayed);
 
-    public void SetHasRated() => Put(HasRated, 1);
+    public void SetHasRated() => Store.SetInt(HasRated, 1);
 
     public void IncrementBombs() => Increment(PowerUpKinds.Bomb);
 
@@ -107,49 +90,23 @@ public sealed class Prefs
 
     public void DecrementFreezes() => Decrement(PowerUpKinds.Freeze);
 
-    /// <summary>One more of a power-up in stock, stored at once.</summary>
-    public void Increment(PowerUp kind)
-    {
-        PowerUpSlot slot = state.Slot(kind);
-        slot.stock = Saturated(slot.stock);
-        Put(kind.StoredKey, slot.stock);
-    }
+    /// <summary>One more of a power-up in stock.</summary>
+    public void Increment(PowerUp kind) => state.Profile.SetStock(kind, Saturated(state.Profile.Stock(kind)));
 
-    /// <summary>One of a power-up spent, stored at once.</summary>
-    public void Decrement(PowerUp kind)
-    {
-        PowerUpSlot slot = state.Slot(kind);
-        slot.stock--;
-        Put(kind.StoredKey, slot.stock);
-    }
+    /// <summary>One of a power-up spent.</summary>
+    public void Decrement(PowerUp kind) => state.Profile.SetStock(kind, state.Profile.Stock(kind) - 1);
 
-    /// <summary>Stores the personal best of a mode under the mode's key.</summary>
-    public void SetPB(GameMode mode) => Put(Modes.Of(mode).BestKey, state.Best(mode));
+    /// <summary>A mode's new personal best, stored under the mode's key.</summary>
+    public void SetPB(GameMode mode, int score) => state.Profile.SetBest(mode, score);
 
     public int GetMusicOn() => Store.GetInt(MusicOn);
 
-    public void SetMusicOn(bool on) => Put(MusicOn, on ? 1 : 0);
+    public void SetMusicOn(bool on) => Store.SetInt(MusicOn, on ? 1 : 0);
 
-    public void SetSoundOn(bool on) => Put(SoundOn, on ? 1 : 0);
+    public void SetSoundOn(bool on) => state.Profile.soundOn = on ? 1 : 0;
 
-    public void SetNoAds(bool noAds)
-    {
-        if (!Held)
-        {
-            Store.SetInt(NoAds, noAds ? 1 : 0);
-            Store.Save();
-        }
-    }
-
-    private void Put(string key, int value)
-    {
-        if (!Held)
-        {
-            Store.SetInt(key, value);
-        }
-    }
+    public void SetNoAds(bool noAds) => state.Profile.noAds = noAds;
 
     private static int Saturated(int count) => count == int.MaxValue ? count : count + 1;
 
-    private int NotNegative(string key) => Math.Max(0, Store.GetInt(key));
 }

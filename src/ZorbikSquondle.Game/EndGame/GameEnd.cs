@@ -31,7 +31,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
     public void QuitLevel()
     {
         Log("Quit level");
-        state.losingReason = "quit";
+        state.Session.losingReason = "quit";
         GameOver();
     }
 
@@ -43,7 +43,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
     public void TooManyLetters()
     {
         Log("TooManyLetters");
-        state.losingReason = "time";
+        state.Session.losingReason = "time";
         GameOver();
     }
 
@@ -54,7 +54,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
         prefs.IncrementGamesPlayed();
         Log(Milestones.GameOver);
         sounds.PlaySoundEffect(SoundEffect.gameover1);
-        if (state.losingReason == "time")
+        if (state.Session.losingReason == "time")
         {
             flow.Run(RoomFullThenBlast());
             return;
@@ -135,19 +135,19 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
         {
             haze.enabled = true;
         }
-        if (state.wordsGot >= 1)
+        if (state.Session.wordsGot >= 1)
         {
             for (int i = 0; i < 30; i++)
             {
                 flow.Run(Fireworks());
             }
         }
-        bool best = ui.CheckSetPB(state.score);
+        bool best = ui.CheckSetPB(state.Session.score);
         int pick = engine.Random.Range(0, SuccessMessages.Length);
-        string title = state.losingReason == "quit" ? "Game Over" : SuccessMessages[pick];
+        string title = state.Session.losingReason == "quit" ? "Game Over" : SuccessMessages[pick];
         string message = (best ? "You got a new personal best of " : "You got ")
-            + state.wordsGot + (state.wordsGot < 2 ? " word " : " words ") + "and " + state.score + " points!";
-        if (state.wordsGot == 0)
+            + state.Session.wordsGot + (state.Session.wordsGot < 2 ? " word " : " words ") + "and " + state.Session.score + " points!";
+        if (state.Session.wordsGot == 0)
         {
             title = "Hmmm...";
             message = "You didn't even manage one word!\nHave another go!!";
@@ -155,7 +155,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
         ui.OpenCompletedLevel(title, message);
         yield return Wait.ForSeconds(NextStepsSeconds);
 
-        if (!prefs.Held && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
+        if (!state.Profile.Demo && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
         {
             ui.OpenRate();
         }

@@ -31,7 +31,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
 
     public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the bomb icon is never copied");
 
-    private bool CanDrag => state.status is GameStatus.playing or GameStatus.frozen && state.bombs >= 1;
+    private bool CanDrag => state.status is GameStatus.playing or GameStatus.frozen && state.Profile.bombs >= 1;
 
     public void OnBeginDrag(Vector2 screenPosition)
     {
@@ -39,7 +39,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
         {
             return;
         }
-        if (state.bombWarmUpCounter != 0)
+        if (state.Run.bombWarmUpCounter != 0)
         {
             powerUps.Refuse(PowerUpKinds.Bomb);
             return;
@@ -55,7 +55,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
         {
             return;
         }
-        if (!CanDrag || state.bombWarmUpCounter != 0)
+        if (!CanDrag || state.Run.bombWarmUpCounter != 0)
         {
             // The game paused or ended under the drag: the icon goes home, and the drag is over.
             CancelDrag();
@@ -80,7 +80,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
         {
             return;
         }
-        if (!CanDrag || state.bombWarmUpCounter != 0)
+        if (!CanDrag || state.Run.bombWarmUpCounter != 0)
         {
             CancelDrag();
             return;
@@ -97,7 +97,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
     /// </summary>
     public void EndRefusedDrag()
     {
-        if (dragging && (!CanDrag || state.bombWarmUpCounter != 0))
+        if (dragging && (!CanDrag || state.Run.bombWarmUpCounter != 0))
         {
             CancelDrag();
         }

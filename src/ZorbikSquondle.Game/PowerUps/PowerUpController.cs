@@ -61,13 +61,12 @@ public sealed class PowerUpController
         {
             return PowerUpPress.Ignored;
         }
-        PowerUpSlot slot = state.Slot(kind);
-        if (slot.stock <= 0)
+        if (state.Profile.Stock(kind) <= 0)
         {
             flow.Enter(GameStatus.paused);
             return PowerUpPress.Shop;
         }
-        if (slot.warmUpCounter != 0)
+        if (state.Run.WarmUp(kind) != 0)
         {
             Refuse(kind);
             return PowerUpPress.Refused;
@@ -101,7 +100,7 @@ public sealed class PowerUpController
     public void SetToWarmUp(PowerUp kind)
     {
         Log("Set" + kind.Name + "ToWarmUp");
-        state.Slot(kind).warmUpCounter = kind.WarmUpSeconds;
+        state.Run.WarmUp(kind) = kind.WarmUpSeconds;
         Spent?.Invoke(kind);
     }
 
@@ -111,11 +110,11 @@ public sealed class PowerUpController
     /// </summary>
     public void UpdateWarmUp(PowerUp kind)
     {
-        PowerUpSlot slot = state.Slot(kind);
-        slot.warmUpCounter -= engine.Clock.deltaTime;
-        if (slot.warmUpCounter <= 0)
+        ref float warmUp = ref state.Run.WarmUp(kind);
+        warmUp -= engine.Clock.deltaTime;
+        if (warmUp <= 0)
         {
-            slot.warmUpCounter = 0;
+            warmUp = 0;
             Ready?.Invoke(kind);
         }
     }
@@ -140,7 +139,7 @@ public sealed class PowerUpController
         }
         flow.Run(CreateSnowFlakes(4, 0.3f));
         sounds.PlaySoundEffect(SoundEffect.freeze1);
-        state.frozenTimer = state.freezeDuration;
+        state.Session.frozenTimer = Constants.freezeDuration;
         prefs.DecrementFreezes();
     }
 
@@ -189,8 +188,8 @@ public sealed class PowerUpController
 
     public void UpdateFrozenTimer()
     {
-        state.frozenTimer -= engine.Clock.deltaTime;
-        if (state.frozenTimer <= 0)
+        state.Session.frozenTimer -= engine.Clock.deltaTime;
+        if (state.Session.frozenTimer <= 0)
         {
             EndFreeze();
         }

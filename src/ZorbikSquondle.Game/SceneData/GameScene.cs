@@ -89,7 +89,7 @@ public sealed partial class GameScene
                 new Colour(0.22f, 0.24f, 0.3f, 1)),
             Face("RightWallFace", new Vector3(WallInnerX + (WallFace / 2), 50 + FloorTop - FloorThickness, 0), new Vector3(WallFace, 100, 3f),
                 new Colour(0.22f, 0.24f, 0.3f, 1)));
-        RoomInView = new RoomInView(new Vector2(-WallInnerX - WallFace, FloorTop - 0.4f), new Vector2(WallInnerX + WallFace, state.blockStartY + 0.6f),
+        RoomInView = new RoomInView(new Vector2(-WallInnerX - WallFace, FloorTop - 0.4f), new Vector2(WallInnerX + WallFace, Constants.blockStartY + 0.6f),
             -0.5f);
 
         scene.Add(Picture("BlackHaze", new Vector3(0, 7f, -1.6f), 40f, 40f, new Colour(0, 0, 0, 0.72f), enabled: false));

@@ -88,7 +88,7 @@ public sealed class BandView
     public void ShowStock(PowerUp kind)
     {
         UiText text = Parts.PowerUps[kind.Index].Stock;
-        int stock = state.Slot(kind).stock;
+        int stock = state.Profile.Stock(kind);
         text.text = stock.ToString(CultureInfo.InvariantCulture);
         if (kind.LogsStock)
         {
@@ -128,13 +128,13 @@ public sealed class BandView
         foreach (PowerUp kind in PowerUpKinds.All)
         {
             UiImage ring = Parts.PowerUps[kind.Index].Ring;
-            ring.fillAmount = state.Slot(kind).warmUpCounter / kind.WarmUpSeconds;
+            ring.fillAmount = state.Run.WarmUp(kind) / kind.WarmUpSeconds;
             ring.color = WarmingUp;
         }
         if (state.status == GameStatus.frozen)
         {
             UiImage freeze = Parts.PowerUps[PowerUpKinds.Freeze.Index].Ring;
-            freeze.fillAmount = state.frozenTimer / state.freezeDuration;
+            freeze.fillAmount = state.Session.frozenTimer / Constants.freezeDuration;
             freeze.color = Freezing;
         }
     }

@@ -7,7 +7,6 @@ public sealed partial class Ui
 {
     public void SetAdsOff()
     {
-        state.noAds = true;
         prefs.SetNoAds(true);
         Engine.Ads.RemoveAds(true);
         DisplayVersion();
@@ -18,7 +17,6 @@ public sealed partial class Ui
     /// <summary>Shows no banner and leaves the layout: the next main menu or game does both.</summary>
     public void SetAdsOn()
     {
-        state.noAds = false;
         prefs.SetNoAds(false);
         Engine.Ads.RemoveAds(false);
         DisplayVersion();

@@ -12,7 +12,7 @@ public sealed partial class Ui
     public void ChangeBackground(int background)
     {
         Log(" ChangeBackground " + background);
-        state.background = background;
+        prefs.SetBackground(background);
         GameObject items = Engine.Scene.Find("BackgroundPickerItems")!;
         for (int i = 0; i < Constants.backgroundsQty; i++)
         {

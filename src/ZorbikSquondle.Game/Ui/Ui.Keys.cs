@@ -109,7 +109,7 @@ public sealed partial class Ui
         {
             return;
         }
-        List<GameObject> selected = state.blocksSelected;
+        List<GameObject> selected = state.Session.blocksSelected;
         for (int i = selected.Count - 1; i >= 0; i--)
         {
             if (!selected[i].IsDestroyed && selected[i].GetComponent<Block>() is { selected: true } block)

@@ -57,7 +57,7 @@ public sealed partial class Ui
         flow.Enter(GameStatus.mainMenuOpen);
         adsScript.ShowBannerAdBottom();
         UIAdsBanner!.SetActive(false);
-        UIMenuBanner!.SetActive(!state.noAds);
+        UIMenuBanner!.SetActive(!state.Profile.noAds);
         SuccessPanel!.SetActive(false);
         GamePanel!.SetActive(false);
         MainMenuPanel!.SetActive(true);
@@ -106,11 +106,11 @@ public sealed partial class Ui
     /// <summary>Places the status bar and the word shelf below the banner, or higher when ads are off.</summary>
     public void SetCanvasPosition()
     {
-        Layout!.BandTop = state.noAds ? screenTopYNoAds : screenTopYAds;
+        Layout!.BandTop = state.Profile.noAds ? screenTopYNoAds : screenTopYAds;
         mainScript.FitCameraToRoomArea();
-        UIAdsBanner!.SetActive(!state.noAds);
+        UIAdsBanner!.SetActive(!state.Profile.noAds);
         // The menu's banner space goes too, at once: ads are switched off from over the main menu.
-        UIMenuBanner!.SetActive(!state.noAds);
+        UIMenuBanner!.SetActive(!state.Profile.noAds);
     }
 
     /// <summary>A new game under no panel, whatever was open (a rating prompt over the result included).</summary>
@@ -125,12 +125,12 @@ public sealed partial class Ui
         SetCanvasPosition();
         GamePanel!.SetActive(true);
         SuccessPanel!.SetActive(false);
-        if (!state.noAds)
+        if (!state.Profile.noAds)
         {
             adsScript.HideBannerAd();
         }
         // The picker's marker and the room show the stored choice, and the band an empty room, before play begins.
-        ChangeBackground(state.background);
+        ChangeBackground(state.Profile.background);
         Band.NewGame();
         mainScript.NewGame();
     }

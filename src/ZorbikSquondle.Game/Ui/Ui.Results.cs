@@ -21,21 +21,20 @@ public sealed partial class Ui
     /// <summary>Makes the score the current mode's personal best when it beats it, and stores it at once.</summary>
     public bool CheckSetPB(int score)
     {
-        Log("CheckSetPB " + (int)state.gameMode);
-        foreach (int best in state.pb)
+        Log("CheckSetPB " + (int)state.Run.gameMode);
+        IReadOnlyList<int> bests = state.Profile.pb;
+        for (int i = 0; i < bests.Count; i++)
         {
-            Log(best.ToString(CultureInfo.InvariantCulture));
+            Log(bests[i].ToString(CultureInfo.InvariantCulture));
         }
-        GameMode mode = state.gameMode;
-        ref int current = ref state.Best(mode);
+        GameMode mode = state.Run.gameMode;
         // An equal score is not a new best.
-        if (current >= score)
+        if (state.Profile.Best(mode) >= score)
         {
             return false;
         }
-        current = score;
+        prefs.SetPB(mode, score);
         SetPB(mode);
-        prefs.SetPB(mode);
         return true;
     }
 
@@ -45,7 +44,7 @@ public sealed partial class Ui
     /// <summary>Refreshes a mode's personal-best labels; only those in view, as the menu refreshes its own when it opens.</summary>
     public void SetPB(GameMode mode)
     {
-        string text = "PB: " + state.Best(mode).ToString(CultureInfo.InvariantCulture);
+        string text = "PB: " + state.Profile.Best(mode).ToString(CultureInfo.InvariantCulture);
         IReadOnlyList<UiText> labels = BestLabels[Modes.Of(mode).Index];
         for (int i = 0; i < labels.Count; i++)
         {
@@ -62,13 +61,13 @@ public sealed partial class Ui
         ClosePlayAgain();
         SuccessPanel!.SetActive(true);
         UISuccessMessage!.text = title;
-        SuccessPanel.FindChild("GameMode")!.GetComponent<UiText>()!.text = gameModes[(int)state.gameMode - 1] + " Mode";
+        SuccessPanel.FindChild("GameMode")!.GetComponent<UiText>()!.text = gameModes[(int)state.Run.gameMode - 1] + " Mode";
         UIResult!.GetComponent<UiText>()!.text = message;
         UIResult.SetActive(true);
         // The game in figures: its score beside the mode's best (already this score if it beat it), and its longest word.
-        UIResultScore!.text = state.score.ToString(CultureInfo.InvariantCulture);
-        UIResultBest!.text = state.Best(state.gameMode).ToString(CultureInfo.InvariantCulture);
-        UILongestWord!.text = state.longestWord.Length == 0 ? "" : "Longest word: " + state.longestWord;
+        UIResultScore!.text = state.Session.score.ToString(CultureInfo.InvariantCulture);
+        UIResultBest!.text = state.Profile.Best(state.Run.gameMode).ToString(CultureInfo.InvariantCulture);
+        UILongestWord!.text = state.Session.longestWord.Length == 0 ? "" : "Longest word: " + state.Session.longestWord;
         Band.HideRoomFull();
         Engine.Animations.Restart(SuccessMessageAnimation!);
     }
@@ -78,7 +77,7 @@ public sealed partial class Ui
         ButtonPlayAgain!.SetActive(true);
         ButtonMainMenu!.SetActive(true);
         // A game without a word has nothing to show off.
-        UIShareResult!.SetActive(state.wordsGot > 0);
+        UIShareResult!.SetActive(state.Session.wordsGot > 0);
         // A tap to continue before now took the card away: the game-over card is in front, and no result is ready.
         if (SuccessPanel!.ActiveInHierarchy)
         {

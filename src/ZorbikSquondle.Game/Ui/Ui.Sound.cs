@@ -25,7 +25,6 @@ public sealed partial class Ui
     {
         Log("SetSoundOn");
         ShowSwitch(ButtonSoundOn, ButtonSoundOff, ButtonSoundOnPause, ButtonSoundOffPause, on: true);
-        state.soundOn = 1;
         prefs.SetSoundOn(true);
     }
 
@@ -33,7 +32,6 @@ public sealed partial class Ui
     {
         Log("SetSoundOff");
         ShowSwitch(ButtonSoundOn, ButtonSoundOff, ButtonSoundOnPause, ButtonSoundOffPause, on: false);
-        state.soundOn = 0;
         prefs.SetSoundOn(false);
     }
 

@@ -39,7 +39,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         }
         else
         {
-            if (state.multiplier.Length >= 1)
+            if (state.Session.multiplier.Length >= 1)
             {
                 sounds.PlaySoundEffect(SoundEffect.numberinvalid);
                 Log("already got a multiplier");
@@ -50,7 +50,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         }
         MarkBlock(block.GameObject);
         AddLetterToWord(block);
-        state.blocksSelected.Add(block.GameObject);
+        state.Session.blocksSelected.Add(block.GameObject);
     }
 
     /// <summary>A tap on a marked block: unmarks it and takes its letter (or digit) back out.</summary>
@@ -59,7 +59,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         sounds.PlaySoundEffect(SoundEffect.beep2);
         ClearBlock(block.GameObject);
         RemoveLetterFromWord(block);
-        state.blocksSelected.Remove(block.GameObject);
+        state.Session.blocksSelected.Remove(block.GameObject);
     }
 
     public void MarkBlock(GameObject obj)
@@ -80,11 +80,11 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         UIWordShelf.SetActive(true);
         if (block.value != 0)
         {
-            state.word += block.letter;
+            state.Session.word += block.letter;
         }
         else
         {
-            state.multiplier = block.letter;
+            state.Session.multiplier = block.letter;
             MultiplierText.text = block.letter;
             ShowBadge();
         }
@@ -101,19 +101,19 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         {
             ClearMultiplier();
         }
-        Log(state.word);
+        Log(state.Session.word);
         SizeWordShelfToWord();
         // A shelf with nothing left on it would stand as an empty sliver; a multiplier alone keeps its badge in view.
-        UIWordShelf.SetActive(state.word.Length > 0 || state.multiplier.Length > 0);
+        UIWordShelf.SetActive(state.Session.word.Length > 0 || state.Session.multiplier.Length > 0);
     }
 
     /// <summary>Takes out the right-most occurrence of the letter, whichever of the equal blocks was tapped.</summary>
     public void FindAndRemoveLetterFromWord(string letter)
     {
-        int at = state.word.LastIndexOf(letter, StringComparison.Ordinal);
+        int at = state.Session.word.LastIndexOf(letter, StringComparison.Ordinal);
         if (at >= 0)
         {
-            state.word = state.word.Remove(at, 1);
+            state.Session.word = state.Session.word.Remove(at, 1);
         }
     }
 
@@ -125,9 +125,9 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     public void SizeWordShelfToWord()
     {
         RectTransform shelf = UIWordShelf.GetComponent<RectTransform>()!;
-        float room = maxShelfWidth - ShelfMargin - (state.multiplier.Length > 0 ? BadgeRoom : 0);
+        float room = maxShelfWidth - ShelfMargin - (state.Session.multiplier.Length > 0 ? BadgeRoom : 0);
         int fits = Math.Max(2, (int)(room / (letterWidth * GameScene.SmallestText / wordFontSize)));
-        string shown = state.word.Length > fits ? "…" + state.word[^(fits - 1)..] : state.word;
+        string shown = state.Session.word.Length > fits ? "…" + state.Session.word[^(fits - 1)..] : state.Session.word;
         if (WordText.text != shown)
         {
             WordText.text = shown;
@@ -140,7 +140,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     /// <summary>Unmarks every block of the guess; a block removed meanwhile (a bomb) is skipped.</summary>
     public void ClearTappedBlocks()
     {
-        List<GameObject> selected = state.blocksSelected;
+        List<GameObject> selected = state.Session.blocksSelected;
         for (int i = 0; i < selected.Count; i++)
         {
             if (!selected[i].IsDestroyed)
@@ -153,15 +153,15 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     /// <summary>Drops the word being spelt and hides the shelf; block colours and marks are left as they are.</summary>
     public void ClearWord()
     {
-        state.blocksSelected.Clear();
-        state.word = "";
+        state.Session.blocksSelected.Clear();
+        state.Session.word = "";
         WordText.text = "";
         UIWordShelf.SetActive(false);
     }
 
     public void ClearMultiplier()
     {
-        state.multiplier = "";
+        state.Session.multiplier = "";
         MultiplierText.text = "";
         ShowBadge();
     }
@@ -169,8 +169,8 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     /// <summary>The badge shows the chosen digit inside the shelf, or goes with it.</summary>
     private void ShowBadge()
     {
-        bool shown = state.multiplier.Length > 0;
-        badge.Text.text = shown ? "×" + state.multiplier : "";
+        bool shown = state.Session.multiplier.Length > 0;
+        badge.Text.text = shown ? "×" + state.Session.multiplier : "";
         badge.Text.GameObject.Parent!.SetActive(shown);
         badge.ShelfBack.sizeDelta = new Vector2(ShelfMargin + (shown ? BadgeRoom : 0), 0);
         badge.ShelfBack.anchoredPosition = new Vector2(shown ? BadgeRoom / 2 : 0, 0);

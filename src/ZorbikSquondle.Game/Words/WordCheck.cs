@@ -25,7 +25,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     /// <summary>The check button: a found word scores, a missing one costs 3 points.</summary>
     public void CheckWord()
     {
-        string word = state.word;
+        string word = state.Session.word;
         int n = word.Length;
         if (n < 2)
         {
@@ -54,13 +54,13 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     public void GotWord()
     {
         int points = ScoreWord();
-        state.wordsGot++;
-        state.score += points;
-        if (state.word.Length > state.longestWord.Length)
+        state.Session.wordsGot++;
+        state.Session.score += points;
+        if (state.Session.word.Length > state.Session.longestWord.Length)
         {
-            state.longestWord = state.word;
+            state.Session.longestWord = state.Session.word;
         }
-        ScoreChanged?.Invoke(state.score);
+        ScoreChanged?.Invoke(state.Session.score);
         ShowPoints("+" + points.ToString(CultureInfo.InvariantCulture), Gain);
         AnimateWordScore(points);
         AnimateWord();
@@ -74,7 +74,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     {
         int sum = 0;
         int mult = 1;
-        List<GameObject> selected = state.blocksSelected;
+        List<GameObject> selected = state.Session.blocksSelected;
         for (int i = 0; i < selected.Count; i++)
         {
             // A block a bomb took meanwhile, or is taking, is not the player's to score.
@@ -89,7 +89,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         }
         Log("score " + sum);
         Log("mult " + mult);
-        int letters = state.word.Length;
+        int letters = state.Session.word.Length;
         Log("length mult " + WordScore.LengthFactor(letters).ToString(CultureInfo.InvariantCulture));
         int points = WordScore.Points(sum, mult, letters);
         Log("scoreToAdd " + points);
@@ -126,10 +126,10 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
 
     public void DecreaseScore()
     {
-        int before = state.score;
-        state.score = Math.Max(state.score - 3, 0);
-        ScoreChanged?.Invoke(state.score);
-        ShowPoints("−" + (before - state.score).ToString(CultureInfo.InvariantCulture), Loss);
+        int before = state.Session.score;
+        state.Session.score = Math.Max(state.Session.score - 3, 0);
+        ScoreChanged?.Invoke(state.Session.score);
+        ShowPoints("−" + (before - state.Session.score).ToString(CultureInfo.InvariantCulture), Loss);
     }
 
     /// <summary>What the guess was worth, by the shelf for a second and a half: it rises a little and fades.</summary>
@@ -168,7 +168,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     /// <summary>The letters of the word grow and fly apart from the shelf.</summary>
     public void AnimateWord()
     {
-        string word = state.word;
+        string word = state.Session.word;
         int length = word.Length;
         float xDir = (length / 2) - length;
         Vector2 p = words.WordText.GameObject.GetComponent<RectTransform>()!.ScreenPosition;

@@ -43,17 +43,17 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
         bool settled = inStatus > Settle;
         var ui = app.Ui;
 
-        if (state.score < 0)
+        if (state.Session.score < 0)
         {
-            return "score below 0: " + state.score;
+            return "score below 0: " + state.Session.score;
         }
-        if (state.coins < 0)
+        if (state.Profile.coins < 0)
         {
-            return $"coins below 0: {state.coins}";
+            return $"coins below 0: {state.Profile.coins}";
         }
         foreach (PowerUp kind in PowerUpKinds.All)
         {
-            int stock = state.Slot(kind).stock;
+            int stock = state.Profile.Stock(kind);
             if (stock < 0)
             {
                 return $"a stock below 0: {kind.Name} {stock}";
@@ -65,11 +65,11 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
         }
         for (int i = 0; i < bests.Length; i++)
         {
-            if (state.pb[i] < bests[i])
+            if (state.Profile.pb[i] < bests[i])
             {
-                return $"the best of mode {i + 1} fell from {bests[i]} to {state.pb[i]}";
+                return $"the best of mode {i + 1} fell from {bests[i]} to {state.Profile.pb[i]}";
             }
-            bests[i] = state.pb[i];
+            bests[i] = state.Profile.pb[i];
         }
         GameObject darken = Obj("DarkenPanel");
         bool darkCatches = darken.ActiveSelf && darken.GetComponent<UiImage>()!.raycastTarget;
@@ -84,12 +84,12 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
             return "more than one panel in front: " + string.Join(", ", inFront);
         }
         bool covered = app.Engine.Ads.IsShowingFullScreen;
-        if (covered && state.status == GameStatus.playing && (state.rndDropCounter != dropCounter || state.bombWarmUpCounter < bombWarmUp))
+        if (covered && state.status == GameStatus.playing && (state.Run.rndDropCounter != dropCounter || state.Run.bombWarmUpCounter < bombWarmUp))
         {
             return "the room went on under a full-screen ad";
         }
-        dropCounter = state.rndDropCounter;
-        bombWarmUp = state.bombWarmUpCounter;
+        dropCounter = state.Run.rndDropCounter;
+        bombWarmUp = state.Run.bombWarmUpCounter;
         if (!covered && state.status is GameStatus.playing or GameStatus.frozen)
         {
             if (Obj("SuccessPanel").ActiveInHierarchy || (settled && InFront("GameOverPanel")))
@@ -100,7 +100,7 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
             {
                 return "a panel over a game in play: " + string.Join(", ", inFront);
             }
-            if (state.status == GameStatus.playing && state.rndDropCounter > state.rndDropDelay + 0.001f)
+            if (state.status == GameStatus.playing && state.Run.rndDropCounter > Constants.rndDropDelay + 0.001f)
             {
                 return "blocks stopped dropping";
             }

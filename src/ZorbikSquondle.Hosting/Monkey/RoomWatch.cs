@@ -76,7 +76,7 @@ public sealed class RoomWatch(GameApp app)
         int frames = resting ? still.GetValueOrDefault(block) + 1 : 0;
         stillNext[block] = frames;
         Vector3 p = block.Position;
-        return frames >= RestFrames && p.Y > app.State.blockStartY + 0.05f
+        return frames >= RestFrames && p.Y > Constants.blockStartY + 0.05f
             ? string.Create(CultureInfo.InvariantCulture, $"a block at rest above the drop height at ({p.X:0.00}, {p.Y:0.00})")
             : null;
     }

@@ -29,11 +29,11 @@ public sealed class AdTests
         game.Host.Frame();
         NextGame(game);
         Assert.Equal(0, Interstitials(game));
-        Assert.Equal(2, game.State.countdownToInterstitialAd);
+        Assert.Equal(2, game.State.Run.countdownToInterstitialAd);
 
         NextGame(game);
         Assert.Equal(1, Interstitials(game));
-        Assert.Equal(0, game.State.countdownToInterstitialAd);
+        Assert.Equal(0, game.State.Run.countdownToInterstitialAd);
         Assert.Equal(["countdown to show ad 1", "countdown to show ad 2", "countdown to show ad 3"],
             game.Log.Where(l => l.StartsWith("countdown to show ad", StringComparison.Ordinal)));
 
@@ -42,7 +42,7 @@ public sealed class AdTests
         int lines = game.Log.Count;
         NextGame(game);
         NextGame(game);
-        Assert.Equal(1, game.State.countdownToInterstitialAd);
+        Assert.Equal(1, game.State.Run.countdownToInterstitialAd);
         Assert.DoesNotContain(game.Log.Skip(lines), l => l.StartsWith("countdown", StringComparison.Ordinal));
 
         game.Ui.SetAdsOn();
@@ -50,7 +50,7 @@ public sealed class AdTests
         Assert.Equal(1, Interstitials(game));
         NextGame(game);
         Assert.Equal(2, Interstitials(game));
-        Assert.Equal(0, game.State.countdownToInterstitialAd);
+        Assert.Equal(0, game.State.Run.countdownToInterstitialAd);
     }
 
     [Fact]
@@ -96,8 +96,8 @@ public sealed class AdTests
             game.Ui.SetAdsOff();
         }
         bool bomb = offer == "GetBomb";
-        game.State.bombs = 0;
-        game.State.freezes = 0;
+        game.State.Profile.bombs = 0;
+        game.State.Profile.freezes = 0;
         game.Host.Store.SetInt("Bombs", 0);
         game.Host.Store.SetInt("Freezes", 0);
         game.Ui.SetBombs();
@@ -115,10 +115,10 @@ public sealed class AdTests
         game.Host.RunFrames(100);
 
         int granted = outcome == AdOutcome.Completed ? 1 : 0;
-        Assert.Equal(granted, bomb ? game.State.bombs : game.State.freezes);
+        Assert.Equal(granted, bomb ? game.State.Profile.bombs : game.State.Profile.freezes);
         Assert.Equal(granted, game.Host.Store.GetInt(bomb ? "Bombs" : "Freezes"));
         Assert.Equal(granted.ToString(System.Globalization.CultureInfo.InvariantCulture), (bomb ? game.Ui.Band.Parts.UIBombs : game.Ui.Band.Parts.UIFreezes).text);
-        Assert.Equal(0, bomb ? game.State.freezes : game.State.bombs);
+        Assert.Equal(0, bomb ? game.State.Profile.freezes : game.State.Profile.bombs);
         Assert.Equal(line == null ? [] : [line], game.Log.Where(l => l.StartsWith("Closed rewarded", StringComparison.Ordinal)));
         // The shop stays open and the game paused until the player closes it.
         Assert.Equal(GameStatus.paused, game.State.status);
@@ -129,14 +129,14 @@ public sealed class AdTests
     {
         using var game = new GameFixture();
         game.Host.Start();
-        int bombs = game.State.bombs;
-        int freezes = game.State.freezes;
+        int bombs = game.State.Profile.bombs;
+        int freezes = game.State.Profile.freezes;
         game.Ui.ShowRewarded();
         Assert.Equal(" ShowRewardedVideoAd", game.Log[^1]);
         Assert.DoesNotContain(game.Log, l => l.StartsWith("Closed rewarded", StringComparison.Ordinal));
         game.Host.RunFrames(3);
         Assert.Single(game.Log, "Closed rewarded from: " + Network + " -> Completed True");
-        Assert.Equal((bombs, freezes), (game.State.bombs, game.State.freezes));
+        Assert.Equal((bombs, freezes), (game.State.Profile.bombs, game.State.Profile.freezes));
     }
 
     [Fact]
@@ -147,16 +147,16 @@ public sealed class AdTests
         NextGame(game);
         Service(game).Next(AdOutcome.Completed, frames: 120);
         game.Ui.CloseAllPanelsAndGoToNewGame();
-        game.State.bombWarmUpCounter = 3;
+        game.State.Run.bombWarmUpCounter = 3;
         game.Host.RunFrames(100);
         Assert.True(Service(game).IsShowingFullScreen);
         Assert.Empty(game.Blocks());
-        Assert.Equal(3, game.State.bombWarmUpCounter);
+        Assert.Equal(3, game.State.Run.bombWarmUpCounter);
 
         game.Host.RunSeconds(1.5f);
         Assert.False(Service(game).IsShowingFullScreen);
         Assert.NotEmpty(game.Blocks());
-        Assert.True(game.State.bombWarmUpCounter < 3);
+        Assert.True(game.State.Run.bombWarmUpCounter < 3);
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class SoundTests
         game.ClickControl("ButtonSoundOffPause");
         game.ClickControl("ButtonMusicOnPause");
 
-        Assert.Equal(0, game.State.soundOn);
+        Assert.Equal(0, game.State.Profile.soundOn);
         Assert.True(game.Host.Music.isPlaying);
         Assert.True(Shown(game, "ButtonSoundOn") && !Shown(game, "ButtonSoundOff"));
         Assert.True(Shown(game, "ButtonMusicOff") && !Shown(game, "ButtonMusicOn"));

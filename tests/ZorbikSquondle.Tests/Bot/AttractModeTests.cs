@@ -45,7 +45,7 @@ public sealed class AttractModeTests
             Assert.False(game.Host.Engine.Scene.FindIncludingInactive("UIDemoBanner")!.ActiveInHierarchy);
             Assert.Equal(writes, store.Writes);
             Assert.Equal(stored, store.Values());
-            Assert.Equal(stored[Prefs.Bombs], game.State.bombs);
+            Assert.Equal(stored[Prefs.Bombs], game.State.Profile.bombs);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class AttractModeTests
             Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
             Assert.Equal(writes, store.Writes);
             Assert.Equal(stored, store.Values());
-            Assert.All(game.State.pb, best => Assert.Equal(0, best));
+            Assert.All(game.State.Profile.pb, best => Assert.Equal(0, best));
 
             game.Host.App.Attract.Enabled = false;
             game.Host.App.PressModeButton(1);

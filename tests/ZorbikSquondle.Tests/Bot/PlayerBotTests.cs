@@ -21,7 +21,7 @@ public sealed class PlayerBotTests
             bot.Pump(events);
             game.Host.Engine.Frame(ZorbikSquondle.Headless.HeadlessHost.FrameSeconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(events));
         }
-        Assert.True(done(), "the bot did not get there in " + seconds + " s of game time: " + string.Join(" / ", game.Log.TakeLast(15)) + " bombs " + game.State.bombs + " freezes " + game.State.freezes + " top " + game.Blocks().Max(b => b.Position.Y));
+        Assert.True(done(), "the bot did not get there in " + seconds + " s of game time: " + string.Join(" / ", game.Log.TakeLast(15)) + " bombs " + game.State.Profile.bombs + " freezes " + game.State.Profile.freezes + " top " + game.Blocks().Max(b => b.Position.Y));
     }
 
     [Fact]
@@ -37,11 +37,11 @@ public sealed class PlayerBotTests
         game.Host.RunSeconds(2);
         PlayerBot bot = Bot(game);
 
-        PlayUntil(game, bot, () => game.State.wordsGot == 1);
+        PlayUntil(game, bot, () => game.State.Session.wordsGot == 1);
 
         // C 3, A 1, T 1, times the multiplier 3: the points the check gave are those the bot expected.
         int points = WordScore.Points(5, 3, 3);
-        Assert.Equal(points, game.State.score);
+        Assert.Equal(points, game.State.Session.score);
         Assert.Contains($"bot plays CAT for {points}", game.Log);
         Assert.Contains("Got word: CAT 0", game.Log);
         Assert.Contains("pip1", game.Sounds);
@@ -84,14 +84,14 @@ public sealed class PlayerBotTests
             game.Factory.CreateBlock("J", -2 + (i % 5), 1 + (i / 5), 0, 1, 1);
         }
         game.Host.RunSeconds(3);
-        int bombs = game.State.bombs;
-        int freezes = game.State.freezes;
+        int bombs = game.State.Profile.bombs;
+        int freezes = game.State.Profile.freezes;
         PlayerBot bot = Bot(game);
 
-        PlayUntil(game, bot, () => game.State.bombs < bombs && game.State.freezes < freezes);
+        PlayUntil(game, bot, () => game.State.Profile.bombs < bombs && game.State.Profile.freezes < freezes);
 
-        Assert.Equal(bombs - 1, game.State.bombs);
-        Assert.Equal(freezes - 1, game.State.freezes);
+        Assert.Equal(bombs - 1, game.State.Profile.bombs);
+        Assert.Equal(freezes - 1, game.State.Profile.freezes);
         Assert.Contains("CreateBomb", game.Log);
         game.Host.RunSeconds(0.5f);
         Assert.True(game.Blocks().Count < 50, "the bomb took no block");

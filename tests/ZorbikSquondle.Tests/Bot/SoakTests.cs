@@ -88,7 +88,7 @@ public sealed class SoakTests
         for (long frame = 0; frame < frameLimit && !(finished == games && state.status == GameStatus.menuOpen); frame++)
         {
             host.Frame();
-            Assert.True(state.bombs >= 0 && state.freezes >= 0, $"a stock went below 0 in game {finished + 1}");
+            Assert.True(state.Profile.bombs >= 0 && state.Profile.freezes >= 0, $"a stock went below 0 in game {finished + 1}");
             if (state.status == last)
             {
                 continue;
@@ -106,16 +106,16 @@ public sealed class SoakTests
             if (state.status == GameStatus.gameOver)
             {
                 finished++;
-                Assert.Equal(tally.Points, state.score);
+                Assert.Equal(tally.Points, state.Session.score);
             }
             if (state.status == GameStatus.menuOpen && last == GameStatus.gameOver)
             {
                 int played = playedBefore + finished;
                 Assert.Equal(played, store.GetInt(Prefs.GamesPlayed));
                 Assert.Equal(played == Constants.numberOfGamesPlayedBeforeRating, tally.AskedToRate);
-                if (state.score > best)
+                if (state.Session.score > best)
                 {
-                    best = state.score;
+                    best = state.Session.score;
                     bestWrites++;
                 }
                 Assert.Equal(best, store.GetInt(bestKey));

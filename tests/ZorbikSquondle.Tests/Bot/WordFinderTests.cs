@@ -11,7 +11,7 @@ public sealed class WordFinderTests
     private static readonly string[] Words = ["AT", "CAT", "TACT", "ZA", "QUIZ", "EERIE", "CATTLE", "AXe", "ZAÏ"];
 
     private static WordFinder Finder() =>
-        new(TestWords.Lists(Words), new BlockFactory(null!, new GameState(), null!, null!, null!).letterScores2);
+        new(TestWords.Lists(Words), new BlockFactory(null!, new GameState(new ZorbikSquondle.Platform.Storage.MemoryStore()), null!, null!, null!).letterScores2);
 
     /// <summary>The letters in view, the longest word the player thinks of, and the word it should settle on.</summary>
     public static TheoryData<string, int, string?> Cases => new()

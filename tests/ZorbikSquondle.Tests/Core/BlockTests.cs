@@ -141,7 +141,7 @@ public sealed class BlockTests
         game.Host.Click(game.Host.ScreenPointOf(game.Blocks()[1].Position));
         game.Host.Frame();
 
-        Assert.Equal(reaches ? "J" : "", game.State.word);
+        Assert.Equal(reaches ? "J" : "", game.State.Session.word);
         Assert.Equal(reaches, game.Blocks()[1].GetComponent<Block>()!.selected);
         Assert.False(game.Blocks()[0].GetComponent<Block>()!.selected);
     }
@@ -155,7 +155,7 @@ public sealed class BlockTests
         game.Host.RunSeconds(1);
         game.Host.Click(game.Host.ScreenPointOf(new Vector3(2f, 6f, 0)));
         game.Host.Frame();
-        Assert.Equal("", game.State.word);
+        Assert.Equal("", game.State.Session.word);
 
         Block q = game.Blocks()[0].GetComponent<Block>()!;
         game.Host.Click(game.Host.ScreenPointOf(q.GameObject.Position));

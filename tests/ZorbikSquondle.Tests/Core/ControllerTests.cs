@@ -34,7 +34,7 @@ public sealed class ControllerTests
 
         game.Host.Frame(0.3f);
         Assert.Single(game.Blocks());
-        Assert.Equal(1f, game.State.rndDropCounter);
+        Assert.Equal(1f, game.State.Run.rndDropCounter);
 
         for (int i = 0; i < 3; i++)
         {
@@ -43,7 +43,7 @@ public sealed class ControllerTests
         Assert.Single(game.Blocks());
         game.Host.Frame(0.3f); // 0.1 left, so this frame overshoots by 0.2
         Assert.Equal(2, game.Blocks().Count);
-        Assert.Equal(1f, game.State.rndDropCounter);
+        Assert.Equal(1f, game.State.Run.rndDropCounter);
     }
 
     [Fact]
@@ -57,13 +57,13 @@ public sealed class ControllerTests
         game.Host.App.PressModeButton(1);
         game.Host.RunSeconds(1.5f);
         int dropped = game.Blocks().Count;
-        float countdown = game.State.rndDropCounter;
+        float countdown = game.State.Run.rndDropCounter;
         game.Flow.Enter(GameStatus.frozen);
-        game.State.frozenTimer = 100;
+        game.State.Session.frozenTimer = 100;
         game.Host.RunSeconds(3);
 
         Assert.Equal(dropped, game.Blocks().Count);
-        Assert.Equal(countdown, game.State.rndDropCounter);
+        Assert.Equal(countdown, game.State.Run.rndDropCounter);
     }
 
     [Theory]
@@ -121,7 +121,7 @@ public sealed class ControllerTests
         game.Factory.RandomlyGenerateBlock();
 
         Assert.Equal(GameStatus.gameOver, game.State.status);
-        Assert.Equal("time", game.State.losingReason);
+        Assert.Equal("time", game.State.Session.losingReason);
         Assert.Equal(["TooManyLetters", "Game over "], game.Log.Where(l => l is "TooManyLetters" or "Game over "));
         game.Host.RunSeconds(3);
         Assert.Equal(Constants.maxBlocksOnScreen, game.Blocks().Count);
@@ -134,7 +134,7 @@ public sealed class ControllerTests
         game.Main.End.QuitLevel();
 
         Assert.Equal(GameStatus.gameOver, game.State.status);
-        Assert.Equal("quit", game.State.losingReason);
+        Assert.Equal("quit", game.State.Session.losingReason);
         Assert.Contains("Quit level", game.Log);
     }
 }

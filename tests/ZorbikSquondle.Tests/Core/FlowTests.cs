@@ -30,7 +30,7 @@ public sealed class FlowTests
         game.DropUntil(3);
 
         game.Flow.Enter(holding);
-        game.State.frozenTimer = 100;
+        game.State.Session.frozenTimer = 100;
         Assert.True(Held(game));
         game.Host.RunSeconds(0.5f);
         Assert.True(Held(game));
@@ -52,7 +52,7 @@ public sealed class FlowTests
         game.Flow.Enter(GameStatus.mainMenuOpen);
         game.Host.RunSeconds(1);
 
-        Assert.Equal(0, game.State.frozenTimer);
+        Assert.Equal(0, game.State.Session.frozenTimer);
         Assert.Equal(0, game.Host.Engine.Scene.CountWithTag(PowerUpController.SnowflakeTag));
         Assert.True(Free(game));
     }

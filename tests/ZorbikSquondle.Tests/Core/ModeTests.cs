@@ -19,7 +19,7 @@ public sealed class ModeTests
             game.Host.App.PressModeButton(before);
             game.Host.App.PressModeButton(mode);
 
-            Assert.Equal((mode, allowRoll, erratic), ((int)game.State.gameMode, game.State.allowRoll, game.State.erraticMovement));
+            Assert.Equal((mode, allowRoll, erratic), ((int)game.State.Run.gameMode, game.State.Run.allowRoll, game.State.Run.erraticMovement));
             Assert.Equal(GameStatus.playing, game.State.status);
         }
     }
@@ -35,12 +35,12 @@ public sealed class ModeTests
         }
         Assert.Equal(["countdown to show ad 1", "countdown to show ad 2", "countdown to show ad 3"],
             game.Log.Where(l => l.StartsWith("countdown", StringComparison.Ordinal)));
-        Assert.Equal(0, game.State.countdownToInterstitialAd);
+        Assert.Equal(0, game.State.Run.countdownToInterstitialAd);
         Assert.Single(game.Log, " ShowInterstitialAd yes");
 
-        game.State.noAds = true;
+        game.State.Profile.noAds = true;
         game.Host.App.PressModeButton(1);
-        Assert.Equal(0, game.State.countdownToInterstitialAd);
+        Assert.Equal(0, game.State.Run.countdownToInterstitialAd);
     }
 
     [Fact]
@@ -49,16 +49,16 @@ public sealed class ModeTests
         using var game = new GameFixture().StartMode(1);
         game.Host.RunSeconds(3.5f);
         Assert.NotEmpty(game.Blocks());
-        game.State.score = 12;
-        game.State.bombWarmUpCounter = 2;
-        float countdown = game.State.rndDropCounter;
+        game.State.Session.score = 12;
+        game.State.Run.bombWarmUpCounter = 2;
+        float countdown = game.State.Run.rndDropCounter;
 
         game.Host.App.PressModeButton(2);
 
         Assert.Empty(game.Blocks());
-        Assert.Equal(0, game.State.score);
+        Assert.Equal(0, game.State.Session.score);
         Assert.Equal("0", game.Ui.Band.Parts.UIScore.text);
-        Assert.Equal(countdown, game.State.rndDropCounter);
-        Assert.Equal(2, game.State.bombWarmUpCounter);
+        Assert.Equal(countdown, game.State.Run.rndDropCounter);
+        Assert.Equal(2, game.State.Run.bombWarmUpCounter);
     }
 }

@@ -44,13 +44,13 @@ public sealed class PrefsTests
     public void A_first_start_stores_every_default_in_one_write_in_order()
     {
         var store = new CountingStore();
-        var state = new GameState();
+        var state = new GameState(store);
 
-        new Prefs(store, state).GetPlayerPrefs();
+        new Prefs(state).GetPlayerPrefs();
 
         Assert.Equal(["NoAds,Background,SoundOn,GamesPlayed,HasRated,Coins,Bombs,Freezes," + string.Join(",", Bests)], store.Writes);
         Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, .. Bests.Select(_ => 0)], store.Keys.Select(k => store.GetInt(k, -1)));
-        Assert.Equal((10, 10, 10, 1, 1), (state.coins, state.bombs, state.freezes, state.background, state.soundOn));
+        Assert.Equal((10, 10, 10, 1, 1), (state.Profile.coins, state.Profile.bombs, state.Profile.freezes, state.Profile.background, state.Profile.soundOn));
     }
 
     [Fact]
@@ -60,15 +60,15 @@ public sealed class PrefsTests
         store.SetInt("Bombs", 4);
         store.SetInt("PB2", 90);
         store.Writes.Clear();
-        var state = new GameState();
+        var state = new GameState(store);
 
-        new Prefs(store, state).GetPlayerPrefs();
+        new Prefs(state).GetPlayerPrefs();
 
         Assert.Equal(["NoAds,Background,SoundOn,GamesPlayed,HasRated,Coins,Freezes," + string.Join(",", Bests.Where(k => k != "PB2"))], store.Writes);
-        Assert.Equal((4, 90), (state.bombs, state.pb[1]));
+        Assert.Equal((4, 90), (state.Profile.bombs, state.Profile.pb[1]));
 
         store.Writes.Clear();
-        new Prefs(store, new GameState()).GetPlayerPrefs();
+        new Prefs(new GameState(store)).GetPlayerPrefs();
         Assert.Empty(store.Writes);
     }
 
@@ -83,16 +83,16 @@ public sealed class PrefsTests
     {
         var store = new MemoryStore();
         store.SetInt(key, stored);
-        var state = new GameState();
+        var state = new GameState(store);
 
-        new Prefs(store, state).GetPlayerPrefs();
+        new Prefs(state).GetPlayerPrefs();
 
         int value = key switch
         {
-            "Bombs" => state.bombs,
-            "Freezes" => state.freezes,
-            "Coins" => state.coins,
-            _ => state.pb[key[2] - '1'],
+            "Bombs" => state.Profile.bombs,
+            "Freezes" => state.Profile.freezes,
+            "Coins" => state.Profile.coins,
+            _ => state.Profile.pb[key[2] - '1'],
         };
         Assert.Equal(read, value);
     }
@@ -104,8 +104,8 @@ public sealed class PrefsTests
         store.SetInt("GamesPlayed", int.MaxValue - 1);
         store.SetInt("Bombs", int.MaxValue);
         store.SetInt("Freezes", int.MaxValue);
-        var state = new GameState();
-        var prefs = new Prefs(store, state);
+        var state = new GameState(store);
+        var prefs = new Prefs(state);
         prefs.GetPlayerPrefs();
 
         prefs.IncrementGamesPlayed();
@@ -114,7 +114,7 @@ public sealed class PrefsTests
         prefs.IncrementFreezes();
 
         Assert.Equal(int.MaxValue, prefs.GetGamesPlayed());
-        Assert.Equal((int.MaxValue, int.MaxValue), (state.bombs, state.freezes));
+        Assert.Equal((int.MaxValue, int.MaxValue), (state.Profile.bombs, state.Profile.freezes));
         Assert.Equal((int.MaxValue, int.MaxValue), (store.GetInt("Bombs"), store.GetInt("Freezes")));
     }
 }

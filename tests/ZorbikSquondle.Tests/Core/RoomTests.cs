@@ -37,7 +37,7 @@ public sealed class RoomTests
     {
         foreach (float x in xs)
         {
-            game.Factory.CreateBlock("A", x, game.State.blockStartY, 0, 1, 1);
+            game.Factory.CreateBlock("A", x, Constants.blockStartY, 0, 1, 1);
             GameFixture.Body(game.Blocks()[^1]).isKinematic = true;
         }
     }
@@ -55,7 +55,7 @@ public sealed class RoomTests
             game.Factory.RandomlyGenerateBlock();
             GameObject made = game.Blocks()[^1];
             float half = made.LocalScale.X / 2;
-            Assert.Equal(game.State.blockStartY, made.Position.Y);
+            Assert.Equal(Constants.blockStartY, made.Position.Y);
             Assert.InRange(made.Position.X, -1f + half - 0.01f, 0.7f - half + 0.01f);
             game.Factory.BlockDestroy(made);
             Assert.Equal(held, game.Blocks().Count);
@@ -68,21 +68,21 @@ public sealed class RoomTests
         using var game = new GameFixture(seed: 4).StartMode(1);
         game.StopDrops();
         FillDropLine(game, -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f);
-        game.State.rndDropCounter = 0.001f;
+        game.State.Run.rndDropCounter = 0.001f;
         game.Host.Frame();
 
         Assert.Equal(6, game.Blocks().Count);
         Assert.Contains(BlockFactory.NoRoomToDrop, game.Log);
-        Assert.Equal(game.State.rndDropDelay, game.State.rndDropCounter, 0.02f);
+        Assert.Equal(Constants.rndDropDelay, game.State.Run.rndDropCounter, 0.02f);
         Assert.Equal(GameStatus.playing, game.State.status);
 
         // The next drop finds the line still taken: the room is full, and the game ends as at 60 blocks.
-        game.State.rndDropCounter = 0.001f;
+        game.State.Run.rndDropCounter = 0.001f;
         game.Host.Frame();
         Assert.Equal(6, game.Blocks().Count);
         Assert.Contains(BlockFactory.NoRoomTwice, game.Log);
         Assert.Equal(GameStatus.gameOver, game.State.status);
-        Assert.Equal("time", game.State.losingReason);
+        Assert.Equal("time", game.State.Session.losingReason);
     }
 
     [Fact]
@@ -91,14 +91,14 @@ public sealed class RoomTests
         using var game = new GameFixture(seed: 4).StartMode(1);
         game.StopDrops();
         FillDropLine(game, -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f);
-        game.State.rndDropCounter = 0.001f;
+        game.State.Run.rndDropCounter = 0.001f;
         game.Host.Frame();
         // A gap opens and the next drop takes it; the one after finds the line taken again, and waits once more.
         game.Factory.BlockDestroy(game.Blocks()[2]);
-        game.State.rndDropCounter = 0.001f;
+        game.State.Run.rndDropCounter = 0.001f;
         game.Host.Frame();
         Assert.Equal(6, game.Blocks().Count);
-        game.State.rndDropCounter = 0.001f;
+        game.State.Run.rndDropCounter = 0.001f;
         game.Host.Frame();
 
         Assert.Equal(2, game.Log.Count(l => l == BlockFactory.NoRoomToDrop));
@@ -156,8 +156,8 @@ public sealed class RoomTests
         game.Host.Frame();
 
         Assert.Equal([kept.GameObject], game.Blocks());
-        Assert.Equal("A", game.State.word);
-        Assert.Equal([kept.GameObject], game.State.blocksSelected);
+        Assert.Equal("A", game.State.Session.word);
+        Assert.Equal([kept.GameObject], game.State.Session.blocksSelected);
         Assert.Contains(game.Log, l => l.StartsWith(BlockFactory.LeftTheRoom, StringComparison.Ordinal));
     }
 }

@@ -18,7 +18,7 @@ public sealed class StartUpTests
             store.Keys);
         Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, .. Modes.All.Select(_ => 0), 0], store.Keys.Select(k => store.GetInt(k, -1)));
         Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
-        Assert.Equal((10, 10, 10, 1, 1), (game.State.coins, game.State.bombs, game.State.freezes, game.State.background, game.State.soundOn));
+        Assert.Equal((10, 10, 10, 1, 1), (game.State.Profile.coins, game.State.Profile.bombs, game.State.Profile.freezes, game.State.Profile.background, game.State.Profile.soundOn));
         Assert.Contains("SetMusicOff", game.Log);
         Assert.Contains("SetSoundOn", game.Log);
     }
@@ -34,7 +34,7 @@ public sealed class StartUpTests
         using var game = new GameFixture(store: store);
         game.Host.Start();
 
-        Assert.Equal((3, 0, 77, 0), (game.State.bombs, game.State.freezes, game.State.pb[2 - 1], game.State.soundOn));
+        Assert.Equal((3, 0, 77, 0), (game.State.Profile.bombs, game.State.Profile.freezes, game.State.Profile.pb[2 - 1], game.State.Profile.soundOn));
         Assert.Equal((1, 12), (store.GetInt("MusicOn"), store.GetInt("GamesPlayed")));
         Assert.Contains("SetMusicOn", game.Log);
         Assert.Contains("SetSoundOff", game.Log);
@@ -52,7 +52,7 @@ public sealed class StartUpTests
         using var game = new GameFixture(store: store);
         game.Host.Start();
 
-        Assert.Equal(noAds, game.State.noAds);
+        Assert.Equal(noAds, game.State.Profile.noAds);
         Assert.Equal(stored, store.GetInt("NoAds"));
     }
 
@@ -79,7 +79,7 @@ public sealed class StartUpTests
         using var game = new GameFixture(store: store).StartMode(1);
 
         Assert.Equal(GameStatus.playing, game.State.status);
-        Assert.Equal(stored, game.State.background);
+        Assert.Equal(stored, game.State.Profile.background);
         Assert.Equal(stored, store.GetInt("Background"));
         Assert.Equal("Background1", game.Main.backgroundSprites.Single().name);
         Assert.Contains(game.Log, l => l.StartsWith($"Background {stored} is not one of", StringComparison.Ordinal));

@@ -21,8 +21,8 @@ public sealed class ResultTests
     internal static void EndGame(GameFixture game, int words, int score, bool quit, bool toTheBlast = true)
     {
         game.StopDrops();
-        game.State.wordsGot = words;
-        game.State.score = score;
+        game.State.Session.wordsGot = words;
+        game.State.Session.score = score;
         if (quit)
         {
             game.Main.End.QuitLevel();
@@ -68,7 +68,7 @@ public sealed class ResultTests
         Assert.Equal(summary, Text(game, "UIResult"));
         Assert.Equal("Hectic Mode", Text(game, "GameMode"));
         int newBest = Math.Max(best, score);
-        Assert.Equal(newBest, game.State.pb[3 - 1]);
+        Assert.Equal(newBest, game.State.Profile.pb[3 - 1]);
         Assert.Equal(newBest, store.GetInt("PB3"));
         Assert.Equal("PB: " + newBest, Text(game, "PB3"));
         // The results sequence itself, and the fireworks: waiting, or gone off already.
@@ -147,7 +147,7 @@ public sealed class ResultTests
     public void Quitting_with_an_empty_room_runs_the_whole_sequence()
     {
         using var game = new GameFixture().StartMode(2);
-        game.State.rndDropCounter = 5;
+        game.State.Run.rndDropCounter = 5;
         game.Ui.QuitLevel();
         game.Host.RunSeconds(4.1f);
 
@@ -173,7 +173,7 @@ public sealed class ResultTests
         Assert.Equal(System.Numerics.Vector2.Zero, gameOver.anchoredPosition with { Y = 0 });
 
         game.Ui.PlayAgain();
-        Assert.Equal((4, GameStatus.playing), ((int)game.State.gameMode, game.State.status));
+        Assert.Equal((4, GameStatus.playing), ((int)game.State.Run.gameMode, game.State.status));
         Assert.Empty(game.Blocks());
         Assert.True(game.Main.Floor!.ActiveSelf);
         Assert.False(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
@@ -191,7 +191,7 @@ public sealed class ResultTests
         using var again = new GameFixture(store: store);
         again.Host.Start();
 
-        Assert.Equal(88, again.State.pb[2 - 1]);
+        Assert.Equal(88, again.State.Profile.pb[2 - 1]);
         Assert.Equal("PB: 88", Text(again, "PB2"));
     }
 

@@ -59,7 +59,7 @@ public sealed class GameFixture : IDisposable
         StopDrops();
     }
 
-    public void StopDrops() => State.rndDropCounter = float.MaxValue;
+    public void StopDrops() => State.Run.rndDropCounter = float.MaxValue;
 
     private int made;
 

@@ -43,10 +43,10 @@ public sealed class PowerUpTests
         Assert.False(marked.GameObject.IsDestroyed);
         Assert.False(far.GameObject.IsDestroyed);
         Assert.True(Vector2.Distance(icon, game.CentreOf("Bomb")) < 0.01f);
-        Assert.Equal(9, game.State.bombs);
+        Assert.Equal(9, game.State.Profile.bombs);
         Assert.Equal(9, game.Host.Store.GetInt("Bombs"));
         Assert.Equal("9", game.Ui.Band.Parts.UIBombs.text);
-        Assert.Equal(game.State.bombWarmupDuration, game.State.bombWarmUpCounter, 0.5f);
+        Assert.Equal(Constants.bombWarmupDuration, game.State.Run.bombWarmUpCounter, 0.5f);
         Assert.Contains("explosion1", game.Sounds);
         Assert.False(Button(game, "ButtonBomb").interactable);
     }
@@ -57,21 +57,21 @@ public sealed class PowerUpTests
         using var game = new GameFixture().StartMode(1);
         game.ClickControl("ButtonBomb");
         Assert.Contains("DropRandomBomb", game.Log);
-        Assert.Equal(9, game.State.bombs);
+        Assert.Equal(9, game.State.Profile.bombs);
 
         game.Ui.TappedBomb();
-        Assert.Equal(9, game.State.bombs);
+        Assert.Equal(9, game.State.Profile.bombs);
         Assert.Equal("invalid1", game.Sounds.Last());
 
         game.Ui.OpenPause();
         game.Host.RunSeconds(6);
-        Assert.True(game.State.bombWarmUpCounter > 4);
+        Assert.True(game.State.Run.bombWarmUpCounter > 4);
         game.Ui.ClosePause();
         game.Host.RunSeconds(4.9f);
         Assert.False(Button(game, "ButtonBomb").interactable);
         game.Host.RunSeconds(0.15f);
         Assert.True(Button(game, "ButtonBomb").interactable);
-        Assert.Equal(0f, game.State.bombWarmUpCounter);
+        Assert.Equal(0f, game.State.Run.bombWarmUpCounter);
         Assert.True(game.Host.Engine.Scene.Find("Bomb")!.LocalScale.X > 1.05f);
         game.Host.RunSeconds(0.3f);
         Assert.Equal(Vector3.One, game.Host.Engine.Scene.Find("Bomb")!.LocalScale);
@@ -88,7 +88,7 @@ public sealed class PowerUpTests
 
         game.Ui.TappedFreeze();
         Assert.Equal(GameStatus.frozen, game.State.status);
-        Assert.Equal(9, game.State.freezes);
+        Assert.Equal(9, game.State.Profile.freezes);
         Assert.Equal("freeze1", game.Sounds.Last());
         game.Host.Frame();
         Assert.Equal(40, game.Host.Engine.Scene.CountWithTag(ZorbikSquondle.Game.PowerUps.PowerUpController.SnowflakeTag));
@@ -106,7 +106,7 @@ public sealed class PowerUpTests
         game.Host.RunSeconds(0.3f);
         Assert.Equal(GameStatus.playing, game.State.status);
         Assert.Equal(0, game.Host.Engine.Scene.CountWithTag(ZorbikSquondle.Game.PowerUps.PowerUpController.SnowflakeTag));
-        Assert.Equal(9, game.State.freezes);
+        Assert.Equal(9, game.State.Profile.freezes);
         game.Host.RunSeconds(1);
         Assert.True(hanging.GameObject.Position.Y < midAir.Y - 0.5f);
         Assert.False(Button(game, "ButtonFreeze").interactable);
@@ -124,8 +124,8 @@ public sealed class PowerUpTests
     {
         using var game = new GameFixture().StartMode(1);
         game.Host.RunSeconds(1.5f);
-        game.State.bombs = 0;
-        game.State.freezes = 0;
+        game.State.Profile.bombs = 0;
+        game.State.Profile.freezes = 0;
 
         if (bomb)
         {
@@ -144,7 +144,7 @@ public sealed class PowerUpTests
         game.Ui.GetBomb();
         game.Main.PowerUps.GotAFreeBomb();
         game.Main.PowerUps.GotAFreeFreeze();
-        Assert.Equal((1, 1), (game.State.bombs, game.State.freezes));
+        Assert.Equal((1, 1), (game.State.Profile.bombs, game.State.Profile.freezes));
         Assert.Equal(("1", "1"), (game.Ui.Band.Parts.UIBombs.text, game.Ui.Band.Parts.UIFreezes.text));
         game.Ui.CloseShopBasic();
         Assert.Equal(GameStatus.playing, game.State.status);
@@ -155,19 +155,19 @@ public sealed class PowerUpTests
     {
         using var game = new GameFixture().StartMode(1);
         var bomb = game.Main.PowerUps.BombScript;
-        game.State.bombs = 0;
+        game.State.Profile.bombs = 0;
         bomb.OnBeginDrag(Vector2.Zero);
         bomb.OnEndDrag(new Vector2(270, 600));
         Assert.Empty(game.Sounds);
         Assert.DoesNotContain("CreateBomb", game.Log);
 
-        game.State.bombs = 3;
-        game.State.bombWarmUpCounter = 2;
+        game.State.Profile.bombs = 3;
+        game.State.Run.bombWarmUpCounter = 2;
         bomb.OnBeginDrag(Vector2.Zero);
         bomb.OnEndDrag(new Vector2(270, 600));
         Assert.Equal(["invalid1"], game.Sounds);
         Assert.DoesNotContain("CreateBomb", game.Log);
-        Assert.Equal(3, game.State.bombs);
+        Assert.Equal(3, game.State.Profile.bombs);
     }
 
     /// <summary>The warm-ups of play: a bomb's 5 s from the bomb on, a freeze's 10 s from the end of the freeze.</summary>

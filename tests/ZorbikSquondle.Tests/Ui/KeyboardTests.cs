@@ -33,7 +33,7 @@ public sealed class KeyboardTests
         game.Host.Frame();
 
         Assert.Equal(GameStatus.playing, game.State.status);
-        Assert.Equal(mode, game.State.gameMode);
+        Assert.Equal(mode, game.State.Run.gameMode);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class KeyboardTests
         game.Spell("TO");
 
         Press(game, Key.Enter);
-        Assert.Equal(1, game.State.wordsGot);
+        Assert.Equal(1, game.State.Session.wordsGot);
 
         Press(game, Key.Tab);
         Assert.NotNull(FocusedName(game));
@@ -240,6 +240,6 @@ public sealed class KeyboardTests
         Assert.False(hidden.selected);
         Assert.False(other.selected);
         Assert.True(multiplier.selected);
-        Assert.Equal("AA", game.State.word);
+        Assert.Equal("AA", game.State.Session.word);
     }
 }

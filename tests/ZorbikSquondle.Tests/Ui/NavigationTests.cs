@@ -105,7 +105,7 @@ public sealed class NavigationTests
         using var game = new GameFixture().StartMode(1);
         game.Host.RunSeconds(2);
         game.Flow.Enter(status);
-        game.State.frozenTimer = 100;
+        game.State.Session.frozenTimer = 100;
         // The blocks free, even in a freeze, so that a hold by the refused pause would show.
         game.Main.UnFreezeAllBlocks();
         int lines = game.Log.Count;
@@ -215,7 +215,7 @@ public sealed class NavigationTests
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds - GameScene.ShelfRowDrop), game.Host.App.Scene.ShelfRow.anchoredPosition);
         Assert.False(game.Ui.UIAdsBanner!.ActiveSelf);
         Assert.Equal(1, game.Host.Store.GetInt("NoAds"));
-        Assert.True(game.State.noAds);
+        Assert.True(game.State.Profile.noAds);
 
         game.Ui.DebugSetAdsOn();
         Assert.Equal(Constants.version, game.Ui.UIVersion.text);
@@ -238,7 +238,7 @@ public sealed class NavigationTests
             Enumerable.Range(0, 9).Select(i => items.GetChild(i).GetComponentInChildren<UiText>()!.text));
         Assert.Equal("Background3", game.Host.App.Scene.Room.FindChild("Background")!.GetComponent<SpriteRenderer>()!.sprite!.name);
         Assert.Equal(3, game.Host.Store.GetInt("Background"));
-        Assert.Equal(3, game.State.background);
+        Assert.Equal(3, game.State.Profile.background);
 
         game.Host.App.PressModeButton(2);
         Assert.Equal("<sprite=14>", items.GetChild(2).GetComponentInChildren<UiText>()!.text);
@@ -277,7 +277,7 @@ public sealed class NavigationTests
         game.Ui.NewGameCustom();
         game.Host.RunSeconds(0.4f);
 
-        Assert.Equal((3, GameStatus.playing, 7), ((int)game.State.gameMode, game.State.status, game.State.background));
+        Assert.Equal((3, GameStatus.playing, 7), ((int)game.State.Run.gameMode, game.State.status, game.State.Profile.background));
         Assert.Contains("play custom", game.Log);
         Assert.False(InView(game, "CustomPanel"));
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
@@ -304,9 +304,9 @@ public sealed class NavigationTests
 
         var blocks = game.Spell("TOE");
         ui.KeyPressed(Key.Backspace);
-        Assert.Equal("TO", game.State.word);
+        Assert.Equal("TO", game.State.Session.word);
         Assert.False(blocks[2].selected);
         ui.KeyPressed(Key.Enter);
-        Assert.Equal(1, game.State.wordsGot);
+        Assert.Equal(1, game.State.Session.wordsGot);
     }
 }

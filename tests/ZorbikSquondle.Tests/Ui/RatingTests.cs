@@ -117,7 +117,7 @@ public sealed class RatingTests
         game.UseWords("TO");
         game.Spell("TO");
         game.Ui.TappedCheck();
-        Assert.Equal(1, game.State.wordsGot);
+        Assert.Equal(1, game.State.Session.wordsGot);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class ReachTests
         using var game = new GameFixture(seed: 40 + mode).StartMode(mode);
         foreach (int count in new[] { 30, 45, 55 })
         {
-            game.State.rndDropCounter = 0;
+            game.State.Run.rndDropCounter = 0;
             game.DropUntil(count);
             game.Factory.FreezeAllBlocks();
             foreach ((int width, int height) in Shapes)

@@ -114,20 +114,20 @@ public sealed class ReadablePlayTests
         game.ClickControl("ButtonBomb");
         Assert.False(game.Ui.Band.Parts.ButtonBomb.GetComponent<UiButton>()!.interactable);
         game.ClickControl("ButtonBomb");
-        Assert.Equal(9, game.State.bombs);
+        Assert.Equal(9, game.State.Profile.bombs);
         Assert.Equal("invalid1", game.Sounds.Last());
 
-        game.State.freezeWarmUpCounter = 4;
+        game.State.Run.freezeWarmUpCounter = 4;
         game.Ui.SetFreezeButtonDisabled();
         game.ClickControl("ButtonFreeze");
-        Assert.Equal(10, game.State.freezes);
+        Assert.Equal(10, game.State.Profile.freezes);
         Assert.Equal("invalid1", game.Sounds.Last());
         Assert.Equal(GameStatus.playing, game.State.status);
 
         game.Spell("A");
         game.ClickControl("ButtonCheck");
         Assert.Equal("invalid1", game.Sounds.Last());
-        Assert.Equal("A", game.State.word);
+        Assert.Equal("A", game.State.Session.word);
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class ReadablePlayTests
     {
         using var game = new GameFixture(width: width, height: height).StartMode(1);
         game.StopDrops();
-        game.Factory.CreateBlock("Q", 2.5f, game.State.blockStartY, 0, 1, 1);
+        game.Factory.CreateBlock("Q", 2.5f, Constants.blockStartY, 0, 1, 1);
         // Far above the room (where a block thrown out of it could be), behind the band or beyond the window.
         game.Factory.CreateBlock("Z", 0, 40f, 0, 1, 1);
         game.Main.FreezeAllBlocks();
@@ -164,7 +164,7 @@ public sealed class ReadablePlayTests
         game.Host.Type('q');
         game.Host.Frame();
 
-        Assert.Equal("Q", game.State.word);
+        Assert.Equal("Q", game.State.Session.word);
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public sealed class ReadablePlayTests
         Assert.True(size >= GameScene.SmallestText, $"letters {size} high");
         // Shrunk as far as it reads, the shelf shows the guess's end, where the next letter goes.
         string shown = game.Host.App.Scene.WordText.text;
-        string word = game.State.word;
+        string word = game.State.Session.word;
         Assert.True(shown == word || (shown.StartsWith('…') && word.EndsWith(shown[1..], StringComparison.Ordinal) && shown.Length > 8),
             $"{word} shown as {shown}");
         Assert.True(shown == word || size < GameScene.SmallestText * 1.1f, $"{word} cut at {size}");

@@ -27,7 +27,7 @@ public sealed class StaleScreenTests
         using var game = new GameFixture().StartMode(1);
         // The tenth game: its rating prompt belongs to it too.
         game.Host.Store.SetInt("GamesPlayed", 9);
-        game.State.wordsGot = 1;
+        game.State.Session.wordsGot = 1;
         game.Main.End.QuitLevel();
         game.Host.RunSeconds(1.2f);
         game.ClickControl("SuccessPanel");
@@ -114,7 +114,7 @@ public sealed class StaleScreenTests
     public void A_second_close_of_the_shop_resumes_nothing_once_the_game_is_paused()
     {
         using var game = new GameFixture().StartMode(1);
-        game.State.bombs = 0;
+        game.State.Profile.bombs = 0;
         game.Ui.TappedBomb();
         game.Host.RunSeconds(0.4f);
         game.ClickControl("ButtonCloseShop");
@@ -149,9 +149,9 @@ public sealed class StaleScreenTests
         Vector2 target = game.Host.ScreenPointOf(new Vector3(0, 3, -1));
         if (interruption == Interruption.WarmUpEndsMidDrag)
         {
-            game.State.bombWarmUpCounter = 0.1f;
+            game.State.Run.bombWarmUpCounter = 0.1f;
         }
-        int stock = game.State.bombs;
+        int stock = game.State.Profile.bombs;
 
         Send(game, InputKind.Press, home);
         Send(game, InputKind.Move, Vector2.Lerp(home, target, 0.5f));
@@ -167,7 +167,7 @@ public sealed class StaleScreenTests
                 break;
             case Interruption.WarmUpEndsMidDrag:
                 game.Host.RunSeconds(0.3f);
-                Assert.Equal(0, game.State.bombWarmUpCounter);
+                Assert.Equal(0, game.State.Run.bombWarmUpCounter);
                 Send(game, InputKind.Move, target);
                 break;
         }
@@ -177,7 +177,7 @@ public sealed class StaleScreenTests
         game.Host.Frame();
 
         Assert.True(Vector2.Distance(home, game.CentreOf("Bomb")) < 0.01f);
-        Assert.Equal(stock, game.State.bombs);
+        Assert.Equal(stock, game.State.Profile.bombs);
     }
 
     [Fact]

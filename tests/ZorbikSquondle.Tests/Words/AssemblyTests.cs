@@ -14,9 +14,9 @@ public sealed class AssemblyTests
         game.StopDrops();
         var blocks = game.Spell("CAT");
 
-        Assert.Equal("CAT", game.State.word);
+        Assert.Equal("CAT", game.State.Session.word);
         Assert.Equal("CAT", game.Main.Words.WordText!.text);
-        Assert.Equal(blocks.Select(b => b.GameObject), game.State.blocksSelected);
+        Assert.Equal(blocks.Select(b => b.GameObject), game.State.Session.blocksSelected);
         Assert.All(blocks, b => Assert.True(b.selected));
         Assert.All(blocks, b => Assert.Equal(Colour.White, b.GameObject.GetComponent<MeshRenderer>()!.material.color));
         Assert.True(game.Main.Words.UIWordShelf!.ActiveSelf);
@@ -33,8 +33,8 @@ public sealed class AssemblyTests
 
         blocks[0].OnTap();
 
-        Assert.Equal("AB", game.State.word);
-        Assert.Equal([blocks[1].GameObject, blocks[2].GameObject], game.State.blocksSelected);
+        Assert.Equal("AB", game.State.Session.word);
+        Assert.Equal([blocks[1].GameObject, blocks[2].GameObject], game.State.Session.blocksSelected);
         Assert.False(blocks[0].selected);
         Assert.Equal(blocks[0].colour, blocks[0].GameObject.GetComponent<MeshRenderer>()!.material.color);
         Assert.Equal("beep2", game.Sounds.Last());
@@ -52,7 +52,7 @@ public sealed class AssemblyTests
         second.OnTap();
         Assert.False(second.selected);
         Assert.Equal("2", game.Main.Words.MultiplierText!.text);
-        Assert.Equal(2, game.State.blocksSelected.Count);
+        Assert.Equal(2, game.State.Session.blocksSelected.Count);
         Assert.Contains("already got a multiplier", game.Log);
         Assert.Equal("numberinvalid", game.Sounds.Last());
 
@@ -61,7 +61,7 @@ public sealed class AssemblyTests
         Assert.Equal(Colour.Clear, first.GameObject.GetComponent<MeshRenderer>()!.material.color);
         second.OnTap();
         Assert.Equal("4", game.Main.Words.MultiplierText.text);
-        Assert.Equal("E", game.State.word);
+        Assert.Equal("E", game.State.Session.word);
         Assert.Equal(["pip1", "gotnumber", "numberinvalid", "beep2", "gotnumber"], game.Sounds);
     }
 
@@ -87,9 +87,9 @@ public sealed class AssemblyTests
             blocks[^1].OnTap();
         }
 
-        Assert.Equal(spelt[..^1].Replace("3", "", StringComparison.Ordinal), game.State.word);
+        Assert.Equal(spelt[..^1].Replace("3", "", StringComparison.Ordinal), game.State.Session.word);
         Assert.Equal(shelfShown, game.Main.Words.UIWordShelf!.ActiveSelf);
-        Assert.Equal(spelt.Length - 1, game.State.blocksSelected.Count);
+        Assert.Equal(spelt.Length - 1, game.State.Session.blocksSelected.Count);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class AssemblyTests
         game.Ui.SetSoundOff();
         game.Spell("HI3");
 
-        Assert.Equal("HI", game.State.word);
+        Assert.Equal("HI", game.State.Session.word);
         Assert.Empty(game.Sounds);
     }
 }

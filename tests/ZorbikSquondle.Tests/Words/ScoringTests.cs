@@ -27,18 +27,18 @@ public sealed class ScoringTests
         game.StopDrops();
         string word = new(spelt.Where(char.IsLetter).ToArray());
         game.UseWords("AB", word);
-        game.State.score = 7;
+        game.State.Session.score = 7;
         var blocks = game.Spell(spelt);
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(7 + points, game.State.score);
+        Assert.Equal(7 + points, game.State.Session.score);
         Assert.Equal((7 + points).ToString(), game.Ui.Band.Parts.UIScore.text);
-        Assert.Equal(1, game.State.wordsGot);
+        Assert.Equal(1, game.State.Session.wordsGot);
         Assert.Contains($"Got word: {word} 0", game.Log);
         Assert.All(blocks, b => Assert.True(b.dissolving));
-        Assert.Equal(("", ""), (game.State.word, game.Main.Words.MultiplierText!.text));
-        Assert.Empty(game.State.blocksSelected);
+        Assert.Equal(("", ""), (game.State.Session.word, game.Main.Words.MultiplierText!.text));
+        Assert.Empty(game.State.Session.blocksSelected);
         Assert.Equal("gotword1", game.Sounds.Last());
         game.Host.RunSeconds(0.2f);
         Assert.All(blocks, b => Assert.True(b.GameObject.IsDestroyed));
@@ -83,17 +83,17 @@ public sealed class ScoringTests
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         game.UseWords("CAT");
-        game.State.score = 10;
+        game.State.Session.score = 10;
         var blocks = game.Spell("CA2");
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(7, game.State.score);
+        Assert.Equal(7, game.State.Session.score);
         Assert.All(blocks, b => Assert.False(b.selected));
         Assert.All(blocks, b => Assert.Equal(b.colour, b.GameObject.GetComponent<ZorbikSquondle.Platform.Scene.MeshRenderer>()!.material.color));
         Assert.Equal("", game.Main.Words.MultiplierText!.text);
-        Assert.Equal("CA", game.State.word);
-        Assert.Equal(3, game.State.blocksSelected.Count);
+        Assert.Equal("CA", game.State.Session.word);
+        Assert.Equal(3, game.State.Session.blocksSelected.Count);
         Assert.Contains("Badguess: 2 1 CA", game.Log);
         Assert.Equal("badguess2", game.Sounds.Last());
 
@@ -106,8 +106,8 @@ public sealed class ScoringTests
         game.Host.RunSeconds(0.25f);
         Assert.Equal(1f, label.GameObject.LocalScale.X);
         Assert.Equal(ZorbikSquondle.Platform.Scene.Colour.White, label.color);
-        Assert.Equal("", game.State.word);
-        Assert.Empty(game.State.blocksSelected);
+        Assert.Equal("", game.State.Session.word);
+        Assert.Empty(game.State.Session.blocksSelected);
         Assert.False(game.Main.Words.UIWordShelf!.ActiveSelf);
     }
 
@@ -121,12 +121,12 @@ public sealed class ScoringTests
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         game.UseWords();
-        game.State.score = before;
+        game.State.Session.score = before;
         game.Spell("XX");
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(after, game.State.score);
+        Assert.Equal(after, game.State.Session.score);
         Assert.Equal(after.ToString(), game.Log.Last(l => int.TryParse(l, out _)));
     }
 
@@ -136,7 +136,7 @@ public sealed class ScoringTests
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
         game.UseWords();
-        game.State.score = 10;
+        game.State.Session.score = 10;
         var blocks = game.Spell("NO");
         game.Ui.TappedCheck();
         game.Host.Frame();
@@ -146,9 +146,9 @@ public sealed class ScoringTests
         game.Ui.TappedCheck();
         game.Host.RunSeconds(0.5f);
 
-        Assert.Equal(4, game.State.score);
+        Assert.Equal(4, game.State.Session.score);
         Assert.Equal(2, game.Log.Count(l => l == "check: 2 NO"));
-        Assert.Empty(game.State.blocksSelected);
+        Assert.Empty(game.State.Session.blocksSelected);
     }
 
     [Fact]
@@ -167,8 +167,8 @@ public sealed class ScoringTests
 
         Assert.All(late, b => Assert.False(b.selected));
         Assert.All(late, b => Assert.Equal(b.colour, b.GameObject.GetComponent<ZorbikSquondle.Platform.Scene.MeshRenderer>()!.material.color));
-        Assert.Equal(("", ""), (game.State.word, game.Main.Words.MultiplierText.text));
-        Assert.Empty(game.State.blocksSelected);
+        Assert.Equal(("", ""), (game.State.Session.word, game.Main.Words.MultiplierText.text));
+        Assert.Empty(game.State.Session.blocksSelected);
     }
 
     [Fact]
@@ -184,8 +184,8 @@ public sealed class ScoringTests
         game.Host.RunSeconds(0.3f);
 
         Assert.True(blocks[0].GameObject.IsDestroyed);
-        Assert.Empty(game.State.blocksSelected);
-        Assert.Equal("", game.State.word);
+        Assert.Empty(game.State.Session.blocksSelected);
+        Assert.Equal("", game.State.Session.word);
     }
 
     [Theory]
@@ -196,7 +196,7 @@ public sealed class ScoringTests
     {
         using var game = new GameFixture().StartMode(1);
         game.StopDrops();
-        game.State.score = 5;
+        game.State.Session.score = 5;
         game.Spell(spelt);
         int lines = game.Log.Count;
 
@@ -204,9 +204,9 @@ public sealed class ScoringTests
 
         Assert.Equal(["PlayInvalidSoundEffect", "Android native player"], game.Log.Skip(lines));
         Assert.Equal("invalid1", game.Sounds.Last());
-        Assert.Equal(5, game.State.score);
-        Assert.Equal(spelt.Count(char.IsLetter), game.State.word.Length);
-        Assert.Equal(spelt.Length, game.State.blocksSelected.Count);
+        Assert.Equal(5, game.State.Session.score);
+        Assert.Equal(spelt.Count(char.IsLetter), game.State.Session.word.Length);
+        Assert.Equal(spelt.Length, game.State.Session.blocksSelected.Count);
     }
 
     [Theory]
@@ -226,7 +226,7 @@ public sealed class ScoringTests
         game.Ui.TappedCancel();
 
         Assert.Equal(lines, game.Log.Count);
-        Assert.Equal("AT", game.State.word);
+        Assert.Equal("AT", game.State.Session.word);
     }
 
     [Fact]
@@ -237,15 +237,15 @@ public sealed class ScoringTests
         game.UseWords("AT");
         game.Spell("AT");
         game.Flow.Enter(GameStatus.frozen);
-        game.State.frozenTimer = 100;
+        game.State.Session.frozenTimer = 100;
 
         game.ClickControl("ButtonCheck");
-        Assert.Equal(1, game.State.wordsGot);
+        Assert.Equal(1, game.State.Session.wordsGot);
 
         var blocks = game.Spell("TO2");
         game.ClickControl("ButtonCancel");
         Assert.All(blocks, b => Assert.False(b.selected));
-        Assert.Equal(("", ""), (game.State.word, game.Main.Words.MultiplierText!.text));
+        Assert.Equal(("", ""), (game.State.Session.word, game.Main.Words.MultiplierText!.text));
         Assert.Equal("cancel1", game.Sounds.Last());
     }
 }

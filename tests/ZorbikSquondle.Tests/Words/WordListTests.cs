@@ -100,12 +100,12 @@ public sealed class WordListTests : IDisposable
         using var game = WithList(content);
         game.Host.App.PressModeButton(1);
         game.StopDrops();
-        game.State.score = 5;
+        game.State.Session.score = 5;
         game.Spell("AT");
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(2, game.State.score);
+        Assert.Equal(2, game.State.Session.score);
         Assert.Contains(game.Log, l => l.StartsWith("Badguess: 0 0 AT", StringComparison.Ordinal));
     }
 
