@@ -17,7 +17,7 @@ public sealed class GameApp
         Scene = GameScene.Build(engine, State, Prefs);
         Attract = new AttractMode(engine, State, Scene);
         // A bot's game (the player's autoplay or a demo) is watched, not played: leaving the window lets it go on.
-        WindowLeave = new WindowLeave(engine, State, Scene.Ui, () => Bot != null || Attract.Bot != null);
+        WindowLeave = new WindowLeave(engine, State, Scene.Ui.OpenPause, () => Bot != null || Attract.Bot != null);
         engine.FrameUpdate = () =>
         {
             Scene.Main.Update();

@@ -75,7 +75,7 @@ public sealed class PlayerBot
         freeze = scene.FreezeButton;
         band = scene.Ui.Band;
         bombIcon = scene.BombIcon;
-        playAgain = scene.PlayAgainButton;
+        playAgain = scene.ResultWidgets.ButtonPlayAgain.GameObject;
         closeRate = Named(engine, "ButtonCloseRate");
         modeButton = startMode is { } mode ? Named(engine, "Button" + Modes.Of(mode).Name) : null;
         // The word list is rearranged beside the game; the first decision waits for it, so a seeded run stays the same.

@@ -18,8 +18,6 @@ public sealed partial class Main
         }
         BlockScript.DestroyAllBlocks();
         ads.ShowBannerAdTop();
-        parts.UITapToContinue.SetActive(false);
-        parts.UIShareResult.SetActive(false);
         state.NewSession();
         Words.ClearWord();
         Words.ClearMultiplier();

@@ -19,7 +19,6 @@ public sealed partial class Main(
     Prefs prefs,
     SoundEffects sounds,
     AdsScript ads,
-    Ui.Ui ui,
     BlockFactory blocks,
     WordLoader loader,
     WordAssembly words,
@@ -29,8 +28,7 @@ public sealed partial class Main(
     Main.SceneParts parts) : Component
 {
     /// <summary>The scene objects the controller moves itself.</summary>
-    public sealed record SceneParts(GameObject Room, GameObject Floor, Camera MainCamera, GameObject UITapToContinue, GameObject UIShareResult,
-        Ui.GameLayout Layout, RoomInView RoomInView);
+    public sealed record SceneParts(GameObject Room, GameObject Floor, Camera MainCamera, Ui.GameLayout Layout, RoomInView RoomInView);
 
     public Sprite[] backgroundSprites = [];
 
@@ -59,29 +57,16 @@ public sealed partial class Main(
 
     public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
 
-    /// <summary>Scene start: brings the program up in a fixed order and opens the main menu.</summary>
+    /// <summary>The program is up, its preferences loaded: the interface applies the switches and opens the main menu.</summary>
+    public event Action? Started;
+
+    /// <summary>Scene start: brings the program up in a fixed order, then hands over to the interface.</summary>
     public void Start()
     {
         Engine.Ads.Initialise();
         FixCameraToDeviceResolution();
         Sounds.SetupAudio();
         prefs.GetPlayerPrefs();
-        if (prefs.GetMusicOn() == 1)
-        {
-            ui.SetMusicOn();
-        }
-        else
-        {
-            ui.SetMusicOff();
-        }
-        if (state.Profile.soundOn == 1)
-        {
-            ui.SetSoundOn();
-        }
-        else
-        {
-            ui.SetSoundOff();
-        }
         BlockScript.Initialise();
         Loader.LoadWordsInBackground();
         Log("noAds " + state.Profile.noAds);
@@ -89,8 +74,7 @@ public sealed partial class Main(
         Log(prefs.Store.HasKey(Prefs.Coins)
             ? "stored Coins " + prefs.Store.GetInt(Prefs.Coins)
             : "no stored Coins");
-        ui.SetCanvasPosition();
-        ui.OpenMainMenu();
+        Started?.Invoke();
     }
 
     private void Log(string line) => Engine.Log.Write(line);

@@ -9,7 +9,7 @@ namespace ZorbikSquondle.Game.Core;
 /// A demo, the menus and an ad go on as they are. While the player is away the music rests, and the host draws
 /// seldom: nobody is looking.
 /// </summary>
-public sealed class WindowLeave(Engine engine, GameState state, Ui.Ui ui, Func<bool> botPlays)
+public sealed class WindowLeave(Engine engine, GameState state, Action pause, Func<bool> botPlays)
 {
     private bool musicRested;
 
@@ -43,7 +43,7 @@ public sealed class WindowLeave(Engine engine, GameState state, Ui.Ui ui, Func<b
         // player is gone would otherwise let the blocks drop on.
         if (Resting && state.status == GameStatus.playing && !engine.Ads.IsShowingFullScreen && !botPlays())
         {
-            ui.OpenPause();
+            pause();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Game.Core;
@@ -10,7 +11,7 @@ using ZorbikSquondle.Platform.Timing;
 namespace ZorbikSquondle.Game.EndGame;
 
 /// <summary>The end of a game: the room blown apart, the result panel with its fireworks, and the way back to the menus.</summary>
-public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, Ui.Ui ui, BlockFactory blocks,
+public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, BlockFactory blocks,
     GameObject floor, GameObject blastTemplate, GameObject fireworksTemplate)
 {
     /// <summary>Where the burst of sparks goes off as the room is blown apart: in front of the pile.</summary>
@@ -26,6 +27,15 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
 
     /// <summary>The room filled up: it stands full for a moment before it is blown apart.</summary>
     public event Action? RoomFilled;
+
+    /// <summary>The game's result is in, with its title and message: the result panel shows it.</summary>
+    public event Action<string, string>? Completed;
+
+    /// <summary>The tenth game is over: the player is asked for a rating.</summary>
+    public event Action? RatingDue;
+
+    /// <summary>The result has stood long enough: play again, the main menu and sharing are offered.</summary>
+    public event Action? NextStepsDue;
 
     /// <summary>Ends the game on the player's request (the pause panel's quit).</summary>
     public void QuitLevel()
@@ -142,7 +152,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
                 flow.Run(Fireworks());
             }
         }
-        bool best = ui.CheckSetPB(state.Session.score);
+        bool best = CheckSetPB(state.Session.score);
         int pick = engine.Random.Range(0, SuccessMessages.Length);
         string title = state.Session.losingReason == "quit" ? "Game Over" : SuccessMessages[pick];
         string message = (best ? "You got a new personal best of " : "You got ")
@@ -152,15 +162,34 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
             title = "Hmmm...";
             message = "You didn't even manage one word!\nHave another go!!";
         }
-        ui.OpenCompletedLevel(title, message);
+        Completed?.Invoke(title, message);
         yield return Wait.ForSeconds(NextStepsSeconds);
 
         if (!state.Profile.Demo && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
         {
-            ui.OpenRate();
+            RatingDue?.Invoke();
         }
         flow.Enter(GameStatus.menuOpen);
-        ui.OpenPlayAgain();
+        NextStepsDue?.Invoke();
+    }
+
+    /// <summary>Makes the score the current mode's personal best when it beats it, and stores it at once.</summary>
+    public bool CheckSetPB(int score)
+    {
+        Log("CheckSetPB " + (int)state.Run.gameMode);
+        IReadOnlyList<int> bests = state.Profile.pb;
+        for (int i = 0; i < bests.Count; i++)
+        {
+            Log(bests[i].ToString(CultureInfo.InvariantCulture));
+        }
+        GameMode mode = state.Run.gameMode;
+        // An equal score is not a new best.
+        if (state.Profile.Best(mode) >= score)
+        {
+            return false;
+        }
+        prefs.SetPB(mode, score);
+        return true;
     }
 
     private void Log(string line) => engine.Log.Write(line);

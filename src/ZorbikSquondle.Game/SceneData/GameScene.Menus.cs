@@ -175,7 +175,7 @@ public sealed partial class GameScene
             button.GetChild(0).GetComponent<UiText>()!.fontSize = MathF.Max(SmallestText, height / 2);
             GameObject best = Label(mode.BestKey, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(220, 60), SmallestText,
                 Ink.WithAlpha(0.85f), TextAlignment.Right, "PB: 0");
-            bestLabels[i].Add(best.GetComponent<UiText>()!);
+            bestLabels[i] = best.GetComponent<UiText>()!;
             button.AddChild(best);
             menu.AddChild(button);
         }

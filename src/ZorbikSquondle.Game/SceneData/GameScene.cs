@@ -55,8 +55,8 @@ public sealed partial class GameScene
 
     private readonly Engine engine;
 
-    /// <summary>The personal-best labels of each mode, in the mode table's order, as the panels are built.</summary>
-    private readonly List<UiText>[] bestLabels = Modes.All.Select(_ => new List<UiText>()).ToArray();
+    /// <summary>The main menu's personal-best label of each mode, in the mode table's order.</summary>
+    private readonly UiText[] bestLabels = new UiText[Modes.Count];
 
     private GameScene(Engine engine, GameState state, Prefs prefs)
     {
@@ -185,32 +185,21 @@ public sealed partial class GameScene
         var refusal = new Refusal(engine, sounds);
         var band = new BandView(engine, state, sounds, refusal, BandWidgets, powerUps, check);
         var shelf = new ShelfView(ShelfWidgets, refusal, check);
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Panels, motions, powerUps, band, shelf));
-        var end = new GameEnd(engine, state, flow, prefs, sounds, Ui, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
+        var end = new GameEnd(engine, state, flow, prefs, sounds, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
         end.RoomFilled += band.ShowRoomFull;
         BlockFactory.RoomFull += end.TooManyLetters;
-        Main = mainObject.AddComponent(new Main(engine, state, flow, prefs, sounds, Ads, Ui, BlockFactory, loader, words, check,
-            powerUps, end, new Main.SceneParts(Room, Floor, Camera, TapToContinue, ShareResult, Layout, RoomInView)));
+        Main = mainObject.AddComponent(new Main(engine, state, flow, prefs, sounds, Ads, BlockFactory, loader, words, check,
+            powerUps, end, new Main.SceneParts(Room, Floor, Camera, Layout, RoomInView)));
+        var result = new ResultView(engine, state, ResultWidgets);
+        var gameOver = new GameOverView(state, GameOverWidgets);
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Panels, motions, Main, band, shelf, result,
+            gameOver, bestLabels));
 
-        Ui.mainScript = Main;
         Ui.GamePanel = GamePanel;
         Ui.Layout = Layout;
         Ui.UIAdsBanner = AdsBanner;
         WireMenus();
-
-        Ui.SuccessPanel = SuccessPanel;
-        Ui.UISuccessMessage = SuccessTitle;
-        Ui.UIResult = ResultText;
-        Ui.UIShareResult = ShareResult;
-        Ui.UITapToContinue = TapToContinue;
-        Ui.ButtonPlayAgain = PlayAgainButton;
-        Ui.ButtonMainMenu = MainMenuButton;
-        Ui.UIResultScore = ResultScore;
-        Ui.UIResultBest = ResultBest;
-        Ui.UILongestWord = LongestWord;
         Ui.UINotice = Notice;
-        Ui.SuccessMessageAnimation = successMessage;
-        Ui.BestLabels = bestLabels.Select(l => (IReadOnlyList<UiText>)l).ToArray();
 
         engine.Input.Canvas = Canvas;
         engine.Input.Camera = Camera;
@@ -237,19 +226,10 @@ public sealed partial class GameScene
     public RectTransform WordShelf { get; private set; } = null!;
     public UiText WordText { get; private set; } = null!;
     public UiText MultiplierText { get; private set; } = null!;
-    public GameObject TapToContinue { get; private set; } = null!;
-    public GameObject SuccessPanel { get; private set; } = null!;
-    public UiText SuccessTitle { get; private set; } = null!;
-    public GameObject ResultText { get; private set; } = null!;
-    public GameObject PlayAgainButton { get; private set; } = null!;
-    public UiText ResultScore { get; private set; } = null!;
-    public UiText ResultBest { get; private set; } = null!;
-    public UiText LongestWord { get; private set; } = null!;
-    public GameObject MainMenuButton { get; private set; } = null!;
+    public GameObject SuccessPanel => ResultWidgets.SuccessPanel;
     public GameObject GameOverPanel { get; private set; } = null!;
     public GameObject FireworksTemplate { get; }
     public GameObject BlastTemplate { get; }
-    public GameObject ShareResult { get; private set; } = null!;
     public GameObject AdsBanner { get; private set; } = null!;
     /// <summary>Each power-up's button and the text of its stock, in the order of the kinds.</summary>
     public GameObject[] PowerUpButtons { get; private set; } = [];
@@ -317,7 +297,7 @@ public sealed partial class GameScene
         Vector2 top = new(0.5f, 1f);
         Vector2 low = new(0.5f, 0f);
         GameObject card = Panel(Rect("SuccessPanel", middle, middle, middle, new Vector2(0, 30), new Vector2(960, 1180)), Card, 0.1f);
-        card.AddComponent(new UiButton { onClick = () => Ui.TappedToContinue() });
+        UiButton tap = card.AddComponent(new UiButton());
         GameObject title = Label("UISuccessMessage", top, top, new Vector2(0, -105), new Vector2(920, 150), 104, Gold);
         GameObject mode = Label("GameMode", top, top, new Vector2(0, -210), new Vector2(900, 70), 54, Ink);
         GameObject result = Label("UIResult", top, top, new Vector2(0, -330), new Vector2(860, 160), 50, Ink);
@@ -328,22 +308,26 @@ public sealed partial class GameScene
             text: "best");
         GameObject bestFigure = Label("ResultBest", top, top, new Vector2(220, -560), new Vector2(420, 150), 140, Gold);
         GameObject longest = Label("LongestWord", top, top, new Vector2(0, -690), new Vector2(900, 70), 52, Ink);
-        TapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 420), new Vector2(800, 60), SmallestText, Ink.WithAlpha(0.7f),
+        GameObject tapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 420), new Vector2(800, 60), SmallestText, Ink.WithAlpha(0.7f),
             text: "Tap to continue");
-        ShareResult = Button("UIShareResult", low, new Vector2(0, 350), new Vector2(340, 110), Calm, "Share", () => Ui.ShareResult());
-        GameObject again = Button("ButtonPlayAgain", low, new Vector2(-230, 180), new Vector2(400, 120), Go, "Play again", () => Ui.PlayAgain());
-        GameObject menu = Button("ButtonMainMenu", low, new Vector2(230, 180), new Vector2(400, 120), Calm, "Main menu", () => Ui.MainMenuAfterGame());
-        With(card, title, mode, result, scoreCaption, scoreFigure, bestCaption, bestFigure, longest, TapToContinue, ShareResult, again, menu);
+        GameObject share = Button("UIShareResult", low, new Vector2(0, 350), new Vector2(340, 110), Calm, "Share");
+        GameObject again = Button("ButtonPlayAgain", low, new Vector2(-230, 180), new Vector2(400, 120), Go, "Play again");
+        GameObject menu = Button("ButtonMainMenu", low, new Vector2(230, 180), new Vector2(400, 120), Calm, "Main menu");
+        With(card, title, mode, result, scoreCaption, scoreFigure, bestCaption, bestFigure, longest, tapToContinue, share, again, menu);
         card.SetActive(false);
-        SuccessPanel = card;
-        SuccessTitle = title.GetComponent<UiText>()!;
-        ResultText = result;
-        ResultScore = scoreFigure.GetComponent<UiText>()!;
-        ResultBest = bestFigure.GetComponent<UiText>()!;
-        LongestWord = longest.GetComponent<UiText>()!;
-        PlayAgainButton = again;
-        MainMenuButton = menu;
+        // The title's entrance: it springs up from a third of its size.
+        var entrance = new NamedAnimation("ShowSuccessMessage", 0.05f,
+            () => new TweenSequence()
+                .Append(new ScaleTween(title, new Vector3(0.3f), 0f))
+                .Append(new ScaleTween(title, new Vector3(1.1f), 0.22f))
+                .Append(new ScaleTween(title, Vector3.One, 0.08f)));
+        ResultWidgets = new ResultView.Widgets(card, tap, title.GetComponent<UiText>()!, mode.GetComponent<UiText>()!, result.GetComponent<UiText>()!,
+            scoreFigure.GetComponent<UiText>()!, bestFigure.GetComponent<UiText>()!, longest.GetComponent<UiText>()!, tapToContinue,
+            share.GetComponent<UiButton>()!, again.GetComponent<UiButton>()!, menu.GetComponent<UiButton>()!, entrance);
     }
+
+    public ResultView.Widgets ResultWidgets { get; private set; } = null!;
+    public GameOverView.Widgets GameOverWidgets { get; private set; } = null!;
 
     /// <summary>The game-over card with the personal bests; it waits off screen to the right and slides in.</summary>
     private void BuildGameOverPanel()
@@ -358,22 +342,24 @@ public sealed partial class GameScene
         float step = Modes.Count > 1 ? MathF.Min(BestRowStep, (FirstBestRow - LowestBestRow) / (Modes.Count - 1)) : BestRowStep;
         float height = MathF.Min(BestRowHeight, step - (BestRowStep - BestRowHeight));
         float text = MathF.Max(SmallestText, MathF.Min(BestText, height));
+        var bests = new UiText[Modes.Count];
         foreach (ModeRules mode in Modes.All)
         {
             int i = mode.Index;
             float y = FirstBestRow - (step * i);
             GameObject best = Label(mode.BestKey, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(190, y), new Vector2(360, height), text, Gold,
                 TextAlignment.Right, "PB: 0");
-            bestLabels[i].Add(best.GetComponent<UiText>()!);
+            bests[i] = best.GetComponent<UiText>()!;
             With(card,
                 Label("ModeName" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-170, y), new Vector2(360, height), text, Ink,
                     TextAlignment.Left, mode.Name),
                 best);
         }
-        With(card,
-            Button("ButtonPlayAgainOver", low, new Vector2(-250, 150), new Vector2(380, 120), Go, "Play again", () => Ui.PlayAgain()),
-            Button("ButtonMainMenuOver", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu", () => Ui.MainMenuAfterGame()));
+        GameObject again = Button("ButtonPlayAgainOver", low, new Vector2(-250, 150), new Vector2(380, 120), Go, "Play again");
+        GameObject menu = Button("ButtonMainMenuOver", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu");
+        With(card, again, menu);
         GameOverPanel = card;
+        GameOverWidgets = new GameOverView.Widgets(card, bests, again.GetComponent<UiButton>()!, menu.GetComponent<UiButton>()!);
     }
 
     // Centres of the first and the lowest row of bests on the game-over card (the lowest clear of its buttons), the
@@ -387,9 +373,8 @@ public sealed partial class GameScene
     /// <summary>Where the game-over card waits, right of the widest canvas.</summary>
     private const float GameOverAway = 3300;
 
-    /// <summary>The panels' entrances and exits, and the result title's, held by reference by the interface.</summary>
+    /// <summary>The panels' entrances and exits, held by reference by the interface.</summary>
     private readonly Dictionary<PanelId, PanelMotion> motions = new();
-    private NamedAnimation successMessage = null!;
 
     private void RegisterAnimations()
     {
@@ -399,11 +384,5 @@ public sealed partial class GameScene
                 () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(0, 60), 0.3f))),
             new NamedAnimation("HideGameOver", 0f,
                 () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(GameOverAway, 60), 0.3f)))));
-        GameObject title = SuccessTitle.GameObject;
-        successMessage = new NamedAnimation("ShowSuccessMessage", 0.05f,
-            () => new TweenSequence()
-                .Append(new ScaleTween(title, new Vector3(0.3f), 0f))
-                .Append(new ScaleTween(title, new Vector3(1.1f), 0.22f))
-                .Append(new ScaleTween(title, Vector3.One, 0.08f)));
     }
 }

@@ -12,9 +12,6 @@ public sealed partial class Ui
     private bool darkened;
     private Shade darkShade;
 
-    /// <summary>The result title's entrance.</summary>
-    public NamedAnimation? SuccessMessageAnimation;
-
     /// <summary>
     /// Restarts a panel's entrance. The exit stops first: both move the same panel, and an exit left running would
     /// finish after the entrance (the darkening would switch itself off under an open panel).
@@ -49,6 +46,29 @@ public sealed partial class Ui
         Log("platform " + System.Runtime.InteropServices.RuntimeInformation.OSDescription);
     }
 
+    /// <summary>The game is up: the switches as stored, the band placed for the banner, and the main menu.</summary>
+    private void GameStarted()
+    {
+        if (prefs.GetMusicOn() == 1)
+        {
+            SetMusicOn();
+        }
+        else
+        {
+            SetMusicOff();
+        }
+        if (state.Profile.soundOn == 1)
+        {
+            SetSoundOn();
+        }
+        else
+        {
+            SetSoundOff();
+        }
+        SetCanvasPosition();
+        OpenMainMenu();
+    }
+
     /// <summary>The main menu, with nothing left open over it: a prompt of the game just left goes, its darkening too.</summary>
     public void OpenMainMenu()
     {
@@ -58,7 +78,7 @@ public sealed partial class Ui
         adsScript.ShowBannerAdBottom();
         UIAdsBanner!.SetActive(false);
         UIMenuBanner!.SetActive(!state.Profile.noAds);
-        SuccessPanel!.SetActive(false);
+        Result.Hide();
         GamePanel!.SetActive(false);
         MainMenuPanel!.SetActive(true);
         Hide(PanelId.GameOver);
@@ -91,15 +111,6 @@ public sealed partial class Ui
         MainMenuPanel!.SetActive(false);
     }
 
-    /// <summary>Refreshes the personal-best labels of every mode.</summary>
-    public void Initialise()
-    {
-        foreach (ModeRules mode in Modes.All)
-        {
-            SetPB(mode.Mode);
-        }
-    }
-
     /// <summary>Shows the version as --version prints it; whether ads are off shows in the banners themselves.</summary>
     public void DisplayVersion() => UIVersion!.text = Constants.version;
 
@@ -124,7 +135,7 @@ public sealed partial class Ui
         CloseMainMenu();
         SetCanvasPosition();
         GamePanel!.SetActive(true);
-        SuccessPanel!.SetActive(false);
+        Result.HideForNewGame();
         if (!state.Profile.noAds)
         {
             adsScript.HideBannerAd();

@@ -1,105 +1,47 @@
-using System.Globalization;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Interface;
-using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.Ui;
 
+/// <summary>The end of a game as the player sees it: the result card, its next steps and the game-over card.</summary>
 public sealed partial class Ui
 {
-    public GameObject? SuccessPanel;
-    public UiText? UISuccessMessage;
-    public GameObject? UIResult;
-    public GameObject? UIShareResult;
-    public GameObject? UITapToContinue;
-    public GameObject? ButtonPlayAgain;
-    public GameObject? ButtonMainMenu;
-    public UiText? UIResultScore;
-    public UiText? UIResultBest;
-    public UiText? UILongestWord;
+    // The main menu's personal-best labels, one per mode.
+    private readonly IReadOnlyList<UiText> menuBests;
 
-    /// <summary>Makes the score the current mode's personal best when it beats it, and stores it at once.</summary>
-    public bool CheckSetPB(int score)
+    /// <summary>Refreshes the personal-best labels of every mode, on the main menu and on the game-over card.</summary>
+    public void Initialise()
     {
-        Log("CheckSetPB " + (int)state.Run.gameMode);
-        IReadOnlyList<int> bests = state.Profile.pb;
-        for (int i = 0; i < bests.Count; i++)
-        {
-            Log(bests[i].ToString(CultureInfo.InvariantCulture));
-        }
-        GameMode mode = state.Run.gameMode;
-        // An equal score is not a new best.
-        if (state.Profile.Best(mode) >= score)
-        {
-            return false;
-        }
-        prefs.SetPB(mode, score);
-        SetPB(mode);
-        return true;
+        BestLabels.Show(menuBests, state);
+        GameOver.ShowBests();
     }
 
-    /// <summary>The personal-best labels of each mode, in the mode table's order: on the main menu and on the game-over panel.</summary>
-    public IReadOnlyList<UiText>[] BestLabels = [];
-
-    /// <summary>Refreshes a mode's personal-best labels; only those in view, as the menu refreshes its own when it opens.</summary>
-    public void SetPB(GameMode mode)
-    {
-        string text = "PB: " + state.Profile.Best(mode).ToString(CultureInfo.InvariantCulture);
-        IReadOnlyList<UiText> labels = BestLabels[Modes.Of(mode).Index];
-        for (int i = 0; i < labels.Count; i++)
-        {
-            if (labels[i].GameObject.ActiveInHierarchy)
-            {
-                labels[i].text = text;
-            }
-        }
-    }
-
-    /// <summary>Fills the result panel and shows it.</summary>
+    /// <summary>Fills the result panel and shows it; the game-over card under it shows the bests as they now stand.</summary>
     public void OpenCompletedLevel(string title, string message)
     {
-        ClosePlayAgain();
-        SuccessPanel!.SetActive(true);
-        UISuccessMessage!.text = title;
-        SuccessPanel.FindChild("GameMode")!.GetComponent<UiText>()!.text = gameModes[(int)state.Run.gameMode - 1] + " Mode";
-        UIResult!.GetComponent<UiText>()!.text = message;
-        UIResult.SetActive(true);
-        // The game in figures: its score beside the mode's best (already this score if it beat it), and its longest word.
-        UIResultScore!.text = state.Session.score.ToString(CultureInfo.InvariantCulture);
-        UIResultBest!.text = state.Profile.Best(state.Run.gameMode).ToString(CultureInfo.InvariantCulture);
-        UILongestWord!.text = state.Session.longestWord.Length == 0 ? "" : "Longest word: " + state.Session.longestWord;
+        Result.Show(title, message, gameModes[(int)state.Run.gameMode - 1]);
+        GameOver.ShowBests();
         Band.HideRoomFull();
-        Engine.Animations.Restart(SuccessMessageAnimation!);
     }
 
     public void OpenPlayAgain()
     {
-        ButtonPlayAgain!.SetActive(true);
-        ButtonMainMenu!.SetActive(true);
-        // A game without a word has nothing to show off.
-        UIShareResult!.SetActive(state.Session.wordsGot > 0);
+        Result.ShowNextSteps();
         // A tap to continue before now took the card away: the game-over card is in front, and no result is ready.
-        if (SuccessPanel!.ActiveInHierarchy)
+        if (Result.IsShown)
         {
             Log(Milestones.ResultReady);
         }
     }
 
-    public void ClosePlayAgain()
-    {
-        ButtonPlayAgain!.SetActive(false);
-        ButtonMainMenu!.SetActive(false);
-    }
+    public void ClosePlayAgain() => Result.HideNextSteps();
 
     /// <summary>Leaves the result panel for the game-over panel.</summary>
     public void TappedToContinue()
     {
         Log("TappedToContinue");
         Engine.Clock.timeScale = 1;
-        UITapToContinue!.SetActive(false);
-        UIResult!.SetActive(false);
-        UIShareResult!.SetActive(false);
-        SuccessPanel!.SetActive(false);
+        Result.Continue();
         flow.Enter(GameStatus.menuOpen);
         OpenGameOver();
     }

@@ -12,8 +12,7 @@ public sealed partial class Ui
     public void ShareResult()
     {
         Log("ShareResult");
-        UIShareResult!.SetActive(false);
-        UITapToContinue!.SetActive(false);
+        Result.HideForPicture();
         Engine.Sequences.Start(TakeSSAndShareResult());
     }
 
@@ -37,6 +36,6 @@ public sealed partial class Ui
         {
             ShowNotice("the picture could not be saved");
         }
-        UIShareResult!.SetActive(true);
+        Result.ShowShare();
     }
 }

@@ -54,21 +54,34 @@ public sealed partial class Ui : Component
 
     /// <summary>Each panel's entrance and exit, as the scene prepares them.</summary>
     private readonly IReadOnlyDictionary<PanelId, PanelMotion> motions;
-    private Main? main;
-
     private readonly PowerUpController powerUps;
 
     public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript, PanelStack panels,
-        IReadOnlyDictionary<PanelId, PanelMotion> motions, PowerUpController powerUps, BandView band, ShelfView shelf)
+        IReadOnlyDictionary<PanelId, PanelMotion> motions, Main main, BandView band, ShelfView shelf, ResultView result, GameOverView gameOver,
+        IReadOnlyList<UiText> menuBests)
     {
         Engine = engine;
-        this.powerUps = powerUps;
+        mainScript = main;
+        powerUps = main.PowerUps;
         Band = band;
         Shelf = shelf;
+        Result = result;
+        GameOver = gameOver;
+        this.menuBests = menuBests;
         band.PowerUpPressed += Tapped;
         band.PausePressed += OpenPause;
         shelf.CheckPressed += TappedCheck;
         shelf.CancelPressed += TappedCancel;
+        result.ContinuePressed += TappedToContinue;
+        result.SharePressed += ShareResult;
+        result.PlayAgainPressed += PlayAgain;
+        result.MainMenuPressed += MainMenuAfterGame;
+        gameOver.PlayAgainPressed += PlayAgain;
+        gameOver.MainMenuPressed += MainMenuAfterGame;
+        main.Started += GameStarted;
+        main.End.Completed += OpenCompletedLevel;
+        main.End.RatingDue += OpenRate;
+        main.End.NextStepsDue += OpenPlayAgain;
         this.state = state;
         this.flow = flow;
         this.panels = panels;
@@ -85,12 +98,14 @@ public sealed partial class Ui : Component
     /// <summary>The shelf row: CLEAR, the word, CHECK.</summary>
     public ShelfView Shelf { get; }
 
-    /// <summary>The game controller; it is made after the interface, which it drives, so the scene hands it over once both exist.</summary>
-    public Main mainScript
-    {
-        get => main ?? throw new InvalidOperationException("the interface has no game controller yet");
-        set => main = value;
-    }
+    /// <summary>The result card of a game.</summary>
+    public ResultView Result { get; }
+
+    /// <summary>The game-over card after the result.</summary>
+    public GameOverView GameOver { get; }
+
+    /// <summary>The game controller, whose games the interface starts; it knows nothing of the interface.</summary>
+    public Main mainScript { get; }
 
     /// <summary>The mode names by mode number, from the mode table.</summary>
     public IReadOnlyList<string> gameModes { get; } = Modes.All.Select(m => m.Name).ToList();

@@ -66,8 +66,8 @@ public sealed class FlowTests
         ResultTests.EndGame(game, 2, 12, quit: true);
         // The result panel is up, the fireworks are going off, and the next steps are still to come.
         game.Host.RunSeconds(1.3f);
-        Assert.True(game.Ui.SuccessPanel!.ActiveSelf);
-        Assert.False(game.Ui.ButtonPlayAgain!.ActiveSelf);
+        Assert.True(game.Ui.Result.Parts.SuccessPanel.ActiveSelf);
+        Assert.False(game.Ui.Result.Parts.ButtonPlayAgain.GameObject.ActiveSelf);
 
         if (toTheMainMenu)
         {
@@ -87,7 +87,7 @@ public sealed class FlowTests
 
         Assert.Equal(toTheMainMenu ? GameStatus.mainMenuOpen : GameStatus.playing, game.State.status);
         Assert.DoesNotContain(Milestones.ResultReady, game.Log.Skip(lines));
-        Assert.False(game.Ui.ButtonPlayAgain.ActiveSelf);
+        Assert.False(game.Ui.Result.Parts.ButtonPlayAgain.GameObject.ActiveSelf);
         // The room is as a new one: the results' haze gone (the main menu stayed dark under it), the floor back, no blasted block left.
         Assert.False(game.Host.Engine.Scene.FindIncludingInactive("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
         Assert.True(game.Host.App.Scene.Floor.ActiveSelf);

@@ -56,7 +56,7 @@ public sealed class ResultTests
         EndGame(game, words, score, quit);
         game.Host.RunSeconds(1.1f);
 
-        Assert.True(game.Ui.SuccessPanel!.ActiveSelf);
+        Assert.True(game.Ui.Result.Parts.SuccessPanel.ActiveSelf);
         if (title != null)
         {
             Assert.Equal(title, Text(game, "UISuccessMessage"));
@@ -101,12 +101,12 @@ public sealed class ResultTests
         Assert.All(game.Blocks(), b => Assert.Equal(new System.Numerics.Vector3(0, 0.05f, -0.55f), b.GetChild(0).LocalPosition));
 
         game.Host.RunSeconds(0.9f);
-        Assert.False(game.Ui.SuccessPanel!.ActiveSelf);
+        Assert.False(game.Ui.Result.Parts.SuccessPanel.ActiveSelf);
         Assert.False(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
         game.Host.RunSeconds(0.2f);
-        Assert.True(game.Ui.SuccessPanel.ActiveSelf);
+        Assert.True(game.Ui.Result.Parts.SuccessPanel.ActiveSelf);
         Assert.True(game.Host.Engine.Scene.Find("BlackHaze")!.GetComponent<SpriteRenderer>()!.enabled);
-        Assert.False(game.Ui.ButtonPlayAgain!.ActiveSelf);
+        Assert.False(game.Ui.Result.Parts.ButtonPlayAgain.GameObject.ActiveSelf);
         Assert.Equal(GameStatus.gameOver, game.State.status);
         Assert.False(game.Host.Engine.Scene.Find("RoomFull")?.ActiveSelf ?? false);
         // The pile is blown towards the viewer ...
@@ -117,9 +117,9 @@ public sealed class ResultTests
         Assert.Equal(GameStatus.gameOver, game.State.status);
         game.Host.RunSeconds(0.2f);
         Assert.Equal(GameStatus.menuOpen, game.State.status);
-        Assert.True(game.Ui.ButtonPlayAgain.ActiveSelf);
-        Assert.True(game.Ui.ButtonMainMenu!.ActiveSelf);
-        Assert.True(game.Ui.UIShareResult!.ActiveSelf);
+        Assert.True(game.Ui.Result.Parts.ButtonPlayAgain.GameObject.ActiveSelf);
+        Assert.True(game.Ui.Result.Parts.ButtonMainMenu.GameObject.ActiveSelf);
+        Assert.True(game.Ui.Result.Parts.UIShareResult.GameObject.ActiveSelf);
         game.Host.RunSeconds(2f);
         // ... and falls out of the floorless room.
         Assert.True(game.Blocks().Average(b => b.Position.Y) < 0);
@@ -153,7 +153,7 @@ public sealed class ResultTests
 
         Assert.False(game.Main.Floor!.ActiveSelf);
         Assert.Equal(1, game.Host.Store.GetInt("GamesPlayed"));
-        Assert.True(game.Ui.SuccessPanel!.ActiveSelf);
+        Assert.True(game.Ui.Result.Parts.SuccessPanel.ActiveSelf);
         Assert.Equal(GameStatus.menuOpen, game.State.status);
         Assert.Empty(game.Blocks());
     }
@@ -167,7 +167,7 @@ public sealed class ResultTests
 
         game.Ui.TappedToContinue();
         game.Host.RunSeconds(0.5f);
-        Assert.False(game.Ui.SuccessPanel!.ActiveSelf);
+        Assert.False(game.Ui.Result.Parts.SuccessPanel.ActiveSelf);
         Assert.Equal(GameStatus.menuOpen, game.State.status);
         var gameOver = game.Host.Engine.Scene.Find("GameOverPanel")!.GetComponent<RectTransform>()!;
         Assert.Equal(System.Numerics.Vector2.Zero, gameOver.anchoredPosition with { Y = 0 });
@@ -201,13 +201,13 @@ public sealed class ResultTests
         using var game = new GameFixture().StartMode(1);
         EndGame(game, 0, 0, quit: true);
         game.Host.RunSeconds(1.05f);
-        Assert.True(game.Ui.SuccessPanel!.ActiveSelf);
+        Assert.True(game.Ui.Result.Parts.SuccessPanel.ActiveSelf);
 
         game.Ui.TappedToContinue();
         game.Ui.PlayAgain();
         game.Host.RunSeconds(GameEnd.NextStepsSeconds + 0.2f);
 
         Assert.Equal(GameStatus.playing, game.State.status);
-        Assert.False(game.Ui.ButtonPlayAgain!.ActiveInHierarchy);
+        Assert.False(game.Ui.Result.Parts.ButtonPlayAgain.GameObject.ActiveInHierarchy);
     }
 }

@@ -47,7 +47,7 @@ public sealed class MilestoneTests
         Assert.Equal(1, Count(game, Milestones.GameOver));
         Assert.DoesNotContain(Milestones.ResultReady, game.Log);
         RunUntil(game, Milestones.ResultReady);
-        Assert.True(game.Ui.ButtonMainMenu!.ActiveInHierarchy);
+        Assert.True(game.Ui.Result.Parts.ButtonMainMenu.GameObject.ActiveInHierarchy);
         Assert.Equal(GameStatus.menuOpen, game.State.status);
 
         game.ClickControl("ButtonMainMenu");
