@@ -1,3 +1,4 @@
+using ZorbikSquondle.Tests.Fixture;
 using ZorbikSquondle.Game;
 
 namespace ZorbikSquondle.EndToEnd;
@@ -53,6 +54,9 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
     private static Func<bool> LoggedStart(GameProcess game, string start, int times = 1) =>
         () => game.LogLines.Count(l => l.StartsWith(start, StringComparison.Ordinal)) >= times;
 
+    /// <summary>The line of a house video that closed, watched to the end or not.</summary>
+    private static string VideoClosed(bool completed) => LogLines.ClosedRewarded + "Squondle House Ads" + LogLines.Completed + (completed ? "True" : "False");
+
     private static int Count(GameProcess game, string line) => game.LogLines.Count(l => l == line);
 
     [Fact]
@@ -64,12 +68,12 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         for (int played = 1; played < 3; played++)
         {
             Key("Escape");
-            Until(() => Count(game, "showpppp") == played, "the pause of game " + played);
+            Until(() => Count(game, LogLines.Paused) == played, "the pause of game " + played);
             // The pause panel slides in: click its quit until the game ends.
-            ClickUntil(Quit, Logged(game, "Quit level", played), "quitting game " + played);
+            ClickUntil(Quit, Logged(game, LogLines.QuitLevel, played), "quitting game " + played);
             Until(() => Count(game, "CheckSetPB 1") == played, "the result of game " + played);
             // Play again answers once the result panel has come up: click until the next game counts.
-            ClickUntil(PlayAgain, Logged(game, "countdown to show ad " + (played + 1)), "game " + (played + 1));
+            ClickUntil(PlayAgain, Logged(game, LogLines.CountdownToAd + (played + 1)), "game " + (played + 1));
         }
         game.WaitFor(Milestones.AdShown + "Interstitial");
         string covered = Shot("interstitial");
@@ -78,15 +82,15 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         Until(() => game.LogLines.Any(l => l.StartsWith("house interstitial not closed", StringComparison.Ordinal)
             || l == "house interstitial closed"), "the first Esc");
         Assert.DoesNotContain("house interstitial closed", game.LogLines);
-        Assert.DoesNotContain("InterstitialClosed", game.LogLines);
+        Assert.DoesNotContain(LogLines.InterstitialClosed, game.LogLines);
         game.WaitForLog("house interstitial can be closed", Soon);
         Key("Escape");
-        game.WaitForLog("InterstitialClosed", Soon);
+        game.WaitForLog(LogLines.InterstitialClosed, Soon);
         game.WaitFor(Milestones.AdGone + "Interstitial");
         string after = Shot("after");
 
         // Esc went to the ad both times: the game was never paused under it.
-        Assert.Equal(2, Count(game, "showpppp"));
+        Assert.Equal(2, Count(game, LogLines.Paused));
         Assert.True(x.DifferingPixels(covered, after, "540x960+0+0") > 540 * 960 / 3);
     }
 
@@ -98,12 +102,12 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"Bombs\": 0 }");
         using var game = new GameProcess(x, data, "--mode 1 --seed 4 --quit-after 120");
         game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
-        ClickUntil(Bomb, Logged(game, "OpenDarken"), "the shop");
+        ClickUntil(Bomb, Logged(game, LogLines.OpenDarken), "the shop");
         game.WaitFor(Milestones.PanelShown + "Shop");
         ClickUntil(GetBomb, LoggedStart(game, "house video ("), "the first video");
         game.WaitFor(Milestones.AdShown + "Video");
         string video = Shot("video");
-        game.WaitForLog("Closed rewarded from: Squondle House Ads -> Completed True", TimeSpan.FromSeconds(30));
+        game.WaitForLog(VideoClosed(true), TimeSpan.FromSeconds(30));
         game.WaitFor(Milestones.AdGone + "Video");
         string shop = Shot("rewarded");
         Assert.Contains("\"Bombs\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
@@ -111,11 +115,11 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         ClickUntil(GetBomb, LoggedStart(game, "house video (", 2), "the second video");
         // A player closes what is in front of them.
         game.WaitFor(Milestones.AdShown + "Video", count: 2);
-        ClickUntil(CloseAd, Logged(game, "Closed rewarded from: Squondle House Ads -> Completed False"), "the video closed early");
+        ClickUntil(CloseAd, Logged(game, VideoClosed(false)), "the video closed early");
         game.WaitFor(Milestones.AdGone + "Video", count: 2);
         string shopAgain = Shot("closed-early");
 
-        Assert.Equal(1, Count(game, "Closed rewarded from: Squondle House Ads -> Completed True"));
+        Assert.Equal(1, Count(game, VideoClosed(true)));
         // The video covered the whole window; afterwards the shop is back, open, with the bomb count unchanged.
         Assert.True(x.DifferingPixels(video, shop, "540x960+0+0") > 540 * 960 / 3);
         Assert.True(x.DifferingPixels(shop, shopAgain, "540x960+0+0") < 540 * 960 / 50);
@@ -136,7 +140,7 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         game.WaitFor(Milestones.AdGone + "Banner Bottom");
         ClickUntil(Rewarded, LoggedStart(game, "house video ("), "the video");
         game.WaitFor(Milestones.AdShown + "Video");
-        ClickUntil(CloseAd, Logged(game, "Closed rewarded from: Squondle House Ads -> Completed False"), "the video closed early");
+        ClickUntil(CloseAd, Logged(game, VideoClosed(false)), "the video closed early");
         game.WaitFor(Milestones.AdGone + "Video");
         ClickUntil(CloseDebug, Logged(game, "CloseDebugMenu"), "the debug panel closed");
         string withoutBanner = Shot("menu-ads-off");

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Tests.Fixture;
 using ZorbikSquondle.Game;
 using System.Text.Json;
 
@@ -30,7 +31,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServer>, IDisposable
         Assert.Equal(before + 10, game.WaitForLogCount("SetSound", before + 10, TimeSpan.FromSeconds(10)));
         // In order: off, on, off, ... so the switch ends where it started.
         string[] flips = game.LogLines.Where(l => l.StartsWith("SetSound", StringComparison.Ordinal)).Skip(before).ToArray();
-        Assert.Equal(Enumerable.Range(0, 10).Select(i => i % 2 == 0 ? "SetSoundOff" : "SetSoundOn"), flips);
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i % 2 == 0 ? LogLines.SetSoundOff : LogLines.SetSoundOn), flips);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Tests.Fixture;
 using ZorbikSquondle.Game;
 
 namespace ZorbikSquondle.EndToEnd;
@@ -25,7 +26,7 @@ public sealed class LandscapeTests : IClassFixture<WideScreen>, IDisposable
         game.WaitFor(Milestones.GameStarted);
         x.Click(ParkedPlayAgain.X, ParkedPlayAgain.Y);
         game.WaitFor(Milestones.BlocksInRoom + "2");
-        Assert.DoesNotContain("countdown to show ad 2", game.LogLines);
+        Assert.DoesNotContain(LogLines.CountdownToAd + 2, game.LogLines);
 
         Assert.Equal(0, x.Run("xdotool", "key F11").ExitCode);
         game.WaitFor(Milestones.ScreenFitted + "1920 height 1080");

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Tests.Fixture;
 using System.Diagnostics;
 using ZorbikSquondle.Desktop;
 using ZorbikSquondle.Hosting;
@@ -116,7 +117,7 @@ public sealed class PlayerFilesTests : IDisposable
         Assert.True(run.ExitCode == 0, $"unshare and mount: {run.ExitCode}\n{error}");
         Assert.Contains("exit 0", output);
         Assert.Contains(output, l => l.StartsWith("frames 5400", StringComparison.Ordinal));
-        Assert.Contains("TooManyLetters", output);
+        Assert.Contains(LogLines.TooManyLetters, output);
         Assert.DoesNotContain("prefs.json.tmp", output);
         Assert.Equal("{\"PB1\": 120}", output[^1]);
         Assert.Contains("log file cannot be written", error, StringComparison.Ordinal);

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Tests.Fixture;
 using ZorbikSquondle.Game;
 
 namespace ZorbikSquondle.EndToEnd;
@@ -44,7 +45,7 @@ public sealed class TourTests : IClassFixture<XServer>, IDisposable
         string back = x.Screenshot(Path.Combine(shots, "5-main-menu-again.png"));
 
         string[] log = game.LogLines;
-        Assert.Contains("Quit level", log);
+        Assert.Contains(LogLines.QuitLevel, log);
         Assert.Contains("CheckSetPB 3", log);
         Assert.Equal(2, log.Count(l => l.StartsWith("house banner Bottom", StringComparison.Ordinal)));
         Assert.True(Differ(menu, playing) && Differ(playing, paused) && Differ(paused, result) && Differ(result, back));

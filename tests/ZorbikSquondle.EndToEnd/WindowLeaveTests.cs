@@ -1,3 +1,4 @@
+using ZorbikSquondle.Tests.Fixture;
 using System.Diagnostics;
 using System.Globalization;
 using ZorbikSquondle.Game;
@@ -44,7 +45,7 @@ public sealed class WindowLeaveTests : IClassFixture<XServer>, IDisposable
         string[] log = game.LogLines;
         int left = Array.IndexOf(log, Milestones.WindowLeft);
         // Within the frame that saw the focus go: the pause button's own lines follow at once.
-        Assert.Equal(["showp", "showpppp"], log.Skip(left + 1).Take(2));
+        Assert.Equal([LogLines.OpenPause, LogLines.Paused], log.Skip(left + 1).Take(2));
         int room = RoomAt(log, left);
 
         Assert.Equal(0, x.Run("xdotool", $"windowfocus --sync {window}").ExitCode);
@@ -55,7 +56,7 @@ public sealed class WindowLeaveTests : IClassFixture<XServer>, IDisposable
         int back = Array.IndexOf(log, Milestones.WindowBack);
         // Nothing dropped while away, nor between the return and the player's resume.
         Assert.Equal(room, RoomAt(log, back));
-        Assert.Contains("CloseDarken", log.Skip(back));
+        Assert.Contains(LogLines.CloseDarken, log.Skip(back));
 
         // Away again, this time till the game's time is up: the room stays as it was for as long as it lasts.
         Assert.Equal(0, x.Run("xdotool", $"windowfocus --sync {otherWindow}").ExitCode);
@@ -63,9 +64,9 @@ public sealed class WindowLeaveTests : IClassFixture<XServer>, IDisposable
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         log = game.LogLines;
         int second = Array.LastIndexOf(log, Milestones.WindowLeft);
-        Assert.Equal(["showp", "showpppp"], log.Skip(second + 1).Take(2));
+        Assert.Equal([LogLines.OpenPause, LogLines.Paused], log.Skip(second + 1).Take(2));
         Assert.DoesNotContain(log.Skip(second), l => l.StartsWith(Milestones.BlocksInRoom, StringComparison.Ordinal));
-        Assert.Equal(2, log.Count(l => l == "showpppp"));
+        Assert.Equal(2, log.Count(l => l == LogLines.Paused));
     }
 
     /// <summary>The room's count as last logged before a line.</summary>

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Tests.Fixture;
 using System.Diagnostics;
 using ZorbikSquondle.Game;
 
@@ -28,7 +29,7 @@ public sealed class WindowMinimiseTests : IClassFixture<XServer>, IDisposable
             game.WaitFor(Milestones.WindowLeft);
             string[] log = game.LogLines;
             int left = Array.IndexOf(log, Milestones.WindowLeft);
-            Assert.Equal(["showp", "showpppp"], log.Skip(left + 1).Take(2));
+            Assert.Equal([LogLines.OpenPause, LogLines.Paused], log.Skip(left + 1).Take(2));
 
             Assert.Equal(0, x.Run("xdotool", $"windowactivate --sync {window}").ExitCode);
             game.WaitFor(Milestones.WindowBack);
@@ -40,7 +41,7 @@ public sealed class WindowMinimiseTests : IClassFixture<XServer>, IDisposable
             log = game.LogLines;
             Assert.Contains(log, l => l.StartsWith(Milestones.StopAsked, StringComparison.Ordinal));
             Assert.DoesNotContain(log.Skip(left), l => l.StartsWith(Milestones.BlocksInRoom, StringComparison.Ordinal));
-            Assert.Single(log, "showpppp");
+            Assert.Single(log, LogLines.Paused);
         }
         finally
         {

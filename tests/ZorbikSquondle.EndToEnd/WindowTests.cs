@@ -1,3 +1,4 @@
+using ZorbikSquondle.Tests.Fixture;
 using System.Globalization;
 using ZorbikSquondle.Game;
 
@@ -28,7 +29,7 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
         Assert.True(x.DifferingPixels(early, late, "460x700+40+150") > floorChanged / 2);
 
         string[] log = game.LogLines;
-        Assert.Contains("countdown to show ad 1", log);
+        Assert.Contains(LogLines.CountdownToAd + 1, log);
         Assert.Contains(log, l => l.StartsWith("frames ", StringComparison.Ordinal));
         Assert.DoesNotContain(log, l => l.Contains("stopped on an error", StringComparison.Ordinal));
     }
@@ -55,7 +56,7 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
         string[] parts = check.Split(' ');
         Assert.Equal(int.Parse(parts[1], CultureInfo.InvariantCulture), parts[2].Length);
         Assert.Matches("^[A-Z]{2,}$", parts[2]);
-        Assert.Contains(log, l => l.StartsWith("Got word: " + parts[2], StringComparison.Ordinal) || l.StartsWith("Badguess: ", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith(LogLines.GotWord + parts[2], StringComparison.Ordinal) || l.StartsWith(LogLines.BadGuess, StringComparison.Ordinal));
         // The shelf with the word appeared below the status bar.
         Assert.True(x.DifferingPixels(before, marked, "300x70+120+130") > 1000);
         Assert.Equal(0, game.Stop());
@@ -73,7 +74,7 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
         // The result card covers the middle of the darkened room.
         Assert.True(x.DifferingPixels(blast, result, "400x400+70+280") > 400 * 400 / 3);
         string[] log = game.LogLines;
-        Assert.Contains("TooManyLetters", log);
+        Assert.Contains(LogLines.TooManyLetters, log);
         Assert.Contains("ExplodeSceneTowardsPlayer", log);
         Assert.Equal(0, game.Stop());
         Assert.Contains("\"GamesPlayed\": 1", File.ReadAllText(Path.Combine(work, "data", "prefs.json")), StringComparison.Ordinal);

@@ -11,6 +11,9 @@ public sealed class AdTests
 {
     private const string Network = "Squondle House Ads";
 
+    /// <summary>The line of a rewarded video that closed, watched to the end or not.</summary>
+    private static string Closed(bool completed) => LogLines.ClosedRewarded + Network + LogLines.Completed + (completed ? "True" : "False");
+
     private static ScriptedAds Service(GameFixture game) => game.Host.Ads;
 
     /// <summary>Starts the next game the way play again does, and lets its first frame run.</summary>
@@ -34,8 +37,8 @@ public sealed class AdTests
         NextGame(game);
         Assert.Equal(1, Interstitials(game));
         Assert.Equal(0, game.State.Run.countdownToInterstitialAd);
-        Assert.Equal(["countdown to show ad 1", "countdown to show ad 2", "countdown to show ad 3"],
-            game.Log.Where(l => l.StartsWith("countdown to show ad", StringComparison.Ordinal)));
+        Assert.Equal([LogLines.CountdownToAd + 1, LogLines.CountdownToAd + 2, LogLines.CountdownToAd + 3],
+            game.Log.Where(l => l.StartsWith(LogLines.CountdownToAd, StringComparison.Ordinal)));
 
         NextGame(game);
         game.Ui.SetAdsOff();
@@ -43,7 +46,7 @@ public sealed class AdTests
         NextGame(game);
         NextGame(game);
         Assert.Equal(1, game.State.Run.countdownToInterstitialAd);
-        Assert.DoesNotContain(game.Log.Skip(lines), l => l.StartsWith("countdown", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Skip(lines), l => l.StartsWith(LogLines.CountdownToAd, StringComparison.Ordinal));
 
         game.Ui.SetAdsOn();
         NextGame(game);
@@ -62,28 +65,28 @@ public sealed class AdTests
         int from = game.Log.Count;
         game.Ui.ShowInterstitial();
         game.Host.RunFrames(2);
-        Assert.Equal([" ShowInterstitialAd", "False", " ShowInterstitialAd yes"], game.Log.Skip(from));
+        Assert.Equal([LogLines.ShowInterstitialAd, "False", LogLines.ShowInterstitialAdYes], game.Log.Skip(from));
         game.Host.Frame();
-        Assert.Equal("InterstitialClosed", game.Log[^1]);
-        Assert.Single(game.Log, "InterstitialClosed");
+        Assert.Equal(LogLines.InterstitialClosed, game.Log[^1]);
+        Assert.Single(game.Log, LogLines.InterstitialClosed);
 
         game.Ui.SetAdsOff();
         from = game.Log.Count;
         game.Ui.ShowInterstitial();
         game.Host.RunFrames(5);
-        Assert.Equal([" ShowInterstitialAd", "True"], game.Log.Skip(from));
+        Assert.Equal([LogLines.ShowInterstitialAd, "True"], game.Log.Skip(from));
         Assert.Equal(1, Interstitials(game));
     }
 
     public static TheoryData<AdOutcome, bool, string, string?> Rewards => new()
     {
         // outcome, ads off, shop offer, the line logged (null: no callback at all)
-        { AdOutcome.Completed, false, "GetBomb", "Closed rewarded from: Squondle House Ads -> Completed True" },
-        { AdOutcome.Skipped, false, "GetBomb", "Closed rewarded from: Squondle House Ads -> Completed False" },
-        { AdOutcome.Failed, false, "GetFreeze", "Closed rewarded from: Squondle House Ads -> Completed False" },
+        { AdOutcome.Completed, false, "GetBomb", Closed(true) },
+        { AdOutcome.Skipped, false, "GetBomb", Closed(false) },
+        { AdOutcome.Failed, false, "GetFreeze", Closed(false) },
         { AdOutcome.NoFill, false, "GetFreeze", null },
-        { AdOutcome.Completed, true, "GetBomb", "Closed rewarded from: Squondle House Ads -> Completed True" },
-        { AdOutcome.Completed, true, "GetFreeze", "Closed rewarded from: Squondle House Ads -> Completed True" },
+        { AdOutcome.Completed, true, "GetBomb", Closed(true) },
+        { AdOutcome.Completed, true, "GetFreeze", Closed(true) },
     };
 
     [Theory]
@@ -111,7 +114,7 @@ public sealed class AdTests
         Assert.Equal("rewarded video", Service(game).Requests[^1]);
         Assert.Equal(outcome != AdOutcome.NoFill, Service(game).IsShowingFullScreen);
         game.Host.RunFrames(30);
-        Assert.DoesNotContain(game.Log, l => l.StartsWith("Closed rewarded", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.StartsWith(LogLines.ClosedRewarded, StringComparison.Ordinal));
         game.Host.RunFrames(100);
 
         int granted = outcome == AdOutcome.Completed ? 1 : 0;
@@ -119,7 +122,7 @@ public sealed class AdTests
         Assert.Equal(granted, game.Host.Store.GetInt(bomb ? "Bombs" : "Freezes"));
         Assert.Equal(granted.ToString(System.Globalization.CultureInfo.InvariantCulture), (bomb ? game.Ui.Band.Parts.UIBombs : game.Ui.Band.Parts.UIFreezes).text);
         Assert.Equal(0, bomb ? game.State.Profile.freezes : game.State.Profile.bombs);
-        Assert.Equal(line == null ? [] : [line], game.Log.Where(l => l.StartsWith("Closed rewarded", StringComparison.Ordinal)));
+        Assert.Equal(line == null ? [] : [line], game.Log.Where(l => l.StartsWith(LogLines.ClosedRewarded, StringComparison.Ordinal)));
         // The shop stays open and the game paused until the player closes it.
         Assert.Equal(GameStatus.paused, game.State.status);
     }
@@ -132,11 +135,11 @@ public sealed class AdTests
         int bombs = game.State.Profile.bombs;
         int freezes = game.State.Profile.freezes;
         game.Ui.ShowRewarded();
-        Assert.Equal(" ShowRewardedVideoAd", game.Log[^1]);
-        Assert.DoesNotContain(game.Log, l => l.StartsWith("Closed rewarded", StringComparison.Ordinal));
+        Assert.Equal(LogLines.ShowRewardedVideoAd, game.Log[^1]);
+        Assert.DoesNotContain(game.Log, l => l.StartsWith(LogLines.ClosedRewarded, StringComparison.Ordinal));
         game.Host.RunFrames(3);
-        Assert.Single(game.Log, "Closed rewarded from: " + Network + " -> Completed True");
         Assert.Equal((bombs, freezes), (game.State.Profile.bombs, game.State.Profile.freezes));
+        Assert.Single(game.Log, Closed(true));
     }
 
     [Fact]

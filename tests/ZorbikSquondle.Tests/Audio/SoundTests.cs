@@ -34,13 +34,13 @@ public sealed class SoundTests
         game.Main.Sounds.PlayInvalidSoundEffect();
 
         Assert.Empty(game.Sounds);
-        Assert.Equal(["PlayInvalidSoundEffect"], game.Log.Skip(lines));
         Assert.Equal(0, game.Host.Store.GetInt("SoundOn", -1));
+        Assert.Equal([LogLines.PlayInvalidSoundEffect], game.Log.Skip(lines));
 
         game.Ui.SetSoundOn();
         game.Main.Sounds.PlayInvalidSoundEffect();
         Assert.Equal(["invalid1"], game.Sounds);
-        Assert.Equal("Android native player", game.Log[^1]);
+        Assert.Equal(LogLines.EffectPlayed, game.Log[^1]);
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public sealed class SoundTests
         Assert.True(Shown(game, "ButtonSoundOn") && !Shown(game, "ButtonSoundOff"));
         Assert.True(Shown(game, "ButtonMusicOff") && !Shown(game, "ButtonMusicOn"));
         Assert.Equal((0, 1), (game.Host.Store.GetInt("SoundOn"), game.Host.Store.GetInt("MusicOn")));
-        Assert.Equal(["SetSoundOff", "SetMusicOn"], game.Log.Where(l => l is "SetSoundOff" or "SetMusicOn").TakeLast(2));
+        Assert.Equal([LogLines.SetSoundOff, LogLines.SetMusicOn], game.Log.Where(l => l is LogLines.SetSoundOff or LogLines.SetMusicOn).TakeLast(2));
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class AttractModeTests
 
             game.Host.RunSeconds(60);
             Assert.Equal(GameStatus.playing, game.State.status);
-            Assert.Contains(game.Log, l => l.StartsWith("Got word: ", StringComparison.Ordinal));
+            Assert.Contains(game.Log, l => l.StartsWith(LogLines.GotWord, StringComparison.Ordinal));
             game.Host.Click(new System.Numerics.Vector2(270, 480));
             game.Host.RunSeconds(1);
 
@@ -64,7 +64,7 @@ public sealed class AttractModeTests
                 game.Host.Frame();
             }
 
-            Assert.Contains("TooManyLetters", game.Log);
+            Assert.Contains(LogLines.TooManyLetters, game.Log);
             Assert.Contains("demo ends", game.Log);
             Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
             Assert.Equal(writes, store.Writes);
@@ -77,6 +77,43 @@ public sealed class AttractModeTests
             game.Host.RunSeconds(5);
             Assert.Equal(1, store.GetInt(Prefs.GamesPlayed));
         }
+    }
+
+    [Fact]
+    public void After_a_demo_the_players_mode_run_and_last_game_are_as_they_were()
+    {
+        using var game = new GameFixture(seed: 4);
+        game.Host.Start();
+        game.Host.App.PressModeButton(3);
+        game.StopDrops();
+        game.Main.Loader.WaitForWords();
+        game.Spell("CAT");
+        game.Ui.TappedCheck();
+        game.Main.End.QuitLevel();
+        game.Host.RunSeconds(8);
+        game.Ui.OpenMainMenu();
+        game.Host.RunSeconds(1);
+        Session last = game.State.Session;
+        int score = last.score;
+        Assert.Equal("CAT", last.longestWord);
+        game.State.Run.rndDropCounter = 0.25f;
+        game.State.Run.bombWarmUpCounter = 2.5f;
+        int countdown = game.State.Run.countdownToInterstitialAd;
+
+        game.Host.App.Attract.Enabled = true;
+        game.Host.RunSeconds(AttractMode.IdleSeconds + 40);
+        Assert.NotNull(game.Host.App.Attract.Bot);
+        // The demo's game is a game of its own: its words and points are in its own session.
+        Assert.NotSame(last, game.State.Session);
+        Assert.True(game.State.Session.wordsGot > 0);
+        game.Host.Click(new System.Numerics.Vector2(270, 480));
+        game.Host.RunSeconds(1);
+
+        Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
+        Assert.Same(last, game.State.Session);
+        Assert.Equal((score, "CAT"), (last.score, last.longestWord));
+        Assert.Equal(GameMode.Hectic, game.State.Run.gameMode);
+        Assert.Equal((0.25f, 2.5f, countdown), (game.State.Run.rndDropCounter, game.State.Run.bombWarmUpCounter, game.State.Run.countdownToInterstitialAd));
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ public sealed class AutoplayRunTests
         game.Host.Start();
         game.Host.App.StartAutoplay(SkillLevel.Of(SkillLevel.Top), seed, GameMode.Panic);
         game.Host.RunSeconds(60);
-        Assert.Contains(game.Log, l => l.StartsWith("Got word: ", StringComparison.Ordinal));
+        Assert.Contains(game.Log, l => l.StartsWith(LogLines.GotWord, StringComparison.Ordinal));
         return [.. game.Log];
     }
 

@@ -43,7 +43,7 @@ public sealed class PlayerBotTests
         int points = WordScore.Points(5, 3, 3);
         Assert.Equal(points, game.State.Session.score);
         Assert.Contains($"bot plays CAT for {points}", game.Log);
-        Assert.Contains("Got word: CAT 0", game.Log);
+        Assert.Contains(LogLines.GotWord + "CAT 0", game.Log);
         Assert.Contains("pip1", game.Sounds);
     }
 
@@ -92,7 +92,7 @@ public sealed class PlayerBotTests
 
         Assert.Equal(bombs - 1, game.State.Profile.bombs);
         Assert.Equal(freezes - 1, game.State.Profile.freezes);
-        Assert.Contains("CreateBomb", game.Log);
+        Assert.Contains(LogLines.CreateBomb, game.Log);
         game.Host.RunSeconds(0.5f);
         Assert.True(game.Blocks().Count < 50, "the bomb took no block");
     }

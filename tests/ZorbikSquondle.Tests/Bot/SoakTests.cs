@@ -41,13 +41,13 @@ public sealed class SoakTests
             {
                 Expected = int.Parse(line[(line.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture);
             }
-            else if (line.StartsWith("scoreToAdd ", StringComparison.Ordinal))
+            else if (line.StartsWith(LogLines.ScoreToAdd, StringComparison.Ordinal))
             {
-                int points = int.Parse(line["scoreToAdd ".Length..], CultureInfo.InvariantCulture);
+                int points = int.Parse(line[LogLines.ScoreToAdd.Length..], CultureInfo.InvariantCulture);
                 Mismatches += points == Expected ? 0 : 1;
                 Points += points;
             }
-            else if (line.StartsWith("Badguess: ", StringComparison.Ordinal))
+            else if (line.StartsWith(LogLines.BadGuess, StringComparison.Ordinal))
             {
                 Points = Math.Max(Points - 3, 0);
             }

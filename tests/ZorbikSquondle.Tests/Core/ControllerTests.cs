@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Tests.Fixture;
 
@@ -122,7 +123,7 @@ public sealed class ControllerTests
 
         Assert.Equal(GameStatus.gameOver, game.State.status);
         Assert.Equal("time", game.State.Session.losingReason);
-        Assert.Equal(["TooManyLetters", "Game over "], game.Log.Where(l => l is "TooManyLetters" or "Game over "));
+        Assert.Equal([LogLines.TooManyLetters, Milestones.GameOver], game.Log.Where(l => l is LogLines.TooManyLetters or Milestones.GameOver));
         game.Host.RunSeconds(3);
         Assert.Equal(Constants.maxBlocksOnScreen, game.Blocks().Count);
     }
@@ -135,6 +136,6 @@ public sealed class ControllerTests
 
         Assert.Equal(GameStatus.gameOver, game.State.status);
         Assert.Equal("quit", game.State.Session.losingReason);
-        Assert.Contains("Quit level", game.Log);
+        Assert.Contains(LogLines.QuitLevel, game.Log);
     }
 }

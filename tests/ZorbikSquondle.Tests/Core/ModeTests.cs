@@ -33,10 +33,10 @@ public sealed class ModeTests
         {
             game.Host.App.PressModeButton(1);
         }
-        Assert.Equal(["countdown to show ad 1", "countdown to show ad 2", "countdown to show ad 3"],
-            game.Log.Where(l => l.StartsWith("countdown", StringComparison.Ordinal)));
         Assert.Equal(0, game.State.Run.countdownToInterstitialAd);
-        Assert.Single(game.Log, " ShowInterstitialAd yes");
+        Assert.Equal([LogLines.CountdownToAd + 1, LogLines.CountdownToAd + 2, LogLines.CountdownToAd + 3],
+            game.Log.Where(l => l.StartsWith(LogLines.CountdownToAd, StringComparison.Ordinal)));
+        Assert.Single(game.Log, LogLines.ShowInterstitialAdYes);
 
         game.State.Profile.noAds = true;
         game.Host.App.PressModeButton(1);

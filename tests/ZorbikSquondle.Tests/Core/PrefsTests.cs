@@ -37,7 +37,62 @@ public sealed class PrefsTests
             inner.SetInts(values);
         }
 
-        public void Save() => inner.Save();
+        public void Save()
+        {
+            Writes.Add("flush");
+            inner.Save();
+        }
+    }
+
+    /// <summary>What the profile holds is what the store holds: each change is written as it is made, and none other.</summary>
+    [Theory]
+    [InlineData("Bombs", 7)]
+    [InlineData("Freezes", 0)]
+    [InlineData("Background", 4)]
+    [InlineData("SoundOn", 0)]
+    [InlineData("NoAds", 1)]
+    [InlineData("PB3", 55)]
+    public void Every_change_to_the_profile_is_in_the_store_at_once(string key, int value)
+    {
+        var store = new CountingStore();
+        var state = new GameState(store);
+        new Prefs(state).GetPlayerPrefs();
+        store.Writes.Clear();
+        Profile profile = state.Profile;
+
+        int held;
+        switch (key)
+        {
+            case "Bombs":
+                profile.bombs = value;
+                held = profile.bombs;
+                break;
+            case "Freezes":
+                profile.freezes = value;
+                held = profile.freezes;
+                break;
+            case "Background":
+                profile.background = value;
+                held = profile.background;
+                break;
+            case "SoundOn":
+                profile.soundOn = value;
+                held = profile.soundOn;
+                break;
+            case "NoAds":
+                profile.noAds = value == 1;
+                held = profile.noAds ? 1 : 0;
+                break;
+            default:
+                profile.SetBest(GameMode.Hectic, value);
+                held = profile.Best(GameMode.Hectic);
+                break;
+        }
+
+        Assert.Equal(value, held);
+        Assert.Equal(value, store.GetInt(key, -1));
+        // The ads switch alone is flushed to disk at once as well.
+        Assert.Equal(key == "NoAds" ? [key, "flush"] : [key], store.Writes);
     }
 
     [Fact]

@@ -19,8 +19,8 @@ public sealed class StartUpTests
         Assert.Equal([0, 1, 1, 0, 0, 10, 10, 10, .. Modes.All.Select(_ => 0), 0], store.Keys.Select(k => store.GetInt(k, -1)));
         Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
         Assert.Equal((10, 10, 10, 1, 1), (game.State.Profile.coins, game.State.Profile.bombs, game.State.Profile.freezes, game.State.Profile.background, game.State.Profile.soundOn));
-        Assert.Contains("SetMusicOff", game.Log);
-        Assert.Contains("SetSoundOn", game.Log);
+        Assert.Contains(LogLines.SetMusicOff, game.Log);
+        Assert.Contains(LogLines.SetSoundOn, game.Log);
     }
 
     [Fact]
@@ -36,8 +36,8 @@ public sealed class StartUpTests
 
         Assert.Equal((3, 0, 77, 0), (game.State.Profile.bombs, game.State.Profile.freezes, game.State.Profile.pb[2 - 1], game.State.Profile.soundOn));
         Assert.Equal((1, 12), (store.GetInt("MusicOn"), store.GetInt("GamesPlayed")));
-        Assert.Contains("SetMusicOn", game.Log);
-        Assert.Contains("SetSoundOff", game.Log);
+        Assert.Contains(LogLines.SetMusicOn, game.Log);
+        Assert.Contains(LogLines.SetSoundOff, game.Log);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class StartUpTests
 
         Assert.Equal(26, game.State.wordsArray.Count);
         Assert.Contains("ZEBRA", game.State.wordsArray['Z' - 'A']);
-        Assert.Contains("Loading from default Resources: words", game.Log);
+        Assert.Contains(LogLines.LoadingWords, game.Log);
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public sealed class WindowLeaveTests
 
     private static void Back(GameFixture game) => Away(game, focused: true, minimised: false);
 
-    private static int Pauses(GameFixture game) => game.Log.Count(l => l == "showpppp");
+    private static int Pauses(GameFixture game) => game.Log.Count(l => l == LogLines.Paused);
 
     [Theory]
     [MemberData(nameof(WaysToLeave))]
@@ -38,8 +38,8 @@ public sealed class WindowLeaveTests
         Away(game, focused, minimised);
         int from = game.Log.Count;
         game.Host.Frame();
-        Assert.Equal([Milestones.WindowLeft, "showp", "showpppp", "OpenDarken"], game.Log.Skip(from).Take(4));
         Assert.Equal(GameStatus.paused, game.State.status);
+        Assert.Equal([Milestones.WindowLeft, LogLines.OpenPause, LogLines.Paused, LogLines.OpenDarken], game.Log.Skip(from).Take(4));
         game.Host.RunSeconds(5);
         Assert.Equal(blocks, game.Blocks().Count);
         Assert.Equal(1, Pauses(game));
@@ -97,7 +97,7 @@ public sealed class WindowLeaveTests
         Assert.Equal(GameStatus.playing, game.State.status);
         Assert.NotNull(game.Host.App.Attract.Bot);
         Assert.True(game.Blocks().Count > blocks);
-        Assert.DoesNotContain("showp", game.Log);
+        Assert.DoesNotContain(LogLines.OpenPause, game.Log);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class WindowLeaveTests
         Away(game, focused: false, minimised: false);
         game.Host.RunSeconds(1);
         Assert.True(game.Host.Ads.IsShowingFullScreen);
-        Assert.DoesNotContain("showp", game.Log);
+        Assert.DoesNotContain(LogLines.OpenPause, game.Log);
         game.Host.RunSeconds(2);
         Assert.False(game.Host.Ads.IsShowingFullScreen);
         Assert.Equal(GameStatus.paused, game.State.status);

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.EndGame;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Interface;
@@ -94,8 +95,8 @@ public sealed class ResultTests
 
         // ... then it is blown apart.
         game.Host.RunSeconds(0.15f);
-        Assert.Equal(["TooManyLetters", "Game over ", "Android native player", "ExplodeSceneTowardsPlayer"],
-            game.Log.SkipWhile(l => l != "TooManyLetters").Where(l => l != "CloseDarken22").Take(4));
+        Assert.Equal([LogLines.TooManyLetters, Milestones.GameOver, LogLines.EffectPlayed, "ExplodeSceneTowardsPlayer"],
+            game.Log.SkipWhile(l => l != LogLines.TooManyLetters).Where(l => l != LogLines.DarkenClosed).Take(4));
         Assert.False(game.Main.Floor!.ActiveSelf);
         Assert.All(game.Blocks(), b => Assert.Equal(RigidbodyConstraints.FreezeRotationZ, GameFixture.Body(b).Constraints));
         Assert.All(game.Blocks(), b => Assert.Equal(new System.Numerics.Vector3(0, 0.05f, -0.55f), b.GetChild(0).LocalPosition));

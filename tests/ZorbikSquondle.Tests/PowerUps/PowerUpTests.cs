@@ -56,8 +56,8 @@ public sealed class PowerUpTests
     {
         using var game = new GameFixture().StartMode(1);
         game.ClickControl("ButtonBomb");
-        Assert.Contains("DropRandomBomb", game.Log);
         Assert.Equal(9, game.State.Profile.bombs);
+        Assert.Contains(LogLines.DropRandomBomb, game.Log);
 
         game.Ui.TappedBomb();
         Assert.Equal(9, game.State.Profile.bombs);
@@ -112,7 +112,7 @@ public sealed class PowerUpTests
         Assert.False(Button(game, "ButtonFreeze").interactable);
         game.Host.RunSeconds(9.2f);
         Assert.True(Button(game, "ButtonFreeze").interactable);
-        Assert.Contains("SetFreezeButtonEnabled", game.Log);
+        Assert.Contains(LogLines.SetFreezeButtonEnabled, game.Log);
         // During the freeze a press on either power-up is refused out loud.
         Assert.Equal(["freeze1", "pip1", "invalid1", "invalid1"], game.Sounds.TakeLast(4));
     }
@@ -159,14 +159,14 @@ public sealed class PowerUpTests
         bomb.OnBeginDrag(Vector2.Zero);
         bomb.OnEndDrag(new Vector2(270, 600));
         Assert.Empty(game.Sounds);
-        Assert.DoesNotContain("CreateBomb", game.Log);
+        Assert.DoesNotContain(LogLines.CreateBomb, game.Log);
 
         game.State.Profile.bombs = 3;
         game.State.Run.bombWarmUpCounter = 2;
         bomb.OnBeginDrag(Vector2.Zero);
         bomb.OnEndDrag(new Vector2(270, 600));
         Assert.Equal(["invalid1"], game.Sounds);
-        Assert.DoesNotContain("CreateBomb", game.Log);
+        Assert.DoesNotContain(LogLines.CreateBomb, game.Log);
         Assert.Equal(3, game.State.Profile.bombs);
     }
 

@@ -73,7 +73,7 @@ public sealed class KeyboardTests
         Assert.Equal("ButtonMusicOn", FocusedName(game));
 
         Press(game, Key.Space);
-        Assert.Contains("SetMusicOn", game.Log);
+        Assert.Contains(LogLines.SetMusicOn, game.Log);
         // The switch it pressed gave way to its other half, which the focus moves on to.
         Assert.Equal("ButtonMusicOff", FocusedName(game));
     }

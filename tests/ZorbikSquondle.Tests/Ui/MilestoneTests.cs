@@ -63,7 +63,7 @@ public sealed class MilestoneTests
         game.Main.End.QuitLevel();
         game.Host.RunSeconds(1.2f);
         game.ClickControl("SuccessPanel");
-        Assert.Contains("TappedToContinue", game.Log);
+        Assert.Contains(LogLines.TappedToContinue, game.Log);
 
         game.Host.RunSeconds(4);
 

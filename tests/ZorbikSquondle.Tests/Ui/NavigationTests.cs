@@ -54,7 +54,7 @@ public sealed class NavigationTests
         Assert.False(InView(game, panel));
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
         Assert.Equal(closed, game.State.status);
-        Assert.Equal("CloseDarken22", game.Log.Last(l => l.StartsWith("CloseDarken", StringComparison.Ordinal)));
+        Assert.Equal(LogLines.DarkenClosed, game.Log.Last(l => l.StartsWith(LogLines.CloseDarken, StringComparison.Ordinal)));
     }
 
     private static void Run(GameFixture game, string panel, bool opening)
@@ -113,10 +113,10 @@ public sealed class NavigationTests
         game.Ui.OpenPause();
         game.Host.RunSeconds(0.4f);
 
-        Assert.Equal(["showp"], game.Log.Skip(lines));
         Assert.Equal(status, game.State.status);
         Assert.False(InView(game, "PausePanel"));
         Assert.All(game.Blocks(), b => Assert.False(GameFixture.Body(b).isKinematic));
+        Assert.Equal([LogLines.OpenPause], game.Log.Skip(lines));
     }
 
     [Fact]
@@ -146,12 +146,12 @@ public sealed class NavigationTests
         game.Ui.OpenPause();
         game.Ui.OpenRules();
         game.Host.RunSeconds(0.4f);
-        Assert.Single(game.Log.Skip(lines), "OpenDarken");
+        Assert.Single(game.Log.Skip(lines), LogLines.OpenDarken);
 
         game.Ui.CloseRules();
         game.Host.RunSeconds(0.4f);
         Assert.True(Darkened(game));
-        Assert.DoesNotContain("CloseDarken", game.Log.Skip(lines));
+        Assert.DoesNotContain(LogLines.CloseDarken, game.Log.Skip(lines));
 
         game.Ui.ClosePause();
         game.Host.RunSeconds(0.4f);
@@ -278,7 +278,7 @@ public sealed class NavigationTests
         game.Host.RunSeconds(0.4f);
 
         Assert.Equal((3, GameStatus.playing, 7), ((int)game.State.Run.gameMode, game.State.status, game.State.Profile.background));
-        Assert.Contains("play custom", game.Log);
+        Assert.Contains(LogLines.PlayCustom, game.Log);
         Assert.False(InView(game, "CustomPanel"));
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
     }

@@ -130,7 +130,7 @@ public sealed class RatingTests
         game.Ui.TellFriends();
 
         Assert.Equal(["mailto:" + Settings.Default.FeedbackEmail], game.Host.Devices.Opened);
-        Assert.Contains("tell friends", game.Log);
+        Assert.Contains(LogLines.TellFriends, game.Log);
     }
 
     [Fact]

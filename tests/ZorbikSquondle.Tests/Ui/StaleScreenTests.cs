@@ -198,7 +198,7 @@ public sealed class StaleScreenTests
             game.Host.Frame();
         }
 
-        int dragging = game.Log.Skip(lines).Count(l => l.StartsWith("Dragging:", StringComparison.Ordinal));
+        int dragging = game.Log.Skip(lines).Count(l => l.StartsWith(LogLines.Dragging, StringComparison.Ordinal));
         Assert.InRange(dragging, 3, 4);
     }
 

@@ -133,6 +133,6 @@ public sealed class WindowShapeTests
         // Play again would have cleared the room and started over.
         Assert.Equal(GameStatus.playing, game.State.status);
         Assert.True(game.Blocks().Count >= blocks, "the room was cleared");
-        Assert.DoesNotContain(game.Log, l => l.StartsWith("countdown to show ad 2", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.StartsWith(LogLines.CountdownToAd + 2, StringComparison.Ordinal));
     }
 }

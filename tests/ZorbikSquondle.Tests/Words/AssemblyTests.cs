@@ -53,7 +53,7 @@ public sealed class AssemblyTests
         Assert.False(second.selected);
         Assert.Equal("2", game.Main.Words.MultiplierText!.text);
         Assert.Equal(2, game.State.Session.blocksSelected.Count);
-        Assert.Contains("already got a multiplier", game.Log);
+        Assert.Contains(LogLines.AlreadyGotAMultiplier, game.Log);
         Assert.Equal("numberinvalid", game.Sounds.Last());
 
         first.OnTap();

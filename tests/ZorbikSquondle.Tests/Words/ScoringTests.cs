@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Tests.Fixture;
 
@@ -35,7 +36,7 @@ public sealed class ScoringTests
         Assert.Equal(7 + points, game.State.Session.score);
         Assert.Equal((7 + points).ToString(), game.Ui.Band.Parts.UIScore.text);
         Assert.Equal(1, game.State.Session.wordsGot);
-        Assert.Contains($"Got word: {word} 0", game.Log);
+        Assert.Contains($"{LogLines.GotWord}{word} 0", game.Log);
         Assert.All(blocks, b => Assert.True(b.dissolving));
         Assert.Equal(("", ""), (game.State.Session.word, game.Main.Words.MultiplierText!.text));
         Assert.Empty(game.State.Session.blocksSelected);
@@ -94,7 +95,7 @@ public sealed class ScoringTests
         Assert.Equal("", game.Main.Words.MultiplierText!.text);
         Assert.Equal("CA", game.State.Session.word);
         Assert.Equal(3, game.State.Session.blocksSelected.Count);
-        Assert.Contains("Badguess: 2 1 CA", game.Log);
+        Assert.Contains(LogLines.BadGuess + "2 1 CA", game.Log);
         Assert.Equal("badguess2", game.Sounds.Last());
 
         game.Host.Frame();
@@ -147,7 +148,7 @@ public sealed class ScoringTests
         game.Host.RunSeconds(0.5f);
 
         Assert.Equal(4, game.State.Session.score);
-        Assert.Equal(2, game.Log.Count(l => l == "check: 2 NO"));
+        Assert.Equal(2, game.Log.Count(l => l == Milestones.WordChecked + "2 NO"));
         Assert.Empty(game.State.Session.blocksSelected);
     }
 
@@ -202,7 +203,7 @@ public sealed class ScoringTests
 
         game.Ui.TappedCheck();
 
-        Assert.Equal(["PlayInvalidSoundEffect", "Android native player"], game.Log.Skip(lines));
+        Assert.Equal([LogLines.PlayInvalidSoundEffect, LogLines.EffectPlayed], game.Log.Skip(lines));
         Assert.Equal("invalid1", game.Sounds.Last());
         Assert.Equal(5, game.State.Session.score);
         Assert.Equal(spelt.Count(char.IsLetter), game.State.Session.word.Length);

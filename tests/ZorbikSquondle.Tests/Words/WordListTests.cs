@@ -106,7 +106,7 @@ public sealed class WordListTests : IDisposable
         game.Ui.TappedCheck();
 
         Assert.Equal(2, game.State.Session.score);
-        Assert.Contains(game.Log, l => l.StartsWith("Badguess: 0 0 AT", StringComparison.Ordinal));
+        Assert.Contains(game.Log, l => l.StartsWith(LogLines.BadGuess + "0 0 AT", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -49,8 +49,8 @@ public sealed class WordLoadingTests
         game.Ui.TappedCheck();
 
         Assert.True(game.Main.Loader.WordsReady);
-        Assert.Contains(game.Log, l => l.StartsWith("Got word: CAT", StringComparison.Ordinal));
-        Assert.DoesNotContain(game.Log, l => l.StartsWith("Badguess", StringComparison.Ordinal));
+        Assert.Contains(game.Log, l => l.StartsWith(LogLines.GotWord + "CAT", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.StartsWith(LogLines.BadGuess, StringComparison.Ordinal));
     }
 
     [Fact]
