@@ -65,4 +65,10 @@ public static class Milestones
 
     /// <summary>The window is in front again; a game paused when it was left stays paused until the player resumes.</summary>
     public const string WindowBack = "window back";
+
+    /// <summary>A press was said no to, out loud and in words; the line ends with the words shown.</summary>
+    public const string Refused = "refused: ";
+
+    /// <summary>A rewarded power-up reached its stock on the band; the line ends with the power-up's name.</summary>
+    public const string RewardLanded = "reward landed ";
 }

@@ -41,7 +41,7 @@ public sealed class Bomb(Engine engine, GameState state, Prefs prefs, SoundEffec
         }
         if (state.Run.bombWarmUpCounter != 0)
         {
-            powerUps.Refuse(PowerUpKinds.Bomb);
+            powerUps.Refuse(PowerUpKinds.Bomb, RefusalReason.WarmingUp);
             return;
         }
         position = new Vector3(Icon.ScreenPosition, 0);

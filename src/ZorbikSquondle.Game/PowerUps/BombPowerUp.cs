@@ -16,6 +16,9 @@ public sealed class BombPowerUp(int index) : PowerUp(index)
     public override Colour Spark => new(1f, 0.55f, 0.15f, 1);
     public override bool LogsStock => true;
 
+    // A dragged bomb works during a freeze; with none left, nothing does.
+    public override RefusalReason RefusedWhileFrozen(int stock) => stock > 0 ? RefusalReason.DragInstead : RefusalReason.NoneLeft;
+
     public override void Use(PowerUpController powerUps)
     {
         powerUps.Log("TappedBomb");

@@ -16,5 +16,7 @@ public sealed class FreezePowerUp(int index) : PowerUp(index)
     public override Colour Spark => Colour.White;
     public override string? ReadyLine => "SetFreezeButtonEnabled";
 
+    public override RefusalReason RefusedWhileFrozen(int stock) => RefusalReason.FrozenAlready;
+
     public override void Use(PowerUpController powerUps) => powerUps.StartFreeze();
 }

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Scene;
 
 namespace ZorbikSquondle.Game.PowerUps;
@@ -38,6 +39,9 @@ public abstract class PowerUp(int index)
     /// warm-up when it is its time.
     /// </summary>
     public abstract void Use(PowerUpController powerUps);
+
+    /// <summary>Why a press on its button is refused during a freeze, with this much in stock.</summary>
+    public abstract RefusalReason RefusedWhileFrozen(int stock);
 
     /// <summary>A line for the log as its button is ready again, before the icon's name; none unless a kind says.</summary>
     public virtual string? ReadyLine => null;

@@ -42,8 +42,11 @@ public sealed class PowerUpController
     /// <summary>A kind's warm-up is over: its button responds again.</summary>
     public event Action<PowerUp>? Ready;
 
-    /// <summary>A press on a kind that cannot be acted on now: it is refused out loud, not swallowed.</summary>
-    public event Action<PowerUp>? Refused;
+    /// <summary>A press on a kind that cannot be acted on now: it is refused out loud, not swallowed, and says why.</summary>
+    public event Action<PowerUp, RefusalReason>? Refused;
+
+    /// <summary>A rewarded video's power-up was added to its stock.</summary>
+    public event Action<PowerUp>? Granted;
 
     /// <summary>
     /// TappedBomb, TappedFreeze: a press on a power-up's button. Used when ready; while it warms up, or while the
@@ -54,7 +57,7 @@ public sealed class PowerUpController
     {
         if (state.status == GameStatus.frozen)
         {
-            Refuse(kind);
+            Refuse(kind, kind.RefusedWhileFrozen(state.Profile.Stock(kind)));
             return PowerUpPress.Refused;
         }
         if (state.status != GameStatus.playing)
@@ -68,7 +71,7 @@ public sealed class PowerUpController
         }
         if (state.Run.WarmUp(kind) != 0)
         {
-            Refuse(kind);
+            Refuse(kind, RefusalReason.WarmingUp);
             return PowerUpPress.Refused;
         }
         kind.Use(this);
@@ -76,8 +79,8 @@ public sealed class PowerUpController
         return PowerUpPress.Used;
     }
 
-    /// <summary>Says no to a use of the kind: the invalid sound, and its button shakes.</summary>
-    public void Refuse(PowerUp kind) => Refused?.Invoke(kind);
+    /// <summary>Says no to a use of the kind: the invalid sound, its button shakes, and the reason shows by it.</summary>
+    public void Refuse(PowerUp kind, RefusalReason reason) => Refused?.Invoke(kind, reason);
 
     /// <summary>The kind's stock as it now stands is to be shown.</summary>
     public void ShowStock(PowerUp kind) => StockChanged?.Invoke(kind);
@@ -124,6 +127,7 @@ public sealed class PowerUpController
     {
         prefs.Increment(kind);
         StockChanged?.Invoke(kind);
+        Granted?.Invoke(kind);
     }
 
     public const string SnowflakeTag = "Snowflake";

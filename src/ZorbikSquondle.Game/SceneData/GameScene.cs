@@ -182,9 +182,9 @@ public sealed partial class GameScene
         AdNetwork = scene.Add(Obj("AdNetwork", Vector3.Zero)).AddComponent(new AdNetworkScript(engine));
 
         // The views, each given its widgets; the interface controller takes them and answers their intents.
-        var refusal = new Refusal(engine, sounds);
+        var refusal = new Refusal(engine, sounds, new ReasonTip(engine, TipWidgets));
         var band = new BandView(engine, state, sounds, refusal, BandWidgets, powerUps, check);
-        var shelf = new ShelfView(ShelfWidgets, refusal, check);
+        var shelf = new ShelfView(ShelfWidgets, refusal, check, words);
         var end = new GameEnd(engine, state, flow, prefs, sounds, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
         end.RoomFilled += band.ShowRoomFull;
         BlockFactory.RoomFull += end.TooManyLetters;
@@ -260,7 +260,9 @@ public sealed partial class GameScene
         BuildGameOverPanel();
         BuildMenus();
         scene.Add(With(root, GamePanel, MainMenuPanel, SuccessPanel, GameOverPanel, DarkenPanel, PausePanel, RulesPanel, CustomPanel,
-            ShopPanel, RatePanel, QuitPanel, DebugPanel, BuildDemoBanner(), BuildNotice()));
+            ShopPanel, RatePanel, QuitPanel, DebugPanel));
+        With(root, BuildAnswerOverlays());
+        With(root, BuildDemoBanner(), BuildNotice());
         RegisterAnimations();
         RegisterPanelAnimations();
     }

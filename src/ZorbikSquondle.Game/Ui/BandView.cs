@@ -62,7 +62,7 @@ public sealed class BandView
         powerUps.StockChanged += ShowStock;
         powerUps.Spent += SetButtonDisabled;
         powerUps.Ready += SetButtonEnabled;
-        powerUps.Refused += kind => refusal.Refuse(widgets.PowerUps[kind.Index].Place);
+        powerUps.Refused += (kind, reason) => refusal.Refuse(widgets.PowerUps[kind.Index].Place, reason);
         check.ScoreChanged += SetScore;
     }
 
@@ -186,9 +186,13 @@ public sealed class BandView
             .Append(new ScaleTween(full, Vector3.One, 0.1f)));
     }
 
+    /// <summary>Pause pressed during a freeze: the freeze runs on, and the pause button says so.</summary>
+    public void RefusePause() => refusal.Refuse(Parts.ButtonPause.GameObject.GetComponent<RectTransform>()!, RefusalReason.NotWhileFrozen);
+
     /// <summary>A new game starts with an empty room, no points and the stocks as they stand.</summary>
     public void NewGame()
     {
+        refusal.Tip.Hide();
         Parts.UIRoomFull.SetActive(false);
         ShowRoomFill(0);
         SetScore(0);

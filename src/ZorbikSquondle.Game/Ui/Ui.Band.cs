@@ -17,6 +17,17 @@ public sealed partial class Ui
         }
     }
 
+    /// <summary>The pause button, or Esc in play: a freeze is not paused, and says so.</summary>
+    private void PausePressed()
+    {
+        if (state.status == GameStatus.frozen)
+        {
+            Band.RefusePause();
+            return;
+        }
+        OpenPause();
+    }
+
     public void TappedBomb() => Tapped(PowerUpKinds.Bomb);
 
     public void TappedFreeze() => Tapped(PowerUpKinds.Freeze);

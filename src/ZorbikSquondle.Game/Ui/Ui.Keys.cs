@@ -34,9 +34,9 @@ public sealed partial class Ui
         {
             Close(top);
         }
-        else if (state.status == GameStatus.playing)
+        else if (state.status is GameStatus.playing or GameStatus.frozen)
         {
-            OpenPause();
+            PausePressed();
         }
         else if (state.status == GameStatus.mainMenuOpen)
         {
@@ -100,7 +100,14 @@ public sealed partial class Ui
                 nearest = block;
             }
         }
-        nearest?.OnTap();
+        if (nearest != null)
+        {
+            nearest.OnTap();
+        }
+        else if (char.IsAsciiLetterOrDigit(letter))
+        {
+            Shelf.RefuseTyped(letter);
+        }
     }
 
     private void UnmarkLast()
@@ -118,5 +125,6 @@ public sealed partial class Ui
                 return;
             }
         }
+        Shelf.RefuseTakeBack();
     }
 }

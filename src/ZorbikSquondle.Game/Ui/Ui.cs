@@ -69,7 +69,7 @@ public sealed partial class Ui : Component
         GameOver = gameOver;
         this.menuBests = menuBests;
         band.PowerUpPressed += Tapped;
-        band.PausePressed += OpenPause;
+        band.PausePressed += PausePressed;
         shelf.CheckPressed += TappedCheck;
         shelf.CancelPressed += TappedCancel;
         result.ContinuePressed += TappedToContinue;

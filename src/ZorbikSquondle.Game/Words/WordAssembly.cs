@@ -22,6 +22,12 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     private const float ShelfMargin = 40f;
     private const float BadgeRoom = 106f;
 
+    /// <summary>A second multiplier block was tapped for the same word (the numberinvalid sound has played).</summary>
+    public event Action? MultiplierRefused;
+
+    /// <summary>The badge of the chosen multiplier, where a second one is said no to.</summary>
+    public RectTransform BadgePlace => badge.Text.GameObject.Parent!.GetComponent<RectTransform>()!;
+
     public UiText WordText { get; } = wordText;
     public UiText MultiplierText { get; } = multiplierText;
     public GameObject UIWordShelf { get; } = wordShelf;
@@ -43,6 +49,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
             {
                 sounds.PlaySoundEffect(SoundEffect.numberinvalid);
                 Log("already got a multiplier");
+                MultiplierRefused?.Invoke();
                 return;
             }
             Log("got number");
