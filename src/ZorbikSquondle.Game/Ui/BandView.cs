@@ -66,6 +66,9 @@ public sealed class BandView
         check.ScoreChanged += SetScore;
     }
 
+    /// <summary>How the band and the shelf row say no.</summary>
+    public Refusal Refusals => refusal;
+
     /// <summary>The band's controls and labels.</summary>
     public Widgets Parts { get; }
 

@@ -203,7 +203,7 @@ public sealed class ScoringTests
 
         game.Ui.TappedCheck();
 
-        Assert.Equal([LogLines.PlayInvalidSoundEffect, LogLines.EffectPlayed], game.Log.Skip(lines));
+        Assert.Equal([LogLines.PlayInvalidSoundEffect, LogLines.EffectPlayed, Milestones.Refused + "2 letters at least"], game.Log.Skip(lines));
         Assert.Equal("invalid1", game.Sounds.Last());
         Assert.Equal(5, game.State.Session.score);
         Assert.Equal(spelt.Count(char.IsLetter), game.State.Session.word.Length);
