@@ -44,6 +44,10 @@ public sealed partial class GameScene
     /// <summary>The panels that open over the screen, and how each shades what it covers.</summary>
     public PanelStack Panels { get; private set; } = null!;
 
+    /// <summary>Opens and closes the panels of the stack, with the darkening under them.</summary>
+    public PanelNavigator Navigator { get; private set; } = null!;
+    public DarkeningView Darkening { get; private set; } = null!;
+
     /// <summary>The darkening under a panel: dim, or deep enough that nothing of the room can be read.</summary>
     private static readonly Colour Dimmed = new(0, 0, 0, 0.62f);
     private static readonly Colour Hidden = new(0.02f, 0.02f, 0.06f, 1);
@@ -97,6 +101,7 @@ public sealed partial class GameScene
         QuitPanel.SetActive(false);
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
+        Darkening = new DarkeningView(engine, new DarkeningView.Widgets(DarkenPanel, DarkenPanel.GetComponent<UiImage>()!));
         DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 860)), Card, 0.12f);
         With(DebugPanel,
             Label("Title", Top, Top, new Vector2(0, -90), new Vector2(760, 110), 80, Gold, text: "Debug"),
@@ -303,7 +308,7 @@ public sealed partial class GameScene
                 .Append(new ColourTween(DarkenPanel, () => layer.color, c => layer.color = c, Panels.Shade == Shade.Hide ? Hidden : Dimmed, 0.25f))),
             new NamedAnimation("HideDarken", 0f, () => new TweenSequence()
                 .Append(new ColourTween(DarkenPanel, () => layer.color, c => layer.color = c, new Colour(0, 0, 0, 0), 0.25f))
-                .OnComplete(() => Ui.CloseDarkenComplete()))));
+                .OnComplete(Darkening.CloseDarkenComplete))));
 
         void Slide(PanelId id, GameObject panel)
         {

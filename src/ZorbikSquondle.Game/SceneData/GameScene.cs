@@ -192,7 +192,7 @@ public sealed partial class GameScene
             powerUps, end, new Main.SceneParts(Room, Floor, Camera, Layout, RoomInView)));
         var result = new ResultView(engine, state, ResultWidgets);
         var gameOver = new GameOverView(state, GameOverWidgets);
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Panels, motions, Main, band, shelf, result,
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Navigator, Main, band, shelf, result,
             gameOver, bestLabels));
 
         Ui.GamePanel = GamePanel;
@@ -265,6 +265,7 @@ public sealed partial class GameScene
         With(root, BuildDemoBanner(), BuildNotice());
         RegisterAnimations();
         RegisterPanelAnimations();
+        Navigator = new PanelNavigator(engine, Panels, motions, Darkening);
     }
 
     /// <summary>The banner over a demo game: on top of everything, at the foot of the window, where the room leaves it a strip.</summary>

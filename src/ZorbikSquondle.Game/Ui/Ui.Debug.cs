@@ -16,16 +16,13 @@ public sealed partial class Ui
     public void OpenDebugMenu()
     {
         Log("OpenDebugMenu");
-        DebugPanel!.SetActive(true);
-        panels.Push(PanelId.Debug);
-        panels.Arrive(PanelId.Debug);
+        panels.OpenAtOnce(PanelId.Debug, DebugPanel!);
     }
 
     public void CloseDebugMenu()
     {
         Log("CloseDebugMenu");
-        DebugPanel!.SetActive(false);
-        panels.Remove(PanelId.Debug);
+        panels.CloseAtOnce(PanelId.Debug, DebugPanel!);
     }
 
     public void DebugSetAdsOn() => SetAdsOn();

@@ -30,11 +30,11 @@ public sealed partial class Ui
 
     private void Escape()
     {
-        if (panels.Top is { } top)
+        if (panels.CloseTop())
         {
-            Close(top);
+            return;
         }
-        else if (state.status is GameStatus.playing or GameStatus.frozen)
+        if (state.status is GameStatus.playing or GameStatus.frozen)
         {
             PausePressed();
         }
@@ -50,7 +50,7 @@ public sealed partial class Ui
     /// </summary>
     public void CharacterTyped(char typed)
     {
-        if (state.status == GameStatus.mainMenuOpen && panels.Count == 0
+        if (state.status == GameStatus.mainMenuOpen && panels.Stack.Count == 0
             && typed is >= '1' and <= '9' && typed - '1' < Modes.All.Count)
         {
             PlayGameMode(Modes.All[typed - '1'].Mode);

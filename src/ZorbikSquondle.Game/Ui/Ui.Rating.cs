@@ -27,19 +27,12 @@ public sealed partial class Ui
         Log("OpenRate");
         UIGoodRating!.SetActive(false);
         UIBadRating!.SetActive(false);
-        Show(PanelId.Rate);
-        panels.Push(PanelId.Rate);
+        panels.Open(PanelId.Rate);
         storePageAsked = false;
         feedbackAsked = false;
-        UpdateDarken();
     }
 
-    public void CloseRate()
-    {
-        Hide(PanelId.Rate);
-        panels.Remove(PanelId.Rate);
-        UpdateDarken();
-    }
+    public void CloseRate() => panels.Close(PanelId.Rate);
 
     /// <summary>A tap on one of the five stars: lights the stars up to it and answers the rating.</summary>
     public void TapStar(int rating)

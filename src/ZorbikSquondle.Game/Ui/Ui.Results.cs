@@ -64,7 +64,7 @@ public sealed partial class Ui
         }
     }
 
-    public void OpenGameOver() => Show(PanelId.GameOver);
+    public void OpenGameOver() => panels.Show(PanelId.GameOver);
 
-    public void CloseGameOver() => Hide(PanelId.GameOver);
+    public void CloseGameOver() => panels.Hide(PanelId.GameOver);
 }

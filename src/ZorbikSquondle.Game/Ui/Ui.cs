@@ -50,14 +50,10 @@ public sealed partial class Ui : Component
     private readonly GameState state;
     private readonly GameFlow flow;
     private readonly Prefs prefs;
-    private readonly PanelStack panels;
-
-    /// <summary>Each panel's entrance and exit, as the scene prepares them.</summary>
-    private readonly IReadOnlyDictionary<PanelId, PanelMotion> motions;
+    private readonly PanelNavigator panels;
     private readonly PowerUpController powerUps;
 
-    public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript, PanelStack panels,
-        IReadOnlyDictionary<PanelId, PanelMotion> motions, Main main, BandView band, ShelfView shelf, ResultView result, GameOverView gameOver,
+    public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript, PanelNavigator panels, Main main, BandView band, ShelfView shelf, ResultView result, GameOverView gameOver,
         IReadOnlyList<UiText> menuBests)
     {
         Engine = engine;
@@ -85,7 +81,13 @@ public sealed partial class Ui : Component
         this.state = state;
         this.flow = flow;
         this.panels = panels;
-        this.motions = motions;
+        panels.ClosedBy(PanelId.Pause, ClosePause);
+        panels.ClosedBy(PanelId.Rules, CloseRules);
+        panels.ClosedBy(PanelId.Custom, CloseCustom);
+        panels.ClosedBy(PanelId.ShopBasic, CloseShopBasic);
+        panels.ClosedBy(PanelId.Rate, CloseRate);
+        panels.ClosedBy(PanelId.Quit, CloseQuit);
+        panels.ClosedBy(PanelId.Debug, CloseDebugMenu);
         this.prefs = prefs;
         this.adsScript = adsScript;
     }
@@ -111,6 +113,9 @@ public sealed partial class Ui : Component
     public IReadOnlyList<string> gameModes { get; } = Modes.All.Select(m => m.Name).ToList();
 
     public Engine Engine { get; }
+
+    /// <summary>Whether a panel that darkens the screen is open.</summary>
+    public bool NeedsDarken => panels.NeedsDarken;
 
     public override Component CloneFor(GameObject copy) => throw new NotSupportedException("the controller is never copied");
 
