@@ -24,18 +24,19 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool ownsLog;
 
     public HeadlessHost(int seed = 1, IKeyValueStore? store = null, GameLog? log = null, string? resourcesRoot = null,
-        int width = FixedScreen.DefaultWidth, int height = FixedScreen.DefaultHeight, IResources? resources = null)
+        int width = FixedScreen.DefaultWidth, int height = FixedScreen.DefaultHeight, IResources? resources = null, IPlayerFiles? files = null)
     {
         ownsLog = log == null;
         Log = log ?? new GameLog(keepLines: true);
         Store = store ?? new MemoryStore();
+        Files = files ?? new MemoryPlayerFiles();
         Screen = new FixedScreen(width, height);
         Resources = resources ?? GameAssembly.Resources(resourcesRoot ?? FolderResources.Locate(), Log);
         AdConfiguration catalogue = GameAssembly.AdCatalogue(Resources is FolderResources folder ? folder.Root : resourcesRoot ?? FolderResources.Locate(), Log);
         var callbacks = new MainThreadCallbacks();
         Ads = new ScriptedAds(callbacks, catalogue.Network);
         App = GameAssembly.Build(Log, Store, Screen, seed, Resources,
-            new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath(), Ads, catalogue, callbacks));
+            new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath(), Ads, catalogue, callbacks) { Files = Files });
         frame = new GameFrame(App);
     }
 
@@ -45,6 +46,9 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedAds Ads { get; }
     public GameLog Log { get; }
     public IKeyValueStore Store { get; }
+
+    /// <summary>The player's small files beside the preferences (statistics, settings), in memory unless handed in.</summary>
+    public IPlayerFiles Files { get; }
     public FixedScreen Screen { get; }
     public IResources Resources { get; }
     public Engine Engine => App.Engine;

@@ -35,5 +35,9 @@ public sealed partial class Main
         Flow.Enter(GameStatus.playing);
         Engine.Clock.timeScale = 1;
         Log(Milestones.GameStarted);
+        GameStarted?.Invoke();
     }
+
+    /// <summary>A game has started: blocks drop from now on.</summary>
+    public event Action? GameStarted;
 }

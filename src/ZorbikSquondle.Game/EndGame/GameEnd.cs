@@ -57,11 +57,15 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
         GameOver();
     }
 
+    /// <summary>Play has ended, by a full room or the player's quit; the score is final.</summary>
+    public event Action? Ended;
+
     private void GameOver()
     {
         flow.Enter(GameStatus.gameOver);
         flow.OnLeave(CalmTheRoom);
         prefs.IncrementGamesPlayed();
+        Ended?.Invoke();
         Log(Milestones.GameOver);
         sounds.PlaySoundEffect(SoundEffect.gameover1);
         if (state.Session.losingReason == "time")

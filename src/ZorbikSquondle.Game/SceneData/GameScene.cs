@@ -5,6 +5,7 @@ using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Ui;
 using ZorbikSquondle.Game.EndGame;
 using ZorbikSquondle.Game.PowerUps;
+using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Animation;
@@ -194,6 +195,10 @@ public sealed partial class GameScene
         var gameOver = new GameOverView(state, GameOverWidgets);
         Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Navigator, Main, band, shelf, result,
             gameOver, bestLabels));
+        Stats = new StatsKeeper(engine, state);
+        Main.GameStarted += Stats.GameStarted;
+        check.WordScored += Stats.WordFound;
+        end.Ended += Stats.GameOver;
 
         Ui.GamePanel = GamePanel;
         Ui.Layout = Layout;
@@ -217,6 +222,9 @@ public sealed partial class GameScene
     public BlockFactory BlockFactory { get; }
     public Bomb BombScript { get; }
     public Main Main { get; }
+
+    /// <summary>The player's statistics, counted as each game ends.</summary>
+    public StatsKeeper Stats { get; }
     public Ui.Ui Ui { get; }
     public AdsScript Ads { get; }
     public AdNetworkScript AdNetwork { get; }

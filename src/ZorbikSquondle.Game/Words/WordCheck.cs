@@ -51,6 +51,9 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         }
     }
 
+    /// <summary>A word was accepted, with the points it scored.</summary>
+    public event Action<string, int>? WordScored;
+
     public void GotWord()
     {
         int points = ScoreWord();
@@ -60,6 +63,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         {
             state.Session.longestWord = state.Session.word;
         }
+        WordScored?.Invoke(state.Session.word, points);
         ScoreChanged?.Invoke(state.Session.score);
         ShowPoints("+" + points.ToString(CultureInfo.InvariantCulture), Gain);
         AnimateWordScore(points);

@@ -1,6 +1,8 @@
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Bot;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.Stats;
+using ZorbikSquondle.Platform.Storage;
 using ZorbikSquondle.Tests.Fixture;
 
 namespace ZorbikSquondle.Tests.Bot;
@@ -70,12 +72,16 @@ public sealed class AttractModeTests
             Assert.Equal(writes, store.Writes);
             Assert.Equal(stored, store.Values());
             Assert.All(game.State.Profile.pb, best => Assert.Equal(0, best));
+            Assert.Null(((MemoryPlayerFiles)game.Host.Files)[StatsFile.FileName]);
+            Assert.All(game.Host.App.Scene.Stats.Stats.Modes, m => Assert.Equal(0, m.Played));
 
             game.Host.App.Attract.Enabled = false;
             game.Host.App.PressModeButton(1);
             game.Main.End.QuitLevel();
             game.Host.RunSeconds(5);
             Assert.Equal(1, store.GetInt(Prefs.GamesPlayed));
+            Assert.Equal(1, game.Host.App.Scene.Stats.Stats.Modes[0].Played);
+            Assert.NotNull(((MemoryPlayerFiles)game.Host.Files)[StatsFile.FileName]);
         }
     }
 

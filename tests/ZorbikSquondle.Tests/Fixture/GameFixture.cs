@@ -13,9 +13,9 @@ namespace ZorbikSquondle.Tests.Fixture;
 public sealed class GameFixture : IDisposable
 {
     public GameFixture(int seed = 1, IKeyValueStore? store = null, int width = FixedScreen.DefaultWidth, int height = FixedScreen.DefaultHeight, string? resourcesRoot = null,
-        IResources? resources = null)
+        IResources? resources = null, IPlayerFiles? files = null)
     {
-        Host = new HeadlessHost(seed, store, resourcesRoot: resourcesRoot, width: width, height: height, resources: resources);
+        Host = new HeadlessHost(seed, store, resourcesRoot: resourcesRoot, width: width, height: height, resources: resources, files: files);
     }
 
     public HeadlessHost Host { get; }

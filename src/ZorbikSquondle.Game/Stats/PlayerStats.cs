@@ -1,0 +1,19 @@
+using ZorbikSquondle.Game.Core;
+
+namespace ZorbikSquondle.Game.Stats;
+
+/// <summary>Everything the statistics keep: each mode's record, the words found and the time played in all games.</summary>
+public sealed class PlayerStats
+{
+    /// <summary>Each mode's record, in the mode table's order.</summary>
+    public ModeStats[] Modes { get; } = Core.Modes.All.Select(_ => new ModeStats()).ToArray();
+
+    public ModeStats Of(GameMode mode) => Modes[Core.Modes.Of(mode).Index];
+
+    public long WordsFound { get; set; }
+
+    /// <summary>Seconds of play, whole ones: pauses and the screens between games are not play.</summary>
+    public long SecondsPlayed { get; set; }
+
+    public DailyStats Daily { get; set; } = DailyStats.None;
+}
