@@ -43,7 +43,7 @@ internal sealed class GameCommandLine
     private readonly Option<bool> log = new("--log") { Description = "Echo the log to standard output" };
     private readonly Option<string?> msaa = new("--msaa")
     {
-        Description = "Smooth edges by multisampling: on, off, or auto (on once an earlier start found hardware graphics)",
+        Description = "Smooth edges by multisampling for this start: on, off, or auto (on once an earlier start found hardware graphics); without it, the setting chosen in the game",
     };
     private readonly Option<(int Seed, int Events)?> monkey = new("--monkey")
     {
@@ -181,7 +181,7 @@ internal sealed class GameCommandLine
     public Options Read(ParseResult parsed)
     {
         return new Options(parsed.GetValue(headless), parsed.GetValue(quitAfter), parsed.GetValue(seed), parsed.GetValue(mode),
-            parsed.GetValue(size), parsed.GetValue(dataDir), parsed.GetValue(log), parsed.GetValue(msaa) ?? Multisampling.Auto,
+            parsed.GetValue(size), parsed.GetValue(dataDir), parsed.GetValue(log), parsed.GetValue(msaa),
             parsed.GetValue(autoplay), parsed.GetValue(monkey));
     }
 

@@ -13,7 +13,7 @@ internal sealed record Options(
     (int Width, int Height)? Size,
     string? DataDir,
     bool Log,
-    string Multisampling,
+    string? Multisampling,
     int? Autoplay = null,
     (int Seed, int Events)? Monkey = null)
 {

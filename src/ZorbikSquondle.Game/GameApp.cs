@@ -1,5 +1,7 @@
 using ZorbikSquondle.Game.Bot;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.Options;
+using ZorbikSquondle.Game.Ui;
 using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Input;
@@ -18,6 +20,9 @@ public sealed class GameApp
         Attract = new AttractMode(engine, State, Scene);
         // A bot's game (the player's autoplay or a demo) is watched, not played: leaving the window lets it go on.
         WindowLeave = new WindowLeave(engine, State, Scene.Ui.OpenPause, () => Bot != null || Attract.Bot != null);
+        Settings = new SettingsKeeper(engine, new SettingsFile(engine.Files.Open(SettingsFile.FileName), engine.Log),
+            new SettingsKeeper.Parts(Scene.Main.Sounds, Scene.Canvas, Scene.BlockFactory.Palette, WindowLeave));
+        SettingsView = new SettingsView(Scene.SettingsWidgets, Settings, press => Scene.Ui.WhileInFront(PanelId.Settings, press), Scene.Ui.CloseSettings);
         engine.FrameUpdate = () =>
         {
             Scene.Main.Update();
@@ -37,6 +42,7 @@ public sealed class GameApp
     /// <summary>Scene start: the interface prepares its panels, the ad network starts, then the controller brings the game up.</summary>
     public void Start()
     {
+        Settings.Apply();
         Ui.Start();
         Scene.AdNetwork.Start();
         Main.Start();
@@ -47,6 +53,10 @@ public sealed class GameApp
 
     /// <summary>What leaving the window does to the game.</summary>
     public WindowLeave WindowLeave { get; }
+
+    /// <summary>The player's settings in force, and the panel that changes them.</summary>
+    public SettingsKeeper Settings { get; }
+    public SettingsView SettingsView { get; }
 
     /// <summary>The bot that plays in the player's place, once autoplay is on.</summary>
     public PlayerBot? Bot { get; private set; }

@@ -36,9 +36,12 @@ public sealed class HeadlessHost : IDisposable
         var callbacks = new MainThreadCallbacks();
         Ads = new ScriptedAds(callbacks, catalogue.Network);
         App = GameAssembly.Build(Log, Store, Screen, seed, Resources,
-            new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath(), Ads, catalogue, callbacks) { Files = Files });
+            new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath(), Ads, catalogue, callbacks) { Files = Files, Window = Window });
         frame = new GameFrame(App);
     }
+
+    /// <summary>The window as the game asked it to be.</summary>
+    public NoWindow Window { get; } = new();
 
     public RecordingSoundPool SoundPool { get; } = new();
     public RecordingMusicPlayer Music { get; } = new();

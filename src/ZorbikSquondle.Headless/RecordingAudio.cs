@@ -14,6 +14,9 @@ public sealed class RecordingSoundPool : ISoundPool
     /// <summary>The file names of every sound played, in order.</summary>
     public IReadOnlyList<string> Played => played;
 
+    /// <summary>How loud the last sound played, on the louder side.</summary>
+    public float LastVolume { get; private set; }
+
     public void Create(int maxStreams)
     {
         MaxStreams = maxStreams;
@@ -33,6 +36,7 @@ public sealed class RecordingSoundPool : ISoundPool
             return 0;
         }
         played.Add(loaded[soundId - 1]);
+        LastVolume = MathF.Max(leftVolume, rightVolume);
         return played.Count;
     }
 }
@@ -50,4 +54,6 @@ public sealed class RecordingMusicPlayer : IMusicPlayer
     }
 
     public void Pause() => isPlaying = false;
+
+    public float volume { get; set; } = 1;
 }

@@ -19,6 +19,7 @@ public sealed class GameFrame(GameApp app)
     public void Run(float seconds, List<InputEvent> events)
     {
         app.WindowLeave.Watch();
+        app.Settings.FollowWindow();
         ads.Tick(seconds);
         app.Input(seconds, events);
         ads.Take(events);

@@ -70,6 +70,15 @@ public sealed class Engine
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>
+    /// The player asked for a calm screen: no shakes, gentler bursts and flights. Every motion that is only there
+    /// to delight reads this one flag.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>The window's fullscreen and multisampling, as far as the host has a window.</summary>
+    public IWindowControl Window => Devices.Window;
+
     /// <summary>The game's per-frame handler.</summary>
     public Action? FrameUpdate { get; set; }
 

@@ -75,7 +75,7 @@ public sealed class CommandLineTests
 
         Assert.Null(commandLine.Problem(parsed));
         Assert.Equal(new Options(true, 2.5, -7, 4, (1280, 720), "d", true, "on"), commandLine.Read(parsed));
-        Assert.Equal(new Options(false, null, null, null, null, null, false, "auto"), commandLine.Read(commandLine.Parse([])));
+        Assert.Equal(new Options(false, null, null, null, null, null, false, null), commandLine.Read(commandLine.Parse([])));
         Assert.Equal(GameCommandLine.DefaultAutoplayLevel, commandLine.Read(commandLine.Parse(["--autoplay", "--mode", "2"])).Autoplay);
         Assert.Equal(2, commandLine.Read(commandLine.Parse(["--autoplay", "2"])).Autoplay);
     }

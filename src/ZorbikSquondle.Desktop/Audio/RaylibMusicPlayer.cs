@@ -30,6 +30,7 @@ internal sealed class RaylibMusicPlayer : IMusicPlayer, IDisposable
     private readonly Thread? feeder;
     private volatile bool wanted;
     private volatile bool stopping;
+    private volatile float wantedVolume = 1;
 
     public RaylibMusicPlayer(string path, GameLog log)
     {
@@ -61,13 +62,26 @@ internal sealed class RaylibMusicPlayer : IMusicPlayer, IDisposable
 
     public void Pause() => wanted = false;
 
+    public float volume
+    {
+        get => wantedVolume;
+        set => wantedVolume = Math.Clamp(value, 0f, 1f);
+    }
+
     private void Feed()
     {
         bool started = false;
         bool playing = false;
+        float volumeSet = 1;
         while (!stopping)
         {
             bool play = wanted;
+            float loudness = wantedVolume;
+            if (loudness != volumeSet)
+            {
+                Raylib.SetMusicVolume(music, loudness);
+                volumeSet = loudness;
+            }
             if (play && !playing)
             {
                 if (started)

@@ -6,9 +6,24 @@ using ZorbikSquondle.Platform.Scene;
 namespace ZorbikSquondle.Desktop.Drawing;
 
 /// <summary>Draws the interface tree in order, parents under children, later siblings on top.</summary>
-internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
+internal sealed class InterfaceRenderer
 {
-    private readonly TextLayout layout = new(fonts);
+    private readonly Fonts fonts;
+    private readonly SpriteTextures sprites;
+
+    public InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
+    {
+        this.fonts = fonts;
+        this.sprites = sprites;
+        layout = new TextLayout(fonts);
+        fit = new TextFit(fonts, layout);
+    }
+
+    private readonly TextLayout layout;
+    private readonly TextFit fit;
+
+    // The player's text size for this frame's drawing.
+    private float textScale = 1f;
 
     /// <summary>A ring's inner edge, as a fraction of its outer radius.</summary>
     private const float RingInner = 0.78f;
@@ -27,6 +42,7 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
     public void Draw(Canvas canvas)
     {
         (Vector2 topLeft, Vector2 size) = canvas.ScreenBox;
+        textScale = canvas.textScale;
         boxMin = topLeft;
         boxMax = topLeft + size;
         edgeLeft = boxMin.X >= 0.5f;
@@ -196,9 +212,11 @@ internal sealed class InterfaceRenderer(Fonts fonts, SpriteTextures sprites)
             Raylib.DrawCircleV(centre, radius * 0.35f, new Color(40, 24, 8, 255));
             return;
         }
-        float pixels = text.fontSize * scale;
+        // A text on the move (a flying letter, a flashing word) grows with the player's size as it is: its box
+        // is changing anyway, and fitting it anew each frame would cost for nothing.
+        float pixels = steady ? fit.Pixels(text.text, text.fontSize * scale, size, textScale) : text.fontSize * scale * textScale;
         string[] lines = layout.Lines(text.text, pixels, MathF.Max(size.X, pixels), steady);
-        float lineHeight = pixels * 1.12f;
+        float lineHeight = pixels * TextLayout.LineSpacing;
         float y = topLeft.Y + ((size.Y - (lineHeight * lines.Length)) / 2f) + ((lineHeight - pixels) / 2f);
         Color colour = RaylibConvert.ToColor(text.color);
         Font font = fonts.For(pixels, steady);

@@ -39,10 +39,14 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
     private const float UnderlineHeight = 0.095f;
     private const float UnderlineGap = 0.06f;
 
+    // A mark's size and its distance from the face's edges, as fractions of the face.
+    private const float MarkScale = 0.3f;
+    private const float MarkMargin = 0.07f;
+
     // Block faces only ever show capitals and digits (multipliers and word scores).
     private static readonly int[] FaceGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789".Select(c => (int)c).ToArray();
 
-    private readonly Dictionary<(string Text, Colour Face, Colour Outline, float Scale), (int Cell, long LastUsed)> faces = new();
+    private readonly Dictionary<(string Text, string Mark, Colour Face, Colour Outline, float Scale), (int Cell, long LastUsed)> faces = new();
     private readonly Stack<int> freeCells = new(Limit);
     private readonly Dictionary<int, Font> faceFonts = new();
     private Texture2D atlas;
@@ -84,7 +88,7 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
     /// <summary>Makes the face of a label if it has none yet; call after <see cref="Fit"/>, before drawing.</summary>
     public unsafe void Prepare(TextLabel3D label)
     {
-        var key = (label.text, label.faceColor, label.outlineColor, label.fontScale);
+        var key = (label.text, label.mark, label.faceColor, label.outlineColor, label.fontScale);
         if (label.text.Length == 0 || size == 0 || faces.ContainsKey(key))
         {
             return;
@@ -134,6 +138,10 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
         {
             DrawBar(ref image, line, face);
         }
+        if (label.mark.Length > 0)
+        {
+            DrawMark(ref image, label.mark, scale, face, outline);
+        }
         int cell = freeCells.Pop();
         (int x, int y) = CellOrigin(cell);
         Raylib.UpdateTextureRec(atlas, new Rectangle(x, y, size + 2, size + 2), image.Data);
@@ -144,7 +152,7 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
     /// <summary>Where the face of a label lies in <see cref="TextureId"/>, in texture coordinates.</summary>
     public bool TryGet(TextLabel3D label, out Vector4 uv)
     {
-        var key = (label.text, label.faceColor, label.outlineColor, label.fontScale);
+        var key = (label.text, label.mark, label.faceColor, label.outlineColor, label.fontScale);
         if (faces.TryGetValue(key, out (int Cell, long LastUsed) entry))
         {
             faces[key] = (entry.Cell, ++uses);
@@ -168,6 +176,28 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
         return font.Glyphs[i].OffsetY + font.Recs[i].Height;
     }
 
+    /// <summary>
+    /// A face's mark (its value, where colour alone would not tell it) in the top right corner, outlined as the
+    /// letter is, clear of the letter's capital.
+    /// </summary>
+    private void DrawMark(ref Image image, string mark, float scale, Color face, Color outline)
+    {
+        int fontSize = Math.Max(1, (int)MathF.Round(size * MarkScale));
+        Font font = FaceFont(fontSize);
+        Vector2 measured = Raylib.MeasureTextEx(font, mark, fontSize, 0);
+        float margin = size * MarkMargin;
+        // Open Sans leaves room for accents above a digit: the mark rises by that much to stand near the edge.
+        var at = new Vector2(1 + size - margin - measured.X, 1 + margin - (fontSize * 0.2f));
+        float outlinePixels = OutlinePixels * scale * 0.6f;
+        for (int i = 0; i < OutlineSamples; i++)
+        {
+            float angle = i * MathF.Tau / OutlineSamples;
+            var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePixels;
+            Raylib.ImageDrawTextEx(ref image, font, mark, Round(at + offset), fontSize, 0, outline);
+        }
+        Raylib.ImageDrawTextEx(ref image, font, mark, Round(at), fontSize, 0, face);
+    }
+
     /// <summary>A bar with round ends: a rectangle between two discs.</summary>
     private static void DrawBar(ref Image image, Rectangle bar, Color colour)
     {
@@ -189,7 +219,7 @@ internal sealed class LetterFaces(Fonts fonts) : IDisposable
 
     private void EvictOldest()
     {
-        (string, Colour, Colour, float) oldest = default;
+        (string, string, Colour, Colour, float) oldest = default;
         long when = long.MaxValue;
         foreach ((var key, (int _, long lastUsed)) in faces)
         {

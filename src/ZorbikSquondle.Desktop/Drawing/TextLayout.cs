@@ -7,6 +7,9 @@ namespace ZorbikSquondle.Desktop.Drawing;
 internal sealed class TextLayout(Fonts fonts)
 {
     private const int Limit = 512;
+
+    /// <summary>The height of a line, as a multiple of the text's size.</summary>
+    public const float LineSpacing = 1.12f;
     private readonly Dictionary<(string Text, int Size, int Width), string[]> cache = new();
 
     public string[] Lines(string text, float pixelSize, float maxWidth, bool steady)

@@ -7,6 +7,7 @@ using ZorbikSquondle.Desktop.Devices;
 using ZorbikSquondle.Desktop.Drawing;
 using ZorbikSquondle.Desktop.Native;
 using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.Options;
 using ZorbikSquondle.Hosting;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Devices;
@@ -91,16 +92,19 @@ internal static class DesktopHost
         Task<GameApp>? building = null;
         // A banner fills the space the game's interface keeps for it; there is a game by the time one shows.
         var ads = new HouseAds(catalogue, callbacks, log, new HouseAdLayout(screen, at => BannerSpace(building!.Result, at)));
-        var devices = new HostDevices(pool ?? (ISoundPool)new SilentSoundPool(), music ?? (IMusicPlayer)new SilentMusicPlayer(),
-            opener, capture, opener, paths.CacheDir, ads, catalogue, callbacks)
-        { Files = files.Files };
-        int seed = options.Seed ?? Environment.TickCount;
-        building = Task.Run(() => GameAssembly.Build(log, store, screen, seed, GameAssembly.Resources(resources, log), devices));
         RaylibGlfw? glfw = RaylibGlfw.TryLoad(out string noGlfw);
         var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
+        var devices = new HostDevices(pool ?? (ISoundPool)new SilentSoundPool(), music ?? (IMusicPlayer)new SilentMusicPlayer(),
+            opener, capture, opener, paths.CacheDir, ads, catalogue, callbacks)
+        { Files = files.Files, Window = window };
+        int seed = options.Seed ?? Environment.TickCount;
+        // The player's choice of multisampling, unless the command line made one for this start: the window is
+        // opened with it or without, so it is read before the game (which tells of a damaged file) is built.
+        string sampling = options.Multisampling ?? Multisampling.Of(SettingsFile.Peek(files.Files.Open(SettingsFile.FileName)).Multisampling);
+        building = Task.Run(() => GameAssembly.Build(log, store, screen, seed, GameAssembly.Resources(resources, log), devices));
         string rendererFile = Path.Combine(paths.CacheDir, "renderer.txt");
         string? remembered = Multisampling.Remembered(rendererFile);
-        bool multisampled = Multisampling.Wanted(options.Multisampling, remembered);
+        bool multisampled = Multisampling.Wanted(sampling, remembered);
         if (!WindowOpening.InCacheFolder(paths.CacheDir, log, () => window.Open(options.Size, multisampled)))
         {
             log.Write("The window could not be opened");

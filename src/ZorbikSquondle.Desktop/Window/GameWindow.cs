@@ -3,6 +3,7 @@ using Raylib_cs;
 using ZorbikSquondle.Desktop.Native;
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Hosting;
+using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 
 namespace ZorbikSquondle.Desktop.Window;
@@ -11,7 +12,7 @@ namespace ZorbikSquondle.Desktop.Window;
 /// The desktop window: opens at a size that fits the screen (or as the command line or the last run left it),
 /// goes fullscreen and back, and remembers where it stood for the next run.
 /// </summary>
-internal sealed class GameWindow(string placementFile, GameLog log, RaylibGlfw? glfw)
+internal sealed class GameWindow(string placementFile, GameLog log, RaylibGlfw? glfw) : IWindowControl
 {
     private const string Title = "Zorbik Squondle";
 
@@ -64,6 +65,15 @@ internal sealed class GameWindow(string placementFile, GameLog log, RaylibGlfw? 
     {
         Raylib.ToggleBorderlessWindowed();
         log.Write(IsFullscreen ? Milestones.Fullscreen : Milestones.Windowed);
+    }
+
+    /// <summary>The player's setting: fullscreen or not, whichever it is now.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (on != IsFullscreen)
+        {
+            ToggleFullscreen();
+        }
     }
 
     /// <summary>

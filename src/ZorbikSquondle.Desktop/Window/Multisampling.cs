@@ -1,3 +1,4 @@
+using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Desktop.Window;
@@ -13,6 +14,14 @@ internal static class Multisampling
     public const string On = "on";
     public const string Off = "off";
     public static readonly string[] Choices = [Auto, On, Off];
+
+    /// <summary>The stored setting's word for the choice.</summary>
+    public static string Of(MultisamplingChoice choice) => choice switch
+    {
+        MultisamplingChoice.On => On,
+        MultisamplingChoice.Off => Off,
+        _ => Auto,
+    };
 
     // Renderer names of the software rasterisers of Mesa, Windows and Chrome's SwiftShader.
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "gdi generic", "basic render"];

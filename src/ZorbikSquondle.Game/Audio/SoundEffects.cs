@@ -36,14 +36,17 @@ public sealed class SoundEffects(Engine engine, GameState state)
         }
     }
 
-    /// <summary>Plays an effect while sound is on: once, at full volume on both sides, normal speed.</summary>
+    /// <summary>How loud the effects play, 0 to 1: the player's volume, which leaves the sound switch as it is.</summary>
+    public float volume = 1f;
+
+    /// <summary>Plays an effect while sound is on: once, at the effects' volume on both sides, normal speed.</summary>
     public void PlaySoundEffect(SoundEffect effect)
     {
         if (state.Profile.soundOn != 1)
         {
             return;
         }
-        engine.Sounds.Play(ids[(int)effect], 1f, 1f, 1, 0, 1f);
+        engine.Sounds.Play(ids[(int)effect], volume, volume, 1, 0, 1f);
         engine.Log.Write("Android native player");
     }
 

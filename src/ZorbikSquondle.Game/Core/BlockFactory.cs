@@ -54,6 +54,11 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         new(0.55f, 0.0976f, 0.81f, 1),
     ];
 
+    /// <summary>The palette the letter blocks are painted in, by value: <see cref="letterColours2"/> unless the player chose the colour-safe one.</summary>
+    public BlockPalette Palette => palette ??= new BlockPalette(engine, letterColours2);
+
+    private BlockPalette? palette;
+
     public string letterFrequency3 =
         "AAAAAAAAABBCCDDDDEEEEEEEEEEEEFFGGGHHIIIIIIIIIJKLLLLMMNNNNNNOOOOOOOOPPQRRRRRRSSSSTTTTTTUUUUVVXYYZ2345";
 
@@ -147,8 +152,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
         else
         {
             block.value = letterScores2[n - 1];
-            block.colour = letterColours2[block.value];
-            bodyMaterial.color = block.colour;
+            Palette.Paint(block);
             label.outlineColor = Colour.FromBytes(0, 0, 0, 255);
         }
         if (size == smallScale)

@@ -63,6 +63,7 @@ public sealed partial class GameScene
     {
         BuildMainMenu();
         BuildPause();
+        BuildSettings();
         RulesPanel = SlidingCard("RulesPanel", new Vector2(1040, 1700),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "How to play"),
             Label("RulesText", Middle, Middle, new Vector2(0, 20), new Vector2(960, 1300), SmallestText, Ink, TextAlignment.Left, RulesText),
@@ -120,6 +121,7 @@ public sealed partial class GameScene
             new ModalPanel(PanelId.Rate, RatePanel, Shade.Dim),
             new ModalPanel(PanelId.Quit, QuitPanel, Shade.Dim),
             new ModalPanel(PanelId.Debug, DebugPanel, Shade.None),
+            new ModalPanel(PanelId.Settings, SettingsPanel, Shade.Dim),
         ]);
     }
 
@@ -191,7 +193,8 @@ public sealed partial class GameScene
             Switch("ButtonMusicOff", new Vector2(-190, -400), "Music: on", () => Ui.SetMusicOff()),
             Switch("ButtonSoundOn", new Vector2(190, -400), "Sound: off", () => Ui.SetSoundOn()),
             Switch("ButtonSoundOff", new Vector2(190, -400), "Sound: on", () => Ui.SetSoundOff()),
-            Button("ButtonQuitMenu", Middle, new Vector2(0, -545), new Vector2(340, 110), Stop, "Quit", () => Ui.OpenQuit()));
+            Button("ButtonSettings", Middle, new Vector2(-190, -545), new Vector2(340, 110), Calm, "Settings", () => Ui.OpenSettings()),
+            Button("ButtonQuitMenu", Middle, new Vector2(190, -545), new Vector2(340, 110), Stop, "Quit", () => Ui.OpenQuit()));
         // The version text doubles as the hidden way into the debug panel; the keyboard's focus passes it by.
         GameObject version = Label("UIVersion", Bottom, Bottom, new Vector2(0, 230), new Vector2(300, 60), SmallestText, Ink.WithAlpha(0.5f));
         version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu(), focusable = false });
@@ -205,15 +208,16 @@ public sealed partial class GameScene
 
     private void BuildPause()
     {
-        PausePanel = SlidingCard("PausePanel", new Vector2(900, 1060),
+        PausePanel = SlidingCard("PausePanel", new Vector2(900, 1200),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 96, Gold, text: "Paused"),
-            Button("ButtonResume", Middle, new Vector2(0, 230), new Vector2(560, 120), Go, "Resume", () => Ui.WhileInFront(PanelId.Pause, () => Ui.ClosePause())),
-            Button("ButtonRulesPause", Middle, new Vector2(0, 80), new Vector2(560, 120), Calm, "Rules", () => Ui.WhileInFront(PanelId.Pause, () => Ui.OpenRules())),
-            Button("ButtonQuit", Middle, new Vector2(0, -70), new Vector2(560, 120), Stop, "Quit game", () => Ui.WhileInFront(PanelId.Pause, () => Ui.QuitLevel())),
-            Switch("ButtonMusicOnPause", new Vector2(-170, -240), "Music: off", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetMusicOn())),
-            Switch("ButtonMusicOffPause", new Vector2(-170, -240), "Music: on", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetMusicOff())),
-            Switch("ButtonSoundOnPause", new Vector2(170, -240), "Sound: off", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetSoundOn())),
-            Switch("ButtonSoundOffPause", new Vector2(170, -240), "Sound: on", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetSoundOff())));
+            Button("ButtonResume", Middle, new Vector2(0, 300), new Vector2(560, 120), Go, "Resume", () => Ui.WhileInFront(PanelId.Pause, () => Ui.ClosePause())),
+            Button("ButtonRulesPause", Middle, new Vector2(0, 150), new Vector2(560, 120), Calm, "Rules", () => Ui.WhileInFront(PanelId.Pause, () => Ui.OpenRules())),
+            Button("ButtonSettingsPause", Middle, new Vector2(0, 0), new Vector2(560, 120), Calm, "Settings", () => Ui.WhileInFront(PanelId.Pause, () => Ui.OpenSettings())),
+            Button("ButtonQuit", Middle, new Vector2(0, -150), new Vector2(560, 120), Stop, "Quit game", () => Ui.WhileInFront(PanelId.Pause, () => Ui.QuitLevel())),
+            Switch("ButtonMusicOnPause", new Vector2(-170, -320), "Music: off", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetMusicOn())),
+            Switch("ButtonMusicOffPause", new Vector2(-170, -320), "Music: on", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetMusicOff())),
+            Switch("ButtonSoundOnPause", new Vector2(170, -320), "Sound: off", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetSoundOn())),
+            Switch("ButtonSoundOffPause", new Vector2(170, -320), "Sound: on", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetSoundOff())));
     }
 
     private void BuildCustom()
@@ -289,6 +293,7 @@ public sealed partial class GameScene
         Slide(PanelId.Rules, RulesPanel);
         Slide(PanelId.Custom, CustomPanel);
         Slide(PanelId.Rate, RatePanel);
+        Slide(PanelId.Settings, SettingsPanel);
         RectTransform shop = ShopPanel.GetComponent<RectTransform>()!;
         motions.Add(PanelId.ShopBasic, new PanelMotion(
             new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()

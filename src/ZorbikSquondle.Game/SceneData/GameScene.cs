@@ -268,7 +268,7 @@ public sealed partial class GameScene
         BuildGameOverPanel();
         BuildMenus();
         scene.Add(With(root, GamePanel, MainMenuPanel, SuccessPanel, GameOverPanel, DarkenPanel, PausePanel, RulesPanel, CustomPanel,
-            ShopPanel, RatePanel, QuitPanel, DebugPanel));
+            ShopPanel, RatePanel, SettingsPanel, QuitPanel, DebugPanel));
         With(root, BuildAnswerOverlays());
         With(root, BuildDemoBanner(), BuildNotice());
         RegisterAnimations();

@@ -12,4 +12,5 @@ public enum PanelId
     Rate,
     Quit,
     Debug,
+    Settings,
 }

@@ -31,6 +31,11 @@ public sealed class Refusal(Engine engine, SoundEffects sounds, ReasonTip tip)
     {
         engine.Log.Write(Milestones.Refused + reason);
         tip.Show(control, reason);
+        if (engine.ReducedMotion)
+        {
+            // A calm screen: the words say no without the shake.
+            return;
+        }
         if (!restingPlaces.TryGetValue(control, out Vector2 home))
         {
             home = control.anchoredPosition;

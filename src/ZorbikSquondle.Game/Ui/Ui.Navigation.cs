@@ -150,7 +150,7 @@ public sealed partial class Ui
         panels.Open(PanelId.Pause);
     }
 
-    /// <summary>Back to play; rules opened from the pause panel go with it, even while they are still sliding in.</summary>
+    /// <summary>Back to play; rules or settings opened from the pause panel go with it, even while they are still sliding in.</summary>
     public void ClosePause()
     {
         flow.Enter(GameStatus.playing);
@@ -158,6 +158,10 @@ public sealed partial class Ui
         if (panels.Stack.IsOpen(PanelId.Rules))
         {
             panels.Close(PanelId.Rules);
+        }
+        if (panels.Stack.IsOpen(PanelId.Settings))
+        {
+            panels.Close(PanelId.Settings);
         }
     }
 

@@ -105,8 +105,9 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     {
         UiText label = words.WordText;
         GameObject obj = label.GameObject;
+        // A calm screen keeps the red flash and drops the jolt.
         engine.Animations.Play(new TweenSequence()
-            .Append(new ScaleTween(obj, new Vector3(3), 0.02f))
+            .Append(new ScaleTween(obj, new Vector3(engine.ReducedMotion ? 1 : 3), 0.02f))
             .Join(new ColourTween(obj, () => label.color, c => label.color = c, Colour.Red, 0.1f))
             .Insert(0.1f, new ScaleTween(obj, Vector3.One, 0.02f))
             .Insert(0.1f, new ColourTween(obj, () => label.color, c => label.color = c, Colour.White, 0.1f))
@@ -159,13 +160,16 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
 
     private TweenSequence? pointsShow;
 
+    /// <summary>How far the points and the letters of a found word grow on a calm screen, instead of fivefold.</summary>
+    private const float CalmGrowth = 1.5f;
+
     /// <summary>The points rise in the middle of the room as a growing number.</summary>
     public void AnimateWordScore(int scoreToAdd)
     {
         GameObject display = engine.Scene.Instantiate(wordScoreTemplate, new Vector3(0, 7, -0.7f), Quaternion.Identity);
         display.GetComponentInChildren<TextLabel3D>()!.text = scoreToAdd.ToString(CultureInfo.InvariantCulture);
         engine.Animations.Play(new TweenSequence()
-            .Append(new ScaleTween(display, new Vector3(5), 1f))
+            .Append(new ScaleTween(display, new Vector3(engine.ReducedMotion ? CalmGrowth : 5), 1f))
             .OnComplete(() => LetterFromWordDestroy(display)));
     }
 
@@ -194,10 +198,12 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     {
         RectTransform rect = t.GetComponent<RectTransform>()!;
         UiText text = t.GetComponent<UiText>()!;
-        float drop = engine.ScreenSize.Y * 0.45f;
+        // On a calm screen the letters only swell a little and fade where they stand.
+        bool calm = engine.ReducedMotion;
+        float drop = calm ? 0 : engine.ScreenSize.Y * 0.45f;
         engine.Animations.Play(new TweenSequence()
-            .Append(new ScaleTween(t, new Vector3(5), 1f))
-            .Join(new ScreenMoveXTween(rect, x + (200 * (i + xDir + 1)), 1f))
+            .Append(new ScaleTween(t, new Vector3(calm ? CalmGrowth : 5), 1f))
+            .Join(new ScreenMoveXTween(rect, calm ? x : x + (200 * (i + xDir + 1)), 1f))
             .Join(new ScreenMoveYTween(rect, rect.ScreenPosition.Y + drop, 1f))
             .Join(new ColourTween(t, () => text.color, c => text.color = c, text.color.WithAlpha(0), 1f))
             .OnComplete(() => LetterFromWordDestroy(t)));

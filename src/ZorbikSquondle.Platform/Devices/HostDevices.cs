@@ -22,6 +22,9 @@ public sealed record HostDevices(
     /// <summary>The player's small files beside the preferences; in memory unless the host keeps them on disk.</summary>
     public IPlayerFiles Files { get; init; } = new MemoryPlayerFiles();
 
+    /// <summary>The window's fullscreen and multisampling; a host without a window keeps what was asked.</summary>
+    public IWindowControl Window { get; init; } = new NoWindow();
+
     /// <summary>No device at all: nothing is heard, every way out is refused (and logged), no ad ever fills.</summary>
     public static HostDevices None(GameLog log)
     {

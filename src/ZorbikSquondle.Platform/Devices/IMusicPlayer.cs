@@ -8,4 +8,7 @@ public interface IMusicPlayer
     void Play();
 
     void Pause();
+
+    /// <summary>How loud it plays, 0 (silent, though still playing) to 1; it starts at 1.</summary>
+    float volume { get; set; }
 }

@@ -25,4 +25,6 @@ public sealed class SilentMusicPlayer : IMusicPlayer
     public void Play() => isPlaying = true;
 
     public void Pause() => isPlaying = false;
+
+    public float volume { get; set; } = 1;
 }

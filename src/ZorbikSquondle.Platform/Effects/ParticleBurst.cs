@@ -19,6 +19,9 @@ public sealed class ParticleBurst : Component
         public float Size;
     }
 
+    private const int CalmFewer = 3;
+    private const float CalmSpeed = 0.5f;
+
     private Particle[] particles = [];
     private Engine? engine;
     private float elapsed;
@@ -73,16 +76,19 @@ public sealed class ParticleBurst : Component
         Vector3 origin = GameObject.Position;
         // Seeded by where it goes off: every burst differs, and a seeded game still repeats exactly.
         var random = new Random(HashCode.Combine(origin.X, origin.Y, origin.Z));
-        particles = new Particle[count];
+        // A calm screen: a third of the sparks, at half the speed.
+        bool calm = engine.ReducedMotion;
+        float speedFactor = calm ? CalmSpeed : 1f;
+        particles = new Particle[calm ? Math.Max(1, count / CalmFewer) : count];
         Colour shell = palette[random.Next(palette.Length)];
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < particles.Length; i++)
         {
             Vector3 direction = RandomDirection(random);
             if (bias != Vector3.Zero && Vector3.Dot(direction, bias) < 0)
             {
                 direction = -direction;
             }
-            float speed = minSpeed + ((maxSpeed - minSpeed) * random.NextSingle());
+            float speed = (minSpeed + ((maxSpeed - minSpeed) * random.NextSingle())) * speedFactor;
             particles[i] = new Particle
             {
                 Position = origin,

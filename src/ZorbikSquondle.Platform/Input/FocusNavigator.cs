@@ -42,6 +42,9 @@ public sealed class FocusNavigator
         return focused ?? offered;
     }
 
+    /// <summary>The focused control while the focus is shown (not one only offered), if it can still take the focus.</summary>
+    public UiButton? Shown(Canvas canvas) => shown && Focused(canvas) is { } f && f == focused ? f : null;
+
     /// <summary>
     /// A panel just opened names the control the keyboard starts from (the safe answer of a question): Enter or Space
     /// presses it at once, and the first Tab or arrow focuses it. A focus already shown moves to it.

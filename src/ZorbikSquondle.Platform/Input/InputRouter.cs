@@ -105,9 +105,9 @@ public sealed class InputRouter(PhysicsWorld physics)
     }
 
     /// <summary>
-    /// Tab and the arrows move the focus; Space presses the focused control, and so does Enter once the focus has
-    /// been shown or a panel has offered its control (until then Enter keeps the game's meaning). Every other key
-    /// goes to the game.
+    /// Tab and the arrows move the focus, but left and right change the value of a focused control that holds one;
+    /// Space presses the focused control, and so does Enter once the focus has been shown or a panel has offered its
+    /// control (until then Enter keeps the game's meaning). Every other key goes to the game.
     /// </summary>
     private void HandleKey(Key key)
     {
@@ -118,6 +118,9 @@ public sealed class InputRouter(PhysicsWorld physics)
         }
         switch (key)
         {
+            case Key.Left or Key.Right when Focus.Shown(Canvas) is { interactable: true, onStep: { } step }:
+                step(key == Key.Left ? -1 : 1);
+                break;
             case Key.Tab or Key.BackTab or Key.Up or Key.Down or Key.Left or Key.Right:
                 Focus.Move(Canvas, key);
                 break;

@@ -66,5 +66,11 @@ public sealed class Canvas(Vector2 referenceResolution, IScreen screen) : Compon
         return new Vector2((screenPoint.X - topLeft.X) / scale, Size.Y - ((screenPoint.Y - topLeft.Y) / scale));
     }
 
+    /// <summary>
+    /// How much larger than their sizes the texts are drawn (1 to 1.5), each only as far as its box still holds it:
+    /// a larger text never spills over what lies beside it.
+    /// </summary>
+    public float textScale { get; set; } = 1;
+
     public override Component CloneFor(GameObject copy) => new Canvas(referenceResolution, screen);
 }

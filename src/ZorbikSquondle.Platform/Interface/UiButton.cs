@@ -11,6 +11,12 @@ public sealed class UiButton : Component
     /// <summary>What a click does while the button is not interactable (a power-up warming up says no); nothing if unset.</summary>
     public Action? onRefusedClick { get; set; }
 
+    /// <summary>
+    /// For a control that holds a value (a slider, a choice of a few): left (−1) and right (+1) change it while it
+    /// has the keyboard's focus, instead of moving the focus on.
+    /// </summary>
+    public Action<int>? onStep { get; set; }
+
     /// <summary>Whether the keyboard's focus may land on it (a hidden control keeps out of the way).</summary>
     public bool focusable { get; set; } = true;
 
@@ -29,6 +35,7 @@ public sealed class UiButton : Component
         focusable = focusable,
         onClick = onClick,
         onRefusedClick = onRefusedClick,
+        onStep = onStep,
     };
 
     internal void Click()

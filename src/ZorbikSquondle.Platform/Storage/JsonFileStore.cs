@@ -129,26 +129,9 @@ public sealed class JsonFileStore : IKeyValueStore
     /// <summary>Takes the values only when the whole file is a JSON object of integers under valid keys.</summary>
     private bool TryStrict(ReadOnlyMemory<byte> bytes)
     {
-        var pairs = new List<(string, int)>();
-        try
+        var pairs = new List<(string Key, int Value)>();
+        if (!IntPairs.TryStrict(bytes, pairs))
         {
-            using JsonDocument doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return false;
-            }
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                {
-                    return false;
-                }
-                pairs.Add((p.Name, v));
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
-        {
-            // Invalid UTF-8 in a name surfaces only when the name is read, and not as a JsonException.
             return false;
         }
         foreach ((string key, int value) in pairs)

@@ -69,7 +69,9 @@ public sealed class KeyboardTests
         Press(game, Key.Tab);
         // The hidden debug entry is passed by: Tab wraps round to the first mode.
         Assert.Equal("ButtonNormal", FocusedName(game));
-        Press(game, Key.BackTab, Key.Up);
+        Press(game, Key.BackTab, Key.BackTab);
+        Assert.Equal("ButtonSettings", FocusedName(game));
+        Press(game, Key.Up);
         Assert.Equal("ButtonMusicOn", FocusedName(game));
 
         Press(game, Key.Space);

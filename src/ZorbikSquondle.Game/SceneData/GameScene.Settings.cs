@@ -1,0 +1,81 @@
+using System.Numerics;
+using ZorbikSquondle.Game.Ui;
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+using static ZorbikSquondle.Game.SceneData.SceneBuilder;
+
+namespace ZorbikSquondle.Game.SceneData;
+
+/// <summary>The settings panel: two volumes, then a row for each setting of a few values, and Close.</summary>
+public sealed partial class GameScene
+{
+    // The rows' centres below the card's top, the step between them, and the columns: a name on the left, its
+    // control on the right.
+    private const float FirstSettingRow = -250;
+    private const float SettingRowStep = 150;
+    private const float SettingRowHeight = 110;
+    private static readonly Vector2 SettingName = new(-260, 440);
+    private static readonly Vector2 SettingControl = new(240, 460);
+
+    public GameObject SettingsPanel { get; private set; } = null!;
+    public SettingsWidgets SettingsWidgets { get; private set; } = null!;
+
+    private void BuildSettings()
+    {
+        var rows = new List<GameObject> { Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "Settings") };
+        int row = 0;
+        SettingsWidgets.Slider music = SliderRow("Music", "Music volume", row++, rows);
+        SettingsWidgets.Slider effects = SliderRow("Effects", "Effects volume", row++, rows);
+        SettingsWidgets.Choice fullscreen = ChoiceRow("Fullscreen", "Fullscreen", row++, rows);
+        SettingsWidgets.Choice textSize = ChoiceRow("TextSize", "Text size", row++, rows);
+        SettingsWidgets.Choice colourSafe = ChoiceRow("ColourSafe", "Colour-blind-safe blocks", row++, rows);
+        SettingsWidgets.Choice reducedMotion = ChoiceRow("ReducedMotion", "Reduced motion", row++, rows);
+        SettingsWidgets.Choice multisampling = ChoiceRow("Multisampling", "Multisampling (from the next start)", row++, rows);
+        SettingsWidgets.Choice keepPlaying = ChoiceRow("KeepPlaying", "Keep playing when the window is left", row, rows);
+        GameObject close = Button("ButtonCloseSettings", Bottom, new Vector2(0, 150), new Vector2(380, 120), Calm, "Close");
+        rows.Add(close);
+        SettingsPanel = SlidingCard("SettingsPanel", new Vector2(1000, 1600), [.. rows]);
+        SettingsWidgets = new SettingsWidgets(music, effects, fullscreen, textSize, colourSafe, reducedMotion, multisampling, keepPlaying,
+            close.GetComponent<UiButton>()!);
+    }
+
+    private static float RowY(int row) => FirstSettingRow - (SettingRowStep * row);
+
+    private static GameObject SettingLabel(string name, string text, int row) =>
+        Label(name + "Name", Top, Top, new Vector2(SettingName.X, RowY(row)), new Vector2(SettingName.Y, SettingRowHeight), SmallestText, Ink,
+            TextAlignment.Left, text);
+
+    /// <summary>
+    /// A volume's row: its name, then −, the bar with its figure, and +. The keyboard's focus lands on the bar alone
+    /// (left and right step it); − and + are there for the pointer.
+    /// </summary>
+    private static SettingsWidgets.Slider SliderRow(string name, string text, int row, List<GameObject> rows)
+    {
+        float y = RowY(row);
+        float top = y + 50;
+        GameObject down = Button(name + "Down", Top, new Vector2(60, top), new Vector2(100, 100), Calm, "−");
+        GameObject up = Button(name + "Up", Top, new Vector2(420, top), new Vector2(100, 100), Calm, "+");
+        down.GetComponent<UiButton>()!.focusable = false;
+        up.GetComponent<UiButton>()!.focusable = false;
+        GameObject bar = Panel(Rect(name + "Bar", Top, Top, Middle, new Vector2(240, y), new Vector2(220, 100)), new Colour(0.08f, 0.07f, 0.2f, 1), 0.3f);
+        UiSlider slider = bar.AddComponent(new UiSlider());
+        UiButton focus = bar.AddComponent(new UiButton());
+        GameObject fill = Panel(Rect("Fill", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Go.WithAlpha(0.85f), 0.3f);
+        UiImage fillImage = fill.GetComponent<UiImage>()!;
+        fillImage.fillMethod = FillMethod.Horizontal;
+        fillImage.raycastTarget = false;
+        GameObject value = Label("Value", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, SmallestText, Colour.White);
+        With(bar, fill, value);
+        rows.AddRange([SettingLabel(name, text, row), down, bar, up]);
+        return new SettingsWidgets.Slider(slider, focus, fillImage, value.GetComponent<UiText>()!, down.GetComponent<UiButton>()!, up.GetComponent<UiButton>()!);
+    }
+
+    /// <summary>A setting's row of a few values: its name, and a button showing the value in force that goes on to the next.</summary>
+    private static SettingsWidgets.Choice ChoiceRow(string name, string text, int row, List<GameObject> rows)
+    {
+        GameObject button = Button(name + "Button", Top, new Vector2(SettingControl.X, RowY(row) + (SettingRowHeight / 2)),
+            new Vector2(SettingControl.Y, SettingRowHeight), new Colour(0.22f, 0.22f, 0.36f, 1), "");
+        rows.AddRange([SettingLabel(name, text, row), button]);
+        return new SettingsWidgets.Choice(button.GetComponent<UiButton>()!, button.GetChild(0).GetComponent<UiText>()!);
+    }
+}
