@@ -22,7 +22,7 @@ public sealed class GameApp
         WindowLeave = new WindowLeave(engine, State, Scene.Ui.OpenPause, () => Bot != null || Attract.Bot != null);
         Settings = new SettingsKeeper(engine, new SettingsFile(engine.Files.Open(SettingsFile.FileName), engine.Log),
             new SettingsKeeper.Parts(Scene.Main.Sounds, Scene.Canvas, Scene.BlockFactory.Palette, WindowLeave));
-        SettingsView = new SettingsView(Scene.SettingsWidgets, Settings, press => Scene.Ui.WhileInFront(PanelId.Settings, press), Scene.Ui.CloseSettings);
+        SettingsView = new SettingsView(Scene.SettingsWidgets, Settings, press => Scene.Navigator.WhileInFront(PanelId.Settings, press)(), Scene.Ui.CloseSettings);
         engine.FrameUpdate = () =>
         {
             Scene.Main.Update();

@@ -158,6 +158,7 @@ public sealed partial class GameScene
     }
 
     public GameObject Notice { get; private set; } = null!;
+    public NoticeView.Widgets NoticeWidgets { get; private set; } = null!;
 
     /// <summary>A line at the foot of the window, over every panel, for what became of a request handed on.</summary>
     private GameObject BuildNotice()
@@ -165,8 +166,10 @@ public sealed partial class GameScene
         Notice = Panel(Rect("UINotice", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 150)),
             new Colour(0.05f, 0.05f, 0.08f, 0.94f), 0.3f);
         Notice.GetComponent<UiImage>()!.raycastTarget = false;
-        Notice.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40, 0), SmallestText, Ink));
+        GameObject text = Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40, 0), SmallestText, Ink);
+        Notice.AddChild(text);
         Notice.SetActive(false);
+        NoticeWidgets = new NoticeView.Widgets(Notice, text.GetComponent<UiText>()!, SaveNoticeText, MainMenuPanel.FindChild("Subtitle")!);
         return Notice;
     }
 

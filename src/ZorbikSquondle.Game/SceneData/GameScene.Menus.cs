@@ -39,7 +39,6 @@ public sealed partial class GameScene
     public GameObject DarkenPanel { get; private set; } = null!;
     public GameObject DebugPanel { get; private set; } = null!;
     public GameObject QuitPanel { get; private set; } = null!;
-    public UiButton QuitStay { get; private set; } = null!;
 
     /// <summary>The panels that open over the screen, and how each shades what it covers.</summary>
     public PanelStack Panels { get; private set; } = null!;
@@ -57,7 +56,15 @@ public sealed partial class GameScene
     public GameObject BackgroundPickerItems { get; private set; } = null!;
     public UiText VersionText { get; private set; } = null!;
     public UiText SaveNoticeText { get; private set; } = null!;
-    private readonly Dictionary<string, GameObject> switches = new();
+    public MainMenuView.Widgets MainMenuWidgets { get; private set; } = null!;
+    public SoundSwitchesView.Widgets SwitchesWidgets { get; private set; } = null!;
+    public PauseView.Widgets PauseWidgets { get; private set; } = null!;
+    public RulesView.Widgets RulesWidgets { get; private set; } = null!;
+    public CustomView.Widgets CustomWidgets { get; private set; } = null!;
+    public ShopView.Widgets ShopWidgets { get; private set; } = null!;
+    public RatingView.Widgets RatingWidgets { get; private set; } = null!;
+    public QuitView.Widgets QuitWidgets { get; private set; } = null!;
+    public DebugView.Widgets DebugWidgets { get; private set; } = null!;
 
     private void BuildMenus()
     {
@@ -67,16 +74,19 @@ public sealed partial class GameScene
         RulesPanel = SlidingCard("RulesPanel", new Vector2(1040, 1700),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "How to play"),
             Label("RulesText", Middle, Middle, new Vector2(0, 20), new Vector2(960, 1300), SmallestText, Ink, TextAlignment.Left, RulesText),
-            Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Rules, () => Ui.CloseRules())));
+            Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close"));
+        RulesWidgets = new RulesView.Widgets(RulesPanel, Press(RulesPanel, "ButtonCloseRules"));
         BuildCustom();
         ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 980),
             [
                 Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 90, Gold, text: "Shop"),
                 Label("Offer", Top, Top, new Vector2(0, -230), new Vector2(780, 130), SmallestText, Ink, text: "Watch a short video for a free power-up."),
                 .. PowerUpKinds.All.Select(kind => Button(kind.OfferName, Middle, new Vector2(0, 20 - (150 * kind.Index)), new Vector2(520, 120), Go,
-                    kind.Offer, () => Ui.WhileInFront(PanelId.ShopBasic, () => Ui.GetPowerUp(kind)))),
-                Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.ShopBasic, () => Ui.CloseShopBasic())),
+                    kind.Offer)),
+                Button("ButtonCloseShop", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close"),
             ]);
+        ShopWidgets = new ShopView.Widgets(ShopPanel, [.. PowerUpKinds.All.Select(kind => Press(ShopPanel, kind.OfferName))],
+            Press(ShopPanel, "ButtonCloseShop"));
         RatePanel = SlidingCard("RatePanel", new Vector2(920, 1000),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(880, 120), 80, Gold, text: "Enjoying the game?"),
             Label("Ask", Top, Top, new Vector2(0, -215), new Vector2(800, 80), SmallestText, Ink, text: "How many stars would you give it?"),
@@ -85,33 +95,39 @@ public sealed partial class GameScene
                 text: "Thank you! The store page opens in a moment."),
             Label("UIBadRating", Middle, Middle, new Vector2(0, -60), new Vector2(820, 80), SmallestText, Ink,
                 text: "Thank you. Tell us how to make it better?"),
-            Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback", () => Ui.WhileInFront(PanelId.Rate, () => Ui.SendFeedback())),
-            Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Rate, () => Ui.CloseRate())));
+            Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback"),
+            Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close"));
+        GameObject starRow = RatePanel.FindChild("UIStarsToRate")!;
+        GameObject[] stars = [.. Enumerable.Range(1, RatingView.StarCount).Select(i => starRow.FindChild("Star" + i)!)];
+        RatingWidgets = new RatingView.Widgets(RatePanel, [.. stars.Select(star => star.GetComponent<UiButton>()!)],
+            [.. stars.Select(star => star.FindChild("StarOn")!)], RatePanel.FindChild("UIGoodRating")!, RatePanel.FindChild("UIBadRating")!,
+            Press(RatePanel, "ButtonFeedback"), Press(RatePanel, "ButtonCloseRate"));
         // The question holds the whole screen: nothing of the main menu around its card takes a click meanwhile.
-        GameObject stay = Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay",
-            () => Ui.WhileInFront(PanelId.Quit, () => Ui.CloseQuit()));
-        // Staying is the answer the keyboard starts from: an Enter too many never ends the game.
-        QuitStay = stay.GetComponent<UiButton>()!;
+        GameObject stay = Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay");
+        GameObject quit = Button("ButtonQuitGame", Bottom, new Vector2(-200, 150), new Vector2(340, 120), Stop, "Quit");
         QuitPanel = Panel(Rect("QuitPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Colour.Clear);
         QuitPanel.GetComponent<UiImage>()!.raycastTarget = true;
         QuitPanel.AddChild(With(Panel(Rect("QuitCard", Middle, Middle, Middle, Vector2.Zero, new Vector2(860, 620)), Card, 0.12f),
             Label("Title", Top, Top, new Vector2(0, -110), new Vector2(800, 120), 84, Gold, text: "Quit the game?"),
             Label("Note", Top, Top, new Vector2(0, -220), new Vector2(780, 70), SmallestText, Ink, text: "Your progress and bests are saved."),
-            Button("ButtonQuitGame", Bottom, new Vector2(-200, 150), new Vector2(340, 120), Stop, "Quit", () => Ui.WhileInFront(PanelId.Quit, () => Ui.QuitGame())),
+            quit,
             stay));
         QuitPanel.SetActive(false);
+        QuitWidgets = new QuitView.Widgets(QuitPanel, quit.GetComponent<UiButton>()!, stay.GetComponent<UiButton>()!);
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
         Darkening = new DarkeningView(engine, new DarkeningView.Widgets(DarkenPanel, DarkenPanel.GetComponent<UiImage>()!));
         DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 860)), Card, 0.12f);
         With(DebugPanel,
             Label("Title", Top, Top, new Vector2(0, -90), new Vector2(760, 110), 80, Gold, text: "Debug"),
-            Button("ButtonAdsOn", Middle, new Vector2(-190, 160), new Vector2(320, 120), Go, "Ads on", () => Ui.WhileInFront(PanelId.Debug, () => Ui.DebugSetAdsOn())),
-            Button("ButtonAdsOff", Middle, new Vector2(190, 160), new Vector2(320, 120), Stop, "Ads off", () => Ui.WhileInFront(PanelId.Debug, () => Ui.DebugSetAdsOff())),
-            Button("ButtonInterstitial", Middle, new Vector2(-190, 10), new Vector2(320, 120), Calm, "Interstitial", () => Ui.WhileInFront(PanelId.Debug, () => Ui.ShowInterstitial())),
-            Button("ButtonRewarded", Middle, new Vector2(190, 10), new Vector2(320, 120), Calm, "Rewarded video", () => Ui.WhileInFront(PanelId.Debug, () => Ui.ShowRewarded())),
-            Button("ButtonCloseDebug", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Debug, () => Ui.CloseDebugMenu())));
+            Button("ButtonAdsOn", Middle, new Vector2(-190, 160), new Vector2(320, 120), Go, "Ads on"),
+            Button("ButtonAdsOff", Middle, new Vector2(190, 160), new Vector2(320, 120), Stop, "Ads off"),
+            Button("ButtonInterstitial", Middle, new Vector2(-190, 10), new Vector2(320, 120), Calm, "Interstitial"),
+            Button("ButtonRewarded", Middle, new Vector2(190, 10), new Vector2(320, 120), Calm, "Rewarded video"),
+            Button("ButtonCloseDebug", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close"));
         DebugPanel.SetActive(false);
+        DebugWidgets = new DebugView.Widgets(DebugPanel, Press(DebugPanel, "ButtonAdsOn"), Press(DebugPanel, "ButtonAdsOff"),
+            Press(DebugPanel, "ButtonInterstitial"), Press(DebugPanel, "ButtonRewarded"), Press(DebugPanel, "ButtonCloseDebug"));
         Panels = new PanelStack(DarkenPanel,
         [
             new ModalPanel(PanelId.Pause, PausePanel, Shade.Hide),
@@ -130,10 +146,9 @@ public sealed partial class GameScene
     {
         GameObject row = Rect("UIStarsToRate", Middle, Middle, Middle, new Vector2(0, 110), new Vector2(800, 150));
         Sprite? star = engine.Resources.LoadSprites("Star").FirstOrDefault();
-        for (int i = 1; i <= 5; i++)
+        for (int i = 1; i <= RatingView.StarCount; i++)
         {
-            int rating = i;
-            var item = new GameObject("Star" + i, ZorbikSquondle.Game.Ui.Ui.RatingStarTag);
+            var item = new GameObject("Star" + i, RatingView.RatingStarTag);
             item.AddComponent(new RectTransform
             {
                 anchorMin = new Vector2(0.5f, 0.5f),
@@ -142,7 +157,7 @@ public sealed partial class GameScene
                 sizeDelta = new Vector2(140, 140),
             });
             item.AddComponent(new UiImage { sprite = star, color = new Colour(1, 1, 1, 0.22f) });
-            item.AddComponent(new UiButton { onClick = () => Ui.WhileInFront(PanelId.Rate, () => Ui.TapStar(rating)) });
+            item.AddComponent(new UiButton());
             GameObject on = Rect("StarOn", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero);
             on.AddComponent(new UiImage { sprite = star, color = Gold, raycastTarget = false });
             on.SetActive(false);
@@ -171,6 +186,7 @@ public sealed partial class GameScene
         notice.SetActive(false);
         SaveNoticeText = notice.GetComponent<UiText>()!;
         menu.AddChild(notice);
+        var modeButtons = new UiButton[Modes.Count];
         // The mode buttons share the rows above Rules and Custom game: more modes make the rows closer, never lower.
         float step = Modes.Count > 1 ? MathF.Min(ModeRowStep, (FirstModeRow - LowestModeRow) / (Modes.Count - 1)) : ModeRowStep;
         float height = MathF.Min(ModeButtonHeight, step - ModeRowGap);
@@ -178,7 +194,8 @@ public sealed partial class GameScene
         {
             int i = mode.Index;
             GameObject button = Button("Button" + mode.Name, Middle, new Vector2(0, FirstModeRow - (step * i)), new Vector2(700, height), mode.ButtonColour,
-                mode.Name, () => Ui.PlayGameMode(mode.Mode));
+                mode.Name);
+            modeButtons[i] = button.GetComponent<UiButton>()!;
             button.GetChild(0).GetComponent<UiText>()!.fontSize = MathF.Max(SmallestText, height / 2);
             GameObject best = Label(mode.BestKey, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(220, 60), SmallestText,
                 Ink.WithAlpha(0.85f), TextAlignment.Right, "PB: 0");
@@ -187,43 +204,54 @@ public sealed partial class GameScene
             menu.AddChild(button);
         }
         With(menu,
-            Button("ButtonRules", Middle, new Vector2(-190, -260), new Vector2(340, 110), Calm, "Rules", () => Ui.OpenRules()),
-            Button("ButtonCustom", Middle, new Vector2(190, -260), new Vector2(340, 110), Calm, "Custom game", () => Ui.OpenCustom()),
-            Switch("ButtonMusicOn", new Vector2(-190, -400), "Music: off", () => Ui.SetMusicOn()),
-            Switch("ButtonMusicOff", new Vector2(-190, -400), "Music: on", () => Ui.SetMusicOff()),
-            Switch("ButtonSoundOn", new Vector2(190, -400), "Sound: off", () => Ui.SetSoundOn()),
-            Switch("ButtonSoundOff", new Vector2(190, -400), "Sound: on", () => Ui.SetSoundOff()),
-            Button("ButtonSettings", Middle, new Vector2(-190, -545), new Vector2(340, 110), Calm, "Settings", () => Ui.OpenSettings()),
-            Button("ButtonQuitMenu", Middle, new Vector2(190, -545), new Vector2(340, 110), Stop, "Quit", () => Ui.OpenQuit()));
+            Button("ButtonRules", Middle, new Vector2(-190, -260), new Vector2(340, 110), Calm, "Rules"),
+            Button("ButtonCustom", Middle, new Vector2(190, -260), new Vector2(340, 110), Calm, "Custom game"),
+            Switch("ButtonMusicOn", new Vector2(-190, -400), "Music: off"),
+            Switch("ButtonMusicOff", new Vector2(-190, -400), "Music: on"),
+            Switch("ButtonSoundOn", new Vector2(190, -400), "Sound: off"),
+            Switch("ButtonSoundOff", new Vector2(190, -400), "Sound: on"),
+            Button("ButtonSettings", Middle, new Vector2(-190, -545), new Vector2(340, 110), Calm, "Settings"),
+            Button("ButtonQuitMenu", Middle, new Vector2(190, -545), new Vector2(340, 110), Stop, "Quit"));
         // The version text doubles as the hidden way into the debug panel; the keyboard's focus passes it by.
         GameObject version = Label("UIVersion", Bottom, Bottom, new Vector2(0, 230), new Vector2(300, 60), SmallestText, Ink.WithAlpha(0.5f));
-        version.AddComponent(new UiButton { onClick = () => Ui.ClickDebugMenu(), focusable = false });
+        UiButton versionTap = version.AddComponent(new UiButton { focusable = false });
         VersionText = version.GetComponent<UiText>()!;
         menu.AddChild(version);
         MenuBanner = Panel(Rect("UIMenuBanner", Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(1080, 160)), new Colour(0, 0, 0, 0.35f));
         menu.AddChild(MenuBanner);
         menu.SetActive(false);
         MainMenuPanel = menu;
+        MainMenuWidgets = new MainMenuView.Widgets(menu, modeButtons, bestLabels, Press(menu, "ButtonRules"), Press(menu, "ButtonCustom"),
+            Press(menu, "ButtonSettings"), Press(menu, "ButtonQuitMenu"), VersionText, versionTap, MenuBanner);
     }
 
     private void BuildPause()
     {
         PausePanel = SlidingCard("PausePanel", new Vector2(900, 1200),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(860, 120), 96, Gold, text: "Paused"),
-            Button("ButtonResume", Middle, new Vector2(0, 300), new Vector2(560, 120), Go, "Resume", () => Ui.WhileInFront(PanelId.Pause, () => Ui.ClosePause())),
-            Button("ButtonRulesPause", Middle, new Vector2(0, 150), new Vector2(560, 120), Calm, "Rules", () => Ui.WhileInFront(PanelId.Pause, () => Ui.OpenRules())),
-            Button("ButtonSettingsPause", Middle, new Vector2(0, 0), new Vector2(560, 120), Calm, "Settings", () => Ui.WhileInFront(PanelId.Pause, () => Ui.OpenSettings())),
-            Button("ButtonQuit", Middle, new Vector2(0, -150), new Vector2(560, 120), Stop, "Quit game", () => Ui.WhileInFront(PanelId.Pause, () => Ui.QuitLevel())),
-            Switch("ButtonMusicOnPause", new Vector2(-170, -320), "Music: off", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetMusicOn())),
-            Switch("ButtonMusicOffPause", new Vector2(-170, -320), "Music: on", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetMusicOff())),
-            Switch("ButtonSoundOnPause", new Vector2(170, -320), "Sound: off", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetSoundOn())),
-            Switch("ButtonSoundOffPause", new Vector2(170, -320), "Sound: on", () => Ui.WhileInFront(PanelId.Pause, () => Ui.SetSoundOff())));
+            Button("ButtonResume", Middle, new Vector2(0, 300), new Vector2(560, 120), Go, "Resume"),
+            Button("ButtonRulesPause", Middle, new Vector2(0, 150), new Vector2(560, 120), Calm, "Rules"),
+            Button("ButtonSettingsPause", Middle, new Vector2(0, 0), new Vector2(560, 120), Calm, "Settings"),
+            Button("ButtonQuit", Middle, new Vector2(0, -150), new Vector2(560, 120), Stop, "Quit game"),
+            Switch("ButtonMusicOnPause", new Vector2(-170, -320), "Music: off"),
+            Switch("ButtonMusicOffPause", new Vector2(-170, -320), "Music: on"),
+            Switch("ButtonSoundOnPause", new Vector2(170, -320), "Sound: off"),
+            Switch("ButtonSoundOffPause", new Vector2(170, -320), "Sound: on"));
+        PauseWidgets = new PauseView.Widgets(PausePanel, Press(PausePanel, "ButtonResume"), Press(PausePanel, "ButtonRulesPause"),
+            Press(PausePanel, "ButtonSettingsPause"), Press(PausePanel, "ButtonQuit"));
+        SwitchesWidgets = new SoundSwitchesView.Widgets(
+            new(Press(MainMenuPanel, "ButtonMusicOn"), Press(MainMenuPanel, "ButtonMusicOff")),
+            new(Press(MainMenuPanel, "ButtonSoundOn"), Press(MainMenuPanel, "ButtonSoundOff")),
+            new(Press(PausePanel, "ButtonMusicOnPause"), Press(PausePanel, "ButtonMusicOffPause")),
+            new(Press(PausePanel, "ButtonSoundOnPause"), Press(PausePanel, "ButtonSoundOffPause")));
     }
 
     private void BuildCustom()
     {
         GameObject items = Rect("BackgroundPickerItems", Middle, Middle, Middle, new Vector2(0, 40), new Vector2(780, 1000));
-        for (int i = 0; i < 9; i++)
+        var picks = new UiButton[Constants.backgroundsQty];
+        var markers = new UiText[Constants.backgroundsQty];
+        for (int i = 0; i < Constants.backgroundsQty; i++)
         {
             int choice = i + 1;
             var at = new Vector2(-260 + (260 * (i % 3)), 340 - (340 * (i / 3)));
@@ -231,8 +259,10 @@ public sealed partial class GameScene
             // A small copy: the picker never shows a picture at full size.
             Sprite[] picture = engine.Resources.LoadSprites("Background" + choice + "Thumbnail");
             item.AddComponent(new UiImage { sprite = picture.Length > 0 ? picture[0] : null, color = Colour.White });
-            item.AddComponent(new UiButton { onClick = () => Ui.WhileInFront(PanelId.Custom, () => Ui.ChangeBackground(choice)) });
-            item.AddChild(Label("Marker", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(70, 70), SmallestText, Gold));
+            picks[i] = item.AddComponent(new UiButton());
+            GameObject marker = Label("Marker", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(70, 70), SmallestText, Gold);
+            markers[i] = marker.GetComponent<UiText>()!;
+            item.AddChild(marker);
             items.AddChild(item);
         }
         BackgroundPickerItems = items;
@@ -240,51 +270,17 @@ public sealed partial class GameScene
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "Custom game"),
             Label("Hint", Top, Top, new Vector2(0, -195), new Vector2(900, 60), SmallestText, Ink, text: "Pick the room's background"),
             items,
-            Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start", () => Ui.WhileInFront(PanelId.Custom, () => Ui.NewGameCustom())),
-            Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close", () => Ui.WhileInFront(PanelId.Custom, () => Ui.CloseCustom())));
+            Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start"),
+            Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close"));
+        CustomWidgets = new CustomView.Widgets(CustomPanel, picks, markers, Press(CustomPanel, "ButtonStartCustom"), Press(CustomPanel, "ButtonCloseCustom"));
     }
 
     /// <summary>A card that waits below the screen and slides up into the middle when shown.</summary>
     private static GameObject SlidingCard(string name, Vector2 size, params GameObject[] children) =>
         With(Panel(Rect(name, Middle, Middle, Middle, Away, size), Card, 0.1f), children);
 
-    private GameObject Switch(string name, Vector2 at, string caption, Action onClick)
-    {
-        GameObject button = Button(name, Middle, at, new Vector2(300, 100), new Colour(0.22f, 0.22f, 0.36f, 1), caption, onClick);
-        switches.Add(name, button);
-        return button;
-    }
-
-    private void WireMenus()
-    {
-        Ui.MainMenuPanel = MainMenuPanel;
-        Ui.PausePanel = PausePanel;
-        Ui.RulesPanel = RulesPanel;
-        Ui.CustomPanel = CustomPanel;
-        Ui.ShopPanel = ShopPanel;
-        Ui.DarkenPanel = DarkenPanel;
-        Ui.DebugPanel = DebugPanel;
-        Ui.UIMenuBanner = MenuBanner;
-        Ui.RatePanel = RatePanel;
-        Ui.QuitPanel = QuitPanel;
-        Ui.QuitStay = QuitStay;
-        Ui.UIGoodRating = RatePanel.FindChild("UIGoodRating");
-        Ui.UIBadRating = RatePanel.FindChild("UIBadRating");
-        Ui.GameOverPanel = GameOverPanel;
-        Ui.UIVersion = VersionText;
-        Ui.UISaveNotice = SaveNoticeText;
-        Ui.UISubtitle = MainMenuPanel.FindChild("Subtitle");
-        Ui.ButtonMusicOn = switches["ButtonMusicOn"];
-        Ui.ButtonMusicOff = switches["ButtonMusicOff"];
-        Ui.ButtonSoundOn = switches["ButtonSoundOn"];
-        Ui.ButtonSoundOff = switches["ButtonSoundOff"];
-        Ui.ButtonMusicOnPause = switches["ButtonMusicOnPause"];
-        Ui.ButtonMusicOffPause = switches["ButtonMusicOffPause"];
-        Ui.ButtonSoundOnPause = switches["ButtonSoundOnPause"];
-        Ui.ButtonSoundOffPause = switches["ButtonSoundOffPause"];
-        engine.Input.KeyPressed = Ui.KeyPressed;
-        engine.Input.CharacterTyped = Ui.CharacterTyped;
-    }
+    private static GameObject Switch(string name, Vector2 at, string caption) =>
+        Button(name, Middle, at, new Vector2(300, 100), new Colour(0.22f, 0.22f, 0.36f, 1), caption);
 
     /// <summary>The panels' entrances and exits: slides of 0.3 s, and the darkening that fades in and out.</summary>
     private void RegisterPanelAnimations()

@@ -191,20 +191,18 @@ public sealed partial class GameScene
         BlockFactory.RoomFull += end.TooManyLetters;
         Main = mainObject.AddComponent(new Main(engine, state, flow, prefs, sounds, Ads, BlockFactory, loader, words, check,
             powerUps, end, new Main.SceneParts(Room, Floor, Camera, Layout, RoomInView)));
-        var result = new ResultView(engine, state, ResultWidgets);
-        var gameOver = new GameOverView(state, GameOverWidgets);
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Navigator, Main, band, shelf, result,
-            gameOver, bestLabels));
+        var views = new UiViews(band, shelf, new GameScreenView(new GameScreenView.Widgets(GamePanel, AdsBanner)),
+            new ResultView(engine, state, ResultWidgets), new GameOverView(state, GameOverWidgets), new MainMenuView(state, MainMenuWidgets),
+            new SoundSwitchesView(SwitchesWidgets, Navigator), new PauseView(PauseWidgets, Navigator), new RulesView(RulesWidgets, Navigator),
+            new CustomView(CustomWidgets, Navigator), new ShopView(ShopWidgets, Navigator), new RatingView(RatingWidgets, Navigator),
+            new QuitView(engine, QuitWidgets, Navigator), new DebugView(DebugWidgets, Navigator), new NoticeView(engine, NoticeWidgets));
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Navigator, Main, Layout, views));
+        engine.Input.KeyPressed = Ui.KeyPressed;
+        engine.Input.CharacterTyped = Ui.CharacterTyped;
         Stats = new StatsKeeper(engine, state);
         Main.GameStarted += Stats.GameStarted;
         check.WordScored += Stats.WordFound;
         end.Ended += Stats.GameOver;
-
-        Ui.GamePanel = GamePanel;
-        Ui.Layout = Layout;
-        Ui.UIAdsBanner = AdsBanner;
-        WireMenus();
-        Ui.UINotice = Notice;
 
         engine.Input.Canvas = Canvas;
         engine.Input.Camera = Camera;

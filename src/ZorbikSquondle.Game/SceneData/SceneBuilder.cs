@@ -84,6 +84,10 @@ internal sealed class SceneBuilder(Engine engine)
         return o;
     }
 
+    /// <summary>The button of a child found by name; the scene data names only children it has just made.</summary>
+    public static UiButton Press(GameObject parent, string name) =>
+        parent.FindChild(name)?.GetComponent<UiButton>() ?? throw new InvalidOperationException($"{parent.Name} has no button {name}");
+
     public static GameObject With(GameObject parent, params GameObject[] children)
     {
         foreach (GameObject child in children)

@@ -16,13 +16,13 @@ public sealed partial class Ui
     public void OpenDebugMenu()
     {
         Log("OpenDebugMenu");
-        panels.OpenAtOnce(PanelId.Debug, DebugPanel!);
+        panels.OpenAtOnce(PanelId.Debug, Views.Debug.Parts.DebugPanel);
     }
 
     public void CloseDebugMenu()
     {
         Log("CloseDebugMenu");
-        panels.CloseAtOnce(PanelId.Debug, DebugPanel!);
+        panels.CloseAtOnce(PanelId.Debug, Views.Debug.Parts.DebugPanel);
     }
 
     public void DebugSetAdsOn() => SetAdsOn();

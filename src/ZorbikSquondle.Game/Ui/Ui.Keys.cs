@@ -73,7 +73,7 @@ public sealed partial class Ui
         }
         Vector2 screen = Engine.ScreenSize;
         // Only blocks the player sees count: those in the room's area, not under the band or beyond the window.
-        (Vector2 areaTopLeft, Vector2 areaSize) = Layout!.RoomArea;
+        (Vector2 areaTopLeft, Vector2 areaSize) = Layout.RoomArea;
         Vector2 areaEnd = areaTopLeft + areaSize;
         Vector2 shelf = Shelf.Parts.UIWordShelf.ScreenPosition;
         Camera camera = mainScript.MainCamera;

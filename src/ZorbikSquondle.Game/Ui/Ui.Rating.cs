@@ -1,21 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using ZorbikSquondle.Game.Core;
-using ZorbikSquondle.Platform.Scene;
 using ZorbikSquondle.Platform.Timing;
 
 namespace ZorbikSquondle.Game.Ui;
 
 public sealed partial class Ui
 {
-    public const string RatingStarTag = "RatingStar";
-
     /// <summary>The lowest rating that counts as good and leads to the store page.</summary>
     public const int LowestGoodRating = 4;
 
     public Settings settings = Settings.Default;
-
-    private readonly List<GameObject> stars = new();
 
     // What this showing of the prompt has already opened outside the game.
     private bool storePageAsked;
@@ -25,8 +20,7 @@ public sealed partial class Ui
     public void OpenRate()
     {
         Log("OpenRate");
-        UIGoodRating!.SetActive(false);
-        UIBadRating!.SetActive(false);
+        Views.Rating.HideAnswers();
         panels.Open(PanelId.Rate);
         storePageAsked = false;
         feedbackAsked = false;
@@ -39,24 +33,10 @@ public sealed partial class Ui
     {
         prefs.SetHasRated();
         Log(rating.ToString(CultureInfo.InvariantCulture));
-        Engine.Scene.FindGameObjectsWithTag(RatingStarTag, stars);
-        for (int i = 0; i < stars.Count && i < 5; i++)
-        {
-            stars[i].FindChild("StarOn")!.SetActive(false);
-        }
-        stars.Clear();
-        GameObject row = RatePanel!.FindChild("UIStarsToRate")!;
-        for (int star = 1; star <= 5; star++)
-        {
-            if (star == 1 || rating >= star)
-            {
-                row.FindChild("Star" + star)!.FindChild("StarOn")!.SetActive(true);
-            }
-        }
+        Views.Rating.LightStars(rating);
         if (rating >= LowestGoodRating)
         {
-            UIBadRating!.SetActive(false);
-            UIGoodRating!.SetActive(true);
+            Views.Rating.ShowAnswer(good: true);
             // A second good rating changes the stars, not the number of store pages that open.
             if (!storePageAsked)
             {
@@ -66,8 +46,7 @@ public sealed partial class Ui
         }
         else
         {
-            UIGoodRating!.SetActive(false);
-            UIBadRating!.SetActive(true);
+            Views.Rating.ShowAnswer(good: false);
         }
     }
 
@@ -78,7 +57,7 @@ public sealed partial class Ui
     }
 
     /// <summary>Opens the page to rate the game on: a phone's store on a phone, the game's own page on the desktop.</summary>
-    public void RateApp() => Engine.Sequences.Start(NoticeIfNotDone(Engine.Addresses.Open(RatingPage), "no web browser found"));
+    public void RateApp() => Views.Notices.NoticeIfNotDone(Engine.Addresses.Open(RatingPage), "no web browser found");
 
     private string RatingPage =>
         OperatingSystem.IsIOS() ? settings.IosStorePage : OperatingSystem.IsAndroid() ? settings.AndroidStorePage : settings.GamePage;
@@ -91,7 +70,7 @@ public sealed partial class Ui
             return;
         }
         feedbackAsked = true;
-        Engine.Sequences.Start(NoticeIfNotDone(Engine.Addresses.Open("mailto:" + settings.FeedbackEmail), "no mail program found"));
+        Views.Notices.NoticeIfNotDone(Engine.Addresses.Open("mailto:" + settings.FeedbackEmail), "no mail program found");
     }
 
     public void TellFriends() => Log("tell friends");

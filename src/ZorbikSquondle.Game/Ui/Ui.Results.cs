@@ -1,18 +1,14 @@
 using ZorbikSquondle.Game.Core;
-using ZorbikSquondle.Platform.Interface;
 
 namespace ZorbikSquondle.Game.Ui;
 
 /// <summary>The end of a game as the player sees it: the result card, its next steps and the game-over card.</summary>
 public sealed partial class Ui
 {
-    // The main menu's personal-best labels, one per mode.
-    private readonly IReadOnlyList<UiText> menuBests;
-
     /// <summary>Refreshes the personal-best labels of every mode, on the main menu and on the game-over card.</summary>
     public void Initialise()
     {
-        BestLabels.Show(menuBests, state);
+        Views.MainMenu.ShowBests();
         GameOver.ShowBests();
     }
 

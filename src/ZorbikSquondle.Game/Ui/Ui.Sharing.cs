@@ -29,12 +29,12 @@ public sealed partial class Ui
         if (written == true)
         {
             // Nothing to show the picture in: it is still saved, and the player is told where.
-            Engine.Sequences.Start(NoticeIfNotDone(Engine.ShareSheet.Share(path, ShareSubject, ShareSubject + "\n" + settings.GamePage + " - can you beat that?"),
-                "picture saved to " + path));
+            Views.Notices.NoticeIfNotDone(Engine.ShareSheet.Share(path, ShareSubject, ShareSubject + "\n" + settings.GamePage + " - can you beat that?"),
+                "picture saved to " + path);
         }
         else
         {
-            ShowNotice("the picture could not be saved");
+            Views.Notices.ShowNotice("the picture could not be saved");
         }
         Result.ShowShare();
     }

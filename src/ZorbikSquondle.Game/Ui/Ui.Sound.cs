@@ -1,5 +1,3 @@
-using ZorbikSquondle.Game.Core;
-
 namespace ZorbikSquondle.Game.Ui;
 
 public sealed partial class Ui
@@ -8,7 +6,7 @@ public sealed partial class Ui
     public void SetMusicOn()
     {
         Log("SetMusicOn");
-        ShowSwitch(ButtonMusicOn, ButtonMusicOff, ButtonMusicOnPause, ButtonMusicOffPause, on: true);
+        Views.Switches.ShowMusic(true);
         Engine.Music.Play();
         prefs.SetMusicOn(true);
     }
@@ -16,7 +14,7 @@ public sealed partial class Ui
     public void SetMusicOff()
     {
         Log("SetMusicOff");
-        ShowSwitch(ButtonMusicOn, ButtonMusicOff, ButtonMusicOnPause, ButtonMusicOffPause, on: false);
+        Views.Switches.ShowMusic(false);
         Engine.Music.Pause();
         prefs.SetMusicOn(false);
     }
@@ -24,23 +22,38 @@ public sealed partial class Ui
     public void SetSoundOn()
     {
         Log("SetSoundOn");
-        ShowSwitch(ButtonSoundOn, ButtonSoundOff, ButtonSoundOnPause, ButtonSoundOffPause, on: true);
+        Views.Switches.ShowSound(true);
         prefs.SetSoundOn(true);
     }
 
     public void SetSoundOff()
     {
         Log("SetSoundOff");
-        ShowSwitch(ButtonSoundOn, ButtonSoundOff, ButtonSoundOnPause, ButtonSoundOffPause, on: false);
+        Views.Switches.ShowSound(false);
         prefs.SetSoundOn(false);
     }
 
-    private static void ShowSwitch(Platform.Scene.GameObject? onControl, Platform.Scene.GameObject? offControl,
-        Platform.Scene.GameObject? onPause, Platform.Scene.GameObject? offPause, bool on)
+    private void SwitchMusic(bool on)
     {
-        onControl!.SetActive(!on);
-        offControl!.SetActive(on);
-        onPause!.SetActive(!on);
-        offPause!.SetActive(on);
+        if (on)
+        {
+            SetMusicOn();
+        }
+        else
+        {
+            SetMusicOff();
+        }
+    }
+
+    private void SwitchSound(bool on)
+    {
+        if (on)
+        {
+            SetSoundOn();
+        }
+        else
+        {
+            SetSoundOff();
+        }
     }
 }

@@ -16,36 +16,9 @@ public sealed partial class Ui : Component
     public float screenTopYNoAds = -20;
     public float screenTopYAds = -70;
     public int CounterToOpenDebugMenu;
-    public GameObject? PausePanel;
-    public GameObject? RulesPanel;
-    public GameObject? GameOverPanel;
-    public GameObject? CustomPanel;
-    public GameObject? MainMenuPanel;
-    public GameObject? DebugPanel;
-    public GameObject? ShopPanel;
-    public GameObject? DarkenPanel;
-    public GameObject? GamePanel;
-    public GameObject? RatePanel;
-    public GameObject? QuitPanel;
-    public UiButton? QuitStay;
-    public GameObject? UIGoodRating;
-    public GameObject? UIBadRating;
-    public GameObject? ButtonMusicOn;
-    public GameObject? ButtonMusicOff;
-    public GameObject? ButtonMusicOnPause;
-    public GameObject? ButtonMusicOffPause;
-    public GameObject? ButtonSoundOn;
-    public GameObject? ButtonSoundOff;
-    public GameObject? ButtonSoundOnPause;
-    public GameObject? ButtonSoundOffPause;
 
     /// <summary>Places the band for the window's shape and knows where the room is seen.</summary>
-    public GameLayout? Layout;
-    public GameObject? UIAdsBanner;
-
-    /// <summary>The main menu's counterpart of <see cref="UIAdsBanner"/>, at the bottom.</summary>
-    public GameObject? UIMenuBanner;
-    public UiText? UIVersion;
+    public GameLayout Layout { get; }
 
     private readonly GameState state;
     private readonly GameFlow flow;
@@ -53,34 +26,24 @@ public sealed partial class Ui : Component
     private readonly PanelNavigator panels;
     private readonly PowerUpController powerUps;
 
-    public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript, PanelNavigator panels, Main main, BandView band, ShelfView shelf, ResultView result, GameOverView gameOver,
-        IReadOnlyList<UiText> menuBests)
+    public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript, PanelNavigator panels, Main main, GameLayout layout,
+        UiViews views)
     {
         Engine = engine;
+        this.state = state;
+        this.flow = flow;
+        this.prefs = prefs;
+        this.adsScript = adsScript;
+        this.panels = panels;
         mainScript = main;
         powerUps = main.PowerUps;
-        Band = band;
-        Shelf = shelf;
-        Result = result;
-        GameOver = gameOver;
-        this.menuBests = menuBests;
-        band.PowerUpPressed += Tapped;
-        band.PausePressed += PausePressed;
-        shelf.CheckPressed += TappedCheck;
-        shelf.CancelPressed += TappedCancel;
-        result.ContinuePressed += TappedToContinue;
-        result.SharePressed += ShareResult;
-        result.PlayAgainPressed += PlayAgain;
-        result.MainMenuPressed += MainMenuAfterGame;
-        gameOver.PlayAgainPressed += PlayAgain;
-        gameOver.MainMenuPressed += MainMenuAfterGame;
+        Layout = layout;
+        Views = views;
+        AnswerIntents(views);
         main.Started += GameStarted;
         main.End.Completed += OpenCompletedLevel;
         main.End.RatingDue += OpenRate;
         main.End.NextStepsDue += OpenPlayAgain;
-        this.state = state;
-        this.flow = flow;
-        this.panels = panels;
         panels.ClosedBy(PanelId.Pause, ClosePause);
         panels.ClosedBy(PanelId.Rules, CloseRules);
         panels.ClosedBy(PanelId.Custom, CloseCustom);
@@ -88,23 +51,67 @@ public sealed partial class Ui : Component
         panels.ClosedBy(PanelId.Rate, CloseRate);
         panels.ClosedBy(PanelId.Quit, CloseQuit);
         panels.ClosedBy(PanelId.Debug, CloseDebugMenu);
-        this.prefs = prefs;
-        this.adsScript = adsScript;
     }
+
+    /// <summary>What each press on the views does.</summary>
+    private void AnswerIntents(UiViews views)
+    {
+        views.Band.PowerUpPressed += Tapped;
+        views.Band.PausePressed += PausePressed;
+        views.Shelf.CheckPressed += TappedCheck;
+        views.Shelf.CancelPressed += TappedCancel;
+        views.Result.ContinuePressed += TappedToContinue;
+        views.Result.SharePressed += ShareResult;
+        views.Result.PlayAgainPressed += PlayAgain;
+        views.Result.MainMenuPressed += MainMenuAfterGame;
+        views.GameOver.PlayAgainPressed += PlayAgain;
+        views.GameOver.MainMenuPressed += MainMenuAfterGame;
+        views.MainMenu.ModePressed += PlayGameMode;
+        views.MainMenu.RulesPressed += OpenRules;
+        views.MainMenu.CustomPressed += OpenCustom;
+        views.MainMenu.SettingsPressed += OpenSettings;
+        views.MainMenu.QuitPressed += OpenQuit;
+        views.MainMenu.VersionTapped += ClickDebugMenu;
+        views.Switches.MusicSwitched += SwitchMusic;
+        views.Switches.SoundSwitched += SwitchSound;
+        views.Pause.ResumePressed += ClosePause;
+        views.Pause.RulesPressed += OpenRules;
+        views.Pause.SettingsPressed += OpenSettings;
+        views.Pause.QuitPressed += QuitLevel;
+        views.Rules.ClosePressed += CloseRules;
+        views.Custom.BackgroundPicked += ChangeBackground;
+        views.Custom.StartPressed += NewGameCustom;
+        views.Custom.ClosePressed += CloseCustom;
+        views.Shop.OfferPressed += GetPowerUp;
+        views.Shop.ClosePressed += CloseShopBasic;
+        views.Rating.StarTapped += TapStar;
+        views.Rating.FeedbackPressed += SendFeedback;
+        views.Rating.ClosePressed += CloseRate;
+        views.Quit.QuitPressed += QuitGame;
+        views.Quit.StayPressed += CloseQuit;
+        views.Debug.AdsOnPressed += DebugSetAdsOn;
+        views.Debug.AdsOffPressed += DebugSetAdsOff;
+        views.Debug.InterstitialPressed += ShowInterstitial;
+        views.Debug.RewardedPressed += ShowRewarded;
+        views.Debug.ClosePressed += CloseDebugMenu;
+    }
+
+    /// <summary>The views, one per panel or area.</summary>
+    public UiViews Views { get; }
 
     public AdsScript adsScript { get; }
 
     /// <summary>The band of a game: power-ups, score, how full the room is.</summary>
-    public BandView Band { get; }
+    public BandView Band => Views.Band;
 
     /// <summary>The shelf row: CLEAR, the word, CHECK.</summary>
-    public ShelfView Shelf { get; }
+    public ShelfView Shelf => Views.Shelf;
 
     /// <summary>The result card of a game.</summary>
-    public ResultView Result { get; }
+    public ResultView Result => Views.Result;
 
     /// <summary>The game-over card after the result.</summary>
-    public GameOverView GameOver { get; }
+    public GameOverView GameOver => Views.GameOver;
 
     /// <summary>The game controller, whose games the interface starts; it knows nothing of the interface.</summary>
     public Main mainScript { get; }

@@ -181,7 +181,7 @@ public sealed class AdTests
             Assert.Null(Service(game).Banner);
             Assert.Equal("remove ads True", Service(game).Requests[^1]);
             Assert.Equal(1, store.GetInt("NoAds"));
-            Assert.False(game.Ui.UIMenuBanner!.ActiveSelf);
+            Assert.False(game.Ui.Views.MainMenu.Parts.UIMenuBanner.ActiveSelf);
         }
         using (var again = new GameFixture(store: store))
         {
@@ -194,17 +194,17 @@ public sealed class AdTests
                 NextGame(again);
             }
             Assert.Equal(["initialise", "network zorbik-squondle-desktop"], Service(again).Requests.Order());
-            Assert.Equal(Constants.version, again.Ui.UIVersion!.text);
-            Assert.False(again.Ui.UIAdsBanner!.ActiveSelf);
+            Assert.Equal(Constants.version, again.Ui.Views.MainMenu.Parts.UIVersion.text);
+            Assert.False(again.Ui.Views.GameScreen.Parts.UIAdsBanner.ActiveSelf);
             again.Ui.OpenMainMenu();
-            Assert.False(again.Ui.UIMenuBanner!.ActiveSelf);
+            Assert.False(again.Ui.Views.MainMenu.Parts.UIMenuBanner.ActiveSelf);
 
             // Ads back on: nothing shows until the menu opens again.
             again.Ui.SetAdsOn();
             Assert.Null(Service(again).Banner);
             again.Ui.OpenMainMenu();
             Assert.Equal(BannerPosition.Bottom, Service(again).Banner);
-            Assert.True(again.Ui.UIMenuBanner!.ActiveSelf);
+            Assert.True(again.Ui.Views.MainMenu.Parts.UIMenuBanner.ActiveSelf);
         }
     }
 
@@ -227,7 +227,7 @@ public sealed class AdTests
         RectTransform shelf = game.Ui.Shelf.Parts.UIWordShelf;
         float y = adsOff ? game.Ui.screenTopYNoAds : game.Ui.screenTopYAds;
         Assert.Equal(y, status.anchoredPosition.Y);
-        Assert.Equal(!adsOff, game.Ui.UIAdsBanner!.ActiveSelf);
+        Assert.Equal(!adsOff, game.Ui.Views.GameScreen.Parts.UIAdsBanner.ActiveSelf);
         UiRect clear = game.Host.Engine.Scene.Find("ButtonCancel")!.GetComponent<RectTransform>()!.Rect;
         UiRect check = game.Host.Engine.Scene.Find("ButtonCheck")!.GetComponent<RectTransform>()!.Rect;
         Assert.Equal(clear.Min.Y, shelf.Rect.Min.Y, 0.01f);

@@ -38,7 +38,7 @@ public sealed partial class AdTextTests
     {
         using var game = new GameFixture();
         game.Host.Start();
-        var truth = new Truth(Texts(game.Ui.CustomPanel!).Select(t => t.ToLowerInvariant()).ToArray(),
+        var truth = new Truth(Texts(game.Ui.Views.Custom.Parts.CustomPanel).Select(t => t.ToLowerInvariant()).ToArray(),
             game.Host.Engine.Scene.Find("BackgroundPickerItems")!.Children.Count, Modes.Count);
 
         Assert.Empty(Ads(GameAssembly.AdCatalogue(FolderResources.Locate(), new GameLog()))

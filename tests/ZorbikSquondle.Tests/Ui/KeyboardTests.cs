@@ -149,9 +149,9 @@ public sealed class KeyboardTests
         game.Host.Start();
 
         Press(game, Key.Escape);
-        Assert.True(game.Ui.QuitPanel!.ActiveInHierarchy);
+        Assert.True(game.Ui.Views.Quit.Parts.QuitPanel.ActiveInHierarchy);
         Press(game, Key.Escape);
-        Assert.False(game.Ui.QuitPanel!.ActiveInHierarchy);
+        Assert.False(game.Ui.Views.Quit.Parts.QuitPanel.ActiveInHierarchy);
         Assert.False(game.Host.Engine.QuitRequested);
         // The darkening fades before the menu takes clicks again.
         game.Host.RunSeconds(0.3f);
@@ -195,7 +195,7 @@ public sealed class KeyboardTests
         {
             Press(game, Key.Escape);
         }
-        Assert.True(game.Ui.QuitPanel!.ActiveInHierarchy);
+        Assert.True(game.Ui.Views.Quit.Parts.QuitPanel.ActiveInHierarchy);
         Assert.Equal("ButtonStay", FocusedName(game));
         Press(game, key);
 
@@ -210,7 +210,7 @@ public sealed class KeyboardTests
         }
         else
         {
-            Assert.False(game.Ui.QuitPanel.ActiveInHierarchy);
+            Assert.False(game.Ui.Views.Quit.Parts.QuitPanel.ActiveInHierarchy);
             Assert.Equal(GameStatus.mainMenuOpen, game.State.status);
         }
     }

@@ -36,7 +36,7 @@ public sealed class MainMenuTests
     {
         using var game = new GameFixture(width: width, height: height);
         game.Host.Start();
-        GameObject card = game.Ui.GameOverPanel!;
+        GameObject card = game.Ui.Views.GameOver.Parts.GameOverPanel;
         RectangleF bounds = Screen(card);
         // Each part with the mode whose row it is in, -1 for a button.
         var parts = card.Children.Where(c => Row(c) >= 0 || c.GetComponent<UiButton>() != null).Select(c => (c.Name, Row: Row(c), Rect: Screen(c))).ToList();

@@ -92,7 +92,7 @@ public sealed class NavigationTests
         Assert.False(Obj(game, "DarkenPanel").ActiveSelf);
         Assert.All(new[] { "PausePanel", "RulesPanel", "CustomPanel", "RatePanel" }, p => Assert.False(InView(game, p)));
         Assert.True(Obj(game, "GameOverPanel").GetComponent<RectTransform>()!.anchoredPosition.X > 1000);
-        Assert.Equal(Constants.version, game.Ui.UIVersion!.text);
+        Assert.Equal(Constants.version, game.Ui.Views.MainMenu.Parts.UIVersion.text);
     }
 
     [Theory]
@@ -185,22 +185,22 @@ public sealed class NavigationTests
         for (int i = 1; i <= 8; i++)
         {
             game.Ui.ClickDebugMenu();
-            Assert.Equal(i == 7, game.Ui.DebugPanel!.ActiveSelf);
+            Assert.Equal(i == 7, game.Ui.Views.Debug.Parts.DebugPanel.ActiveSelf);
             if (i == 7)
             {
                 game.Ui.CloseDebugMenu();
             }
         }
-        Assert.False(game.Ui.DebugPanel!.ActiveSelf);
+        Assert.False(game.Ui.Views.Debug.Parts.DebugPanel.ActiveSelf);
 
         game.Ui.OpenMainMenu();
         for (int i = 1; i <= 6; i++)
         {
             game.Ui.ClickDebugMenu();
         }
-        Assert.False(game.Ui.DebugPanel.ActiveSelf);
+        Assert.False(game.Ui.Views.Debug.Parts.DebugPanel.ActiveSelf);
         game.Ui.ClickDebugMenu();
-        Assert.True(game.Ui.DebugPanel.ActiveSelf);
+        Assert.True(game.Ui.Views.Debug.Parts.DebugPanel.ActiveSelf);
     }
 
     [Fact]
@@ -210,19 +210,19 @@ public sealed class NavigationTests
         game.Host.Start();
 
         game.Ui.DebugSetAdsOff();
-        Assert.Equal(Constants.version, game.Ui.UIVersion!.text);
+        Assert.Equal(Constants.version, game.Ui.Views.MainMenu.Parts.UIVersion.text);
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds), game.Host.App.Scene.StatusBar.anchoredPosition);
         Assert.Equal(new Vector2(0, game.Ui.screenTopYNoAds - GameScene.ShelfRowDrop), game.Host.App.Scene.ShelfRow.anchoredPosition);
-        Assert.False(game.Ui.UIAdsBanner!.ActiveSelf);
+        Assert.False(game.Ui.Views.GameScreen.Parts.UIAdsBanner.ActiveSelf);
         Assert.Equal(1, game.Host.Store.GetInt("NoAds"));
         Assert.True(game.State.Profile.noAds);
 
         game.Ui.DebugSetAdsOn();
-        Assert.Equal(Constants.version, game.Ui.UIVersion.text);
+        Assert.Equal(Constants.version, game.Ui.Views.MainMenu.Parts.UIVersion.text);
         Assert.Equal(0, game.Host.Store.GetInt("NoAds"));
         game.Host.App.PressModeButton(1);
         Assert.Equal(new Vector2(0, -70), game.Host.App.Scene.StatusBar.anchoredPosition);
-        Assert.True(game.Ui.UIAdsBanner.ActiveInHierarchy);
+        Assert.True(game.Ui.Views.GameScreen.Parts.UIAdsBanner.ActiveInHierarchy);
     }
 
     [Fact]

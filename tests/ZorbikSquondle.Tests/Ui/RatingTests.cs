@@ -154,7 +154,7 @@ public sealed class RatingTests
         game.Ui.ShareResult();
         game.Host.RunFrames(3);
         Assert.Equal("picture saved to " + Path.Combine(game.Host.Engine.CacheFolder, "zantiflorss.png"), notice.text);
-        game.Host.RunSeconds(ZorbikSquondle.Game.Ui.Ui.NoticeSeconds + 0.1f);
+        game.Host.RunSeconds(ZorbikSquondle.Game.Ui.NoticeView.NoticeSeconds + 0.1f);
         Assert.False(Shown(game, "UINotice"));
     }
 

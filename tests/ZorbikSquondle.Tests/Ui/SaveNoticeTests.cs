@@ -26,7 +26,7 @@ public sealed class SaveNoticeTests : IDisposable
         GameObject subtitle = game.Host.Engine.Scene.FindIncludingInactive("Subtitle")!;
         Assert.True(notice.GameObject.ActiveInHierarchy);
         Assert.False(subtitle.ActiveSelf);
-        Assert.StartsWith(ZorbikSquondle.Game.Ui.Ui.SaveNoticeStart + prefs, notice.text, StringComparison.Ordinal);
+        Assert.StartsWith(ZorbikSquondle.Game.Ui.NoticeView.SaveNoticeStart + prefs, notice.text, StringComparison.Ordinal);
 
         game.Host.App.PressModeButton(2);
         game.Host.Frame();

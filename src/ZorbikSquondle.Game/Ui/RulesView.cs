@@ -1,0 +1,20 @@
+using ZorbikSquondle.Platform.Interface;
+using ZorbikSquondle.Platform.Scene;
+
+namespace ZorbikSquondle.Game.Ui;
+
+/// <summary>The rules card.</summary>
+public sealed class RulesView
+{
+    public sealed record Widgets(GameObject RulesPanel, UiButton ButtonCloseRules);
+
+    public RulesView(Widgets widgets, PanelNavigator panels)
+    {
+        Parts = widgets;
+        widgets.ButtonCloseRules.onClick = panels.WhileInFront(PanelId.Rules, () => ClosePressed?.Invoke());
+    }
+
+    public Widgets Parts { get; }
+
+    public event Action? ClosePressed;
+}
