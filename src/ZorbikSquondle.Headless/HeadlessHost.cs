@@ -6,6 +6,7 @@ using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Storage;
+using ZorbikSquondle.Platform.Timing;
 
 namespace ZorbikSquondle.Headless;
 
@@ -36,7 +37,8 @@ public sealed class HeadlessHost : IDisposable
         var callbacks = new MainThreadCallbacks();
         Ads = new ScriptedAds(callbacks, catalogue.Network);
         App = GameAssembly.Build(Log, Store, Screen, seed, Resources,
-            new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath(), Ads, catalogue, callbacks) { Files = Files, Window = Window });
+            new HostDevices(SoundPool, Music, Devices, Devices, Devices, Path.GetTempPath(), Ads, catalogue, callbacks)
+            { Files = Files, Window = Window, Clipboard = Devices, WallClock = WallClock });
         frame = new GameFrame(App);
     }
 
@@ -46,6 +48,12 @@ public sealed class HeadlessHost : IDisposable
     public RecordingSoundPool SoundPool { get; } = new();
     public RecordingMusicPlayer Music { get; } = new();
     public RecordingDevices Devices { get; } = new();
+
+    /// <summary>The day the game sees; it stays put unless a test moves it, so a headless run repeats on any day.</summary>
+    public SettableWallClock WallClock { get; } = new(FixedDay);
+
+    /// <summary>The day a headless run sees until it is set otherwise.</summary>
+    public static readonly DateTime FixedDay = new(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc);
     public ScriptedAds Ads { get; }
     public GameLog Log { get; }
     public IKeyValueStore Store { get; }

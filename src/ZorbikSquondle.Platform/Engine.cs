@@ -50,6 +50,10 @@ public sealed class Engine
     public IAddressOpener Addresses => Devices.Addresses;
     public IScreenCapture ScreenCapture => Devices.ScreenCapture;
     public IShareSheet ShareSheet => Devices.ShareSheet;
+    public IClipboard Clipboard => Devices.Clipboard;
+
+    /// <summary>The calendar's date and time; the game never reads the system clock itself.</summary>
+    public IWallClock WallClock => Devices.WallClock;
 
     /// <summary>The player's small files beside the preferences.</summary>
     public IPlayerFiles Files => Devices.Files;

@@ -96,7 +96,7 @@ internal static class DesktopHost
         var window = new GameWindow(Path.Combine(Path.GetDirectoryName(paths.PrefsFile)!, WindowPlacement.FileName), log, glfw);
         var devices = new HostDevices(pool ?? (ISoundPool)new SilentSoundPool(), music ?? (IMusicPlayer)new SilentMusicPlayer(),
             opener, capture, opener, paths.CacheDir, ads, catalogue, callbacks)
-        { Files = files.Files, Window = window };
+        { Files = files.Files, Window = window, Clipboard = new RaylibClipboard() };
         int seed = options.Seed ?? Environment.TickCount;
         // The player's choice of multisampling, unless the command line made one for this start: the window is
         // opened with it or without, so it is read before the game (which tells of a damaged file) is built.

@@ -3,6 +3,7 @@ using System.Numerics;
 using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Animation;
+using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Physics;
 using ZorbikSquondle.Platform.Scene;
 
@@ -64,14 +65,24 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
 
     public int letterChances;
 
+    // The drops' own draws while a game has a seed; none, and they go on with the run's.
+    private GameRandom? seededDrops;
+
+    /// <summary>
+    /// A new game's drops: from a seed of their own, so that the blocks follow from it alone, whatever else the game
+    /// draws meanwhile (kicks come as often as the frames do); without one they go on with the run's draws.
+    /// </summary>
+    public void RestartDrops(int? seed) => seededDrops = seed is { } s ? new GameRandom(s) : null;
+
     public void Initialise() => letterChances = letterFrequency3.Length;
 
     public void RandomlyGenerateBlock()
     {
-        int i = engine.Random.Range(0, letterChances);
+        GameRandom drops = seededDrops ?? engine.Random;
+        int i = drops.Range(0, letterChances);
         string letter = LetterStrings[letterFrequency3[i] - '0'];
         ModeRules mode = state.Run.Mode;
-        bool small = engine.Random.Range(0, mode.SmallBlockOneIn) == 0;
+        bool small = drops.Range(0, mode.SmallBlockOneIn) == 0;
         float size = 1f;
         float mass = 1f;
         if (small)
@@ -79,7 +90,7 @@ public sealed class BlockFactory(Engine engine, GameState state, GameObject bloc
             size = smallScale;
             mass = mode.SmallBlockMass;
         }
-        float x = engine.Random.Range(-DropLimit, DropLimit);
+        float x = drops.Range(-DropLimit, DropLimit);
         if (FreeDropPoint(x, size) is { } free)
         {
             state.Session.dropsWithoutRoom = 0;

@@ -17,8 +17,10 @@ public sealed partial class Main
             haze.enabled = false;
         }
         BlockScript.DestroyAllBlocks();
+        StartDraws(state.Run.Terms.Seed);
         ads.ShowBannerAdTop();
         state.NewSession();
+        state.Session.counted = state.Run.Terms.Counted;
         Words.ClearWord();
         Words.ClearMultiplier();
         // A demo game the bot plays on its own is no game of the player's: it brings no interstitial nearer.
@@ -40,4 +42,19 @@ public sealed partial class Main
 
     /// <summary>A game has started: blocks drop from now on.</summary>
     public event Action? GameStarted;
+
+    /// <summary>
+    /// A seeded game draws everything from its seed: the drops from it directly, the rest (kicks, a dropped bomb,
+    /// the fireworks) from a stream apart, so that the blocks stay the same however the game goes.
+    /// </summary>
+    private void StartDraws(int? seed)
+    {
+        BlockScript.RestartDrops(seed);
+        if (seed is { } s)
+        {
+            Engine.Random.Reseed(s ^ OtherDraws);
+        }
+    }
+
+    private const int OtherDraws = 0x5bd1e995;
 }

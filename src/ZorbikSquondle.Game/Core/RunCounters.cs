@@ -14,6 +14,9 @@ public sealed class RunCounters
     /// <summary>The mode in force until another mode button is pressed; a run starts in the first.</summary>
     public ModeRules Mode { get; set; } = Modes.All[0];
 
+    /// <summary>How the games to come are played (the seed of their draws, whether they count), kept by play again.</summary>
+    public GameTerms Terms { get; set; } = GameTerms.Ordinary;
+
     public GameMode gameMode => Mode.Mode;
     public bool allowRoll => Mode.AllowRoll;
     public bool erraticMovement => Mode.ErraticMovement;

@@ -28,4 +28,7 @@ public sealed class Session
     public int dropsWithoutRoom;
 
     public float frozenTimer;
+
+    /// <summary>Whether this game counts: a practice run adds to no best, no games played and no statistics.</summary>
+    public bool counted = true;
 }

@@ -64,7 +64,11 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
     {
         flow.Enter(GameStatus.gameOver);
         flow.OnLeave(CalmTheRoom);
-        prefs.IncrementGamesPlayed();
+        // A practice run counts nowhere: not in the games played, nor for a best.
+        if (state.Session.counted)
+        {
+            prefs.IncrementGamesPlayed();
+        }
         Ended?.Invoke();
         Log(Milestones.GameOver);
         sounds.PlaySoundEffect(SoundEffect.gameover1);
@@ -156,7 +160,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
                 flow.Run(Fireworks());
             }
         }
-        bool best = CheckSetPB(state.Session.score);
+        bool best = state.Session.counted && CheckSetPB(state.Session.score);
         int pick = engine.Random.Range(0, SuccessMessages.Length);
         string title = state.Session.losingReason == "quit" ? "Game Over" : SuccessMessages[pick];
         string message = (best ? "You got a new personal best of " : "You got ")
@@ -169,7 +173,7 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
         Completed?.Invoke(title, message);
         yield return Wait.ForSeconds(NextStepsSeconds);
 
-        if (!state.Profile.Demo && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
+        if (!state.Profile.Demo && state.Session.counted && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
         {
             RatingDue?.Invoke();
         }

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Daily;
 using ZorbikSquondle.Game.Core;
 
 namespace ZorbikSquondle.Game.Stats;
@@ -15,5 +16,5 @@ public sealed class PlayerStats
     /// <summary>Seconds of play, whole ones: pauses and the screens between games are not play.</summary>
     public long SecondsPlayed { get; set; }
 
-    public DailyStats Daily { get; set; } = DailyStats.None;
+    public DailyRecord Daily { get; set; } = DailyRecord.None;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using ZorbikSquondle.Game.Daily;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Storage;
 
@@ -119,9 +120,9 @@ public static class StatsFile
         }
     }
 
-    private static DailyStats ReadDaily(JsonElement daily, List<string> problems)
+    private static DailyRecord ReadDaily(JsonElement daily, List<string> problems)
     {
-        DailyStats read = DailyStats.None;
+        DailyRecord read = DailyRecord.None;
         foreach (JsonProperty p in daily.EnumerateObject())
         {
             string name = "daily." + p.Name;
@@ -132,6 +133,9 @@ public static class StatsFile
                     break;
                 case "streak":
                     read = read with { Streak = (int)Count(p.Value, name, problems, int.MaxValue) };
+                    break;
+                case "lastScore":
+                    read = read with { LastScore = (int)Count(p.Value, name, problems, int.MaxValue) };
                     break;
                 case "lastDay" when p.Value.ValueKind == JsonValueKind.Null:
                     break;
@@ -274,6 +278,7 @@ public static class StatsFile
             {
                 json.WriteNull("lastDay");
             }
+            json.WriteNumber("lastScore", stats.Daily.LastScore);
             json.WriteEndObject();
             json.WriteEndObject();
         }

@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Daily;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Storage;
@@ -63,7 +64,7 @@ public sealed class StatsKeeper
         {
             engine.RemoveTicker(tick);
         }
-        tallying = !state.Profile.Demo;
+        tallying = !state.Profile.Demo && state.Session.counted;
         mode = state.Run.gameMode;
         longest = WordPoints.None;
         best = WordPoints.None;
@@ -134,7 +135,7 @@ public sealed class StatsKeeper
     }
 
     /// <summary>The daily challenge's record, kept with the rest; written at once, or with the game being counted.</summary>
-    public void SetDaily(DailyStats daily)
+    public void SetDaily(DailyRecord daily)
     {
         if (state.Profile.Demo)
         {

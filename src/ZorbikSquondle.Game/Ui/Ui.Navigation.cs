@@ -127,6 +127,7 @@ public sealed partial class Ui
     public void NewGameCustom()
     {
         Log("play custom");
+        state.Run.Terms = GameTerms.Ordinary;
         CloseAllPanelsAndGoToNewGame();
     }
 }

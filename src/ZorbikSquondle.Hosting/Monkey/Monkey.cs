@@ -8,6 +8,7 @@ using ZorbikSquondle.Platform.Storage;
 using ZorbikSquondle.Platform.Input;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Platform.Timing;
 
 namespace ZorbikSquondle.Hosting.Monkey;
 
@@ -38,8 +39,10 @@ public sealed class Monkey(int seed)
         var outside = new Unconnected(log);
         var callbacks = new MainThreadCallbacks();
         AdConfiguration catalogue = GameAssembly.AdCatalogue(resources, log);
+        // The same day on every run, so that a seed repeats what it found (the daily challenge turns on the day).
         var devices = new HostDevices(new SilentSoundPool(), new SilentMusicPlayer(), outside, outside, outside, Path.GetTempPath(),
-            new MonkeyAds(random, callbacks, catalogue.Network), catalogue, callbacks);
+            new MonkeyAds(random, callbacks, catalogue.Network), catalogue, callbacks)
+        { WallClock = new SettableWallClock(new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc)) };
         GameApp app = GameAssembly.Build(log, store, new FixedScreen(Width, Height), seed, resources, devices);
         var host = new Host(app, log);
         var checks = new MonkeyChecks(app, store);

@@ -1,5 +1,6 @@
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Storage;
+using ZorbikSquondle.Platform.Timing;
 
 namespace ZorbikSquondle.Platform.Devices;
 
@@ -24,6 +25,12 @@ public sealed record HostDevices(
 
     /// <summary>The window's fullscreen and multisampling; a host without a window keeps what was asked.</summary>
     public IWindowControl Window { get; init; } = new NoWindow();
+
+    /// <summary>Where a copied text goes; none unless the host has one.</summary>
+    public IClipboard Clipboard { get; init; } = new NoClipboard();
+
+    /// <summary>The calendar, in UTC; a test host sets its own day.</summary>
+    public IWallClock WallClock { get; init; } = new SystemWallClock();
 
     /// <summary>No device at all: nothing is heard, every way out is refused (and logged), no ad ever fills.</summary>
     public static HostDevices None(GameLog log)

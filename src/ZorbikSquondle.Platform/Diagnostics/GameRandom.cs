@@ -8,9 +8,12 @@ public sealed class GameRandom(int seed)
 {
     private const int RealSteps = 1 << 24;
 
-    private readonly Random random = new(seed);
+    private Random random = new(seed);
 
     public GameRandom() : this(Environment.TickCount) { }
+
+    /// <summary>Starts the draws again from a seed: what follows repeats whatever was drawn before.</summary>
+    public void Reseed(int seed) => random = new Random(seed);
 
     public float Range(float a, float b) => a + ((b - a) * (random.Next(0, RealSteps + 1) / (float)RealSteps));
 

@@ -1,5 +1,6 @@
 using System.Text;
 using CsCheck;
+using ZorbikSquondle.Game.Daily;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Tests.Fixture;
@@ -21,8 +22,8 @@ public sealed class StatsFilePropertyTests
         Gen.Select(Gen.Int[0, 1_000_000], Gen.Int[0, 1_000_000].Array[0, ModeStats.ChartGames], Word, Word)
             .Select((extra, recent, longest, best) => new ModeRecord(recent.Length + extra, recent, longest, best));
 
-    private static readonly Gen<DailyStats> Daily = Gen.Select(Gen.Int[0, int.MaxValue], Gen.Int[0, 5000], Gen.Int[-1, 100_000])
-        .Select((best, streak, day) => new DailyStats(best, streak, day < 0 ? null : DateOnly.FromDayNumber(730_000 + day)));
+    private static readonly Gen<DailyRecord> Daily = Gen.Select(Gen.Int[0, int.MaxValue], Gen.Int[0, 5000], Gen.Int[-1, 100_000], Gen.Int[0, int.MaxValue])
+        .Select((best, streak, day, last) => new DailyRecord(best, streak, day < 0 ? null : DateOnly.FromDayNumber(730_000 + day), last));
 
     private static readonly Gen<PlayerStats> Stats =
         Gen.Select(Mode.Array[Modes.Count], Gen.Long[0, long.MaxValue], Gen.Long[0, long.MaxValue], Daily)
@@ -117,7 +118,7 @@ public sealed class StatsFilePropertyTests
                 Assert.Equal(file.Members.Contains(at + 3) ? WordPoints.None : m.BestWord, r.BestWord);
             }
             int daily = 2 + (4 * Modes.Count);
-            Assert.Equal(new DailyStats(file.Members.Contains(daily) ? 0 : was.Daily.Best, file.Members.Contains(daily + 1) ? 0 : was.Daily.Streak,
+            Assert.Equal(new DailyRecord(file.Members.Contains(daily) ? 0 : was.Daily.Best, file.Members.Contains(daily + 1) ? 0 : was.Daily.Streak,
                 file.Members.Contains(daily + 2) ? null : was.Daily.LastDay), read.Daily);
         }, seed: 26_42, print: f => f.Json());
 

@@ -1,4 +1,5 @@
 using System.Text;
+using ZorbikSquondle.Game.Daily;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Platform.Storage;
@@ -21,7 +22,7 @@ public sealed class StatsFileTests
                 line.Append($" | {mode.Name} {m.Played} [{string.Join(",", m.Recent)}] {Word(m.LongestWord)} {Word(m.BestWord)}");
             }
         }
-        DailyStats d = stats.Daily;
+        DailyRecord d = stats.Daily;
         line.Append($" | daily {d.Best} {d.Streak} {d.LastDay?.ToString("yyyy-MM-dd") ?? "none"}");
         return line.ToString();
 

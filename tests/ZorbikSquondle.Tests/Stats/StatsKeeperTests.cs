@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZorbikSquondle.Game.Daily;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Platform.Storage;
@@ -199,13 +200,13 @@ public sealed class StatsKeeperTests
         game.Host.Start();
         StatsKeeper keeper = Keeper(game);
         var day = new DateOnly(2026, 12, 26);
-        keeper.Counted += record => keeper.SetDaily(new DailyStats(record.Score, 3, day));
+        keeper.Counted += record => keeper.SetDaily(new DailyRecord(record.Score, 3, day));
 
         keeper.Count(new GameRecord(GameMode.Hectic, 412, 17, new WordPoints("SQUONDLE", 30), new WordPoints("SQUONDLE", 30), 200));
 
         Assert.Equal(1, counting.Writes);
         var problems = new List<string>();
-        Assert.Equal(new DailyStats(412, 3, day), StatsFile.Read(counting.Inner[StatsFile.FileName]!, problems).Daily);
+        Assert.Equal(new DailyRecord(412, 3, day), StatsFile.Read(counting.Inner[StatsFile.FileName]!, problems).Daily);
         Assert.Empty(problems);
     }
 }
