@@ -19,7 +19,7 @@ public sealed class BackdropTests : IClassFixture<XServer>, IDisposable
     private static readonly (int X, int Y) Pause = (493, 65);
     private static readonly (int X, int Y) Quit = (270, 545);
     private static readonly (int X, int Y) MainMenu = (385, 700);
-    private static readonly (int X, int Y) Custom = (365, 610);
+    private static readonly (int X, int Y) Custom = (270, 630);
     private static readonly (int X, int Y) Sunset = (270, 460);
     private static readonly (int X, int Y) Start = (170, 815);
 

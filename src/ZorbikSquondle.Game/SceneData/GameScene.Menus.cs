@@ -69,6 +69,7 @@ public sealed partial class GameScene
     private void BuildMenus()
     {
         BuildMainMenu();
+        BuildStats();
         BuildPause();
         BuildSettings();
         RulesPanel = SlidingCard("RulesPanel", new Vector2(1040, 1700),
@@ -136,6 +137,7 @@ public sealed partial class GameScene
             new ModalPanel(PanelId.ShopBasic, ShopPanel, Shade.Hide),
             new ModalPanel(PanelId.Rate, RatePanel, Shade.Dim),
             new ModalPanel(PanelId.Quit, QuitPanel, Shade.Dim),
+            new ModalPanel(PanelId.Stats, StatsPanel, Shade.Dim),
             new ModalPanel(PanelId.Debug, DebugPanel, Shade.None),
             new ModalPanel(PanelId.Settings, SettingsPanel, Shade.Dim),
         ]);
@@ -204,8 +206,9 @@ public sealed partial class GameScene
             menu.AddChild(button);
         }
         With(menu,
-            Button("ButtonRules", Middle, new Vector2(-190, -260), new Vector2(340, 110), Calm, "Rules"),
-            Button("ButtonCustom", Middle, new Vector2(190, -260), new Vector2(340, 110), Calm, "Custom game"),
+            Button("ButtonRules", Middle, new Vector2(-355, -260), new Vector2(330, 110), Calm, "Rules"),
+            Button("ButtonCustom", Middle, new Vector2(0, -260), new Vector2(330, 110), Calm, "Custom game"),
+            MenuStatisticsButton(),
             Switch("ButtonMusicOn", new Vector2(-190, -400), "Music: off"),
             Switch("ButtonMusicOff", new Vector2(-190, -400), "Music: on"),
             Switch("ButtonSoundOn", new Vector2(190, -400), "Sound: off"),
@@ -290,6 +293,7 @@ public sealed partial class GameScene
         Slide(PanelId.Custom, CustomPanel);
         Slide(PanelId.Rate, RatePanel);
         Slide(PanelId.Settings, SettingsPanel);
+        Slide(PanelId.Stats, StatsPanel);
         RectTransform shop = ShopPanel.GetComponent<RectTransform>()!;
         motions.Add(PanelId.ShopBasic, new PanelMotion(
             new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()

@@ -203,6 +203,7 @@ public sealed partial class GameScene
         Main.GameStarted += Stats.GameStarted;
         check.WordScored += Stats.WordFound;
         end.Ended += Stats.GameOver;
+        StatsScreen = new StatsView(engine, state, Stats, StatsWidgets, Navigator);
 
         engine.Input.Canvas = Canvas;
         engine.Input.Camera = Camera;
@@ -223,6 +224,9 @@ public sealed partial class GameScene
 
     /// <summary>The player's statistics, counted as each game ends.</summary>
     public StatsKeeper Stats { get; }
+
+    /// <summary>The statistics card, from the main menu.</summary>
+    public StatsView StatsScreen { get; }
     public Ui.Ui Ui { get; }
     public AdsScript Ads { get; }
     public AdNetworkScript AdNetwork { get; }
@@ -266,7 +270,7 @@ public sealed partial class GameScene
         BuildGameOverPanel();
         BuildMenus();
         scene.Add(With(root, GamePanel, MainMenuPanel, SuccessPanel, GameOverPanel, DarkenPanel, PausePanel, RulesPanel, CustomPanel,
-            ShopPanel, RatePanel, SettingsPanel, QuitPanel, DebugPanel));
+            ShopPanel, RatePanel, SettingsPanel, QuitPanel, StatsPanel, DebugPanel));
         With(root, BuildAnswerOverlays());
         With(root, BuildDemoBanner(), BuildNotice());
         RegisterAnimations();

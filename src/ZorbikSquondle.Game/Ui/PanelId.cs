@@ -11,6 +11,7 @@ public enum PanelId
     Darken,
     Rate,
     Quit,
+    Stats,
     Debug,
     Settings,
 }

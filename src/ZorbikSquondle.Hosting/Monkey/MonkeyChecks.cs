@@ -77,7 +77,7 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
         {
             return ui.NeedsDarken ? "a panel in view without the darkening" : "the darkening over no panel";
         }
-        string[] inFront = [.. new[] { "PausePanel", "RulesPanel", "CustomPanel", "ShopPanel", "RatePanel", "QuitPanel", "DebugPanel", "SuccessPanel", "GameOverPanel" }
+        string[] inFront = [.. new[] { "PausePanel", "RulesPanel", "CustomPanel", "ShopPanel", "RatePanel", "QuitPanel", "StatsPanel", "DebugPanel", "SuccessPanel", "GameOverPanel" }
             .Where(InFront)];
         if (inFront.Length > 1 && !IsDocumentedPair(inFront))
         {

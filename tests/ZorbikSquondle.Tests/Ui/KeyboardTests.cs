@@ -62,6 +62,8 @@ public sealed class KeyboardTests
         Assert.Equal("ButtonRules", FocusedName(game));
         Press(game, Key.Right);
         Assert.Equal("ButtonCustom", FocusedName(game));
+        Press(game, Key.Right);
+        Assert.Equal("ButtonStatistics", FocusedName(game));
         Press(game, Key.Down);
         Assert.Equal("ButtonSoundOff", FocusedName(game));
         Press(game, Key.Down);
