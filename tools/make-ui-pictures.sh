@@ -15,3 +15,9 @@ for i in range(10):
 print(" ".join(pts))')
 "$convert_bin" -size 256x256 xc:none -fill white -stroke white -strokewidth 10 -draw "stroke-linejoin round polygon $points" \
   -strip -define png:exclude-chunks=date,time resources/ui/Star.png
+# The coach's pointer: a triangle pointing up, down, left and right from a mark's card to what it explains.
+"$convert_bin" -size 128x128 xc:none -fill white -draw "polygon 64,8 120,120 8,120" -strip -define png:exclude-chunks=date,time \
+  resources/ui/CoachPointerUp.png
+"$convert_bin" resources/ui/CoachPointerUp.png -flip -strip -define png:exclude-chunks=date,time resources/ui/CoachPointerDown.png
+"$convert_bin" resources/ui/CoachPointerUp.png -rotate 90 -strip -define png:exclude-chunks=date,time resources/ui/CoachPointerRight.png
+"$convert_bin" resources/ui/CoachPointerUp.png -rotate -90 -strip -define png:exclude-chunks=date,time resources/ui/CoachPointerLeft.png

@@ -27,6 +27,7 @@ public sealed class GameApp
         {
             Scene.Main.Update();
             Scene.Ui.Update();
+            Scene.CoachMarks.Show();
         };
     }
 
@@ -38,6 +39,9 @@ public sealed class GameApp
     public GameScene Scene { get; }
     public Main Main => Scene.Main;
     public Ui.Ui Ui => Scene.Ui;
+
+    /// <summary>What the game explains to a new player, and when.</summary>
+    public Coaching.Coach Coach => Scene.Coach;
 
     /// <summary>Scene start: the interface prepares its panels, the ad network starts, then the controller brings the game up.</summary>
     public void Start()
@@ -62,8 +66,12 @@ public sealed class GameApp
     public PlayerBot? Bot { get; private set; }
 
     /// <summary>Lets the bot play from here on: it picks the mode on the main menu and plays game after game.</summary>
-    public void StartAutoplay(SkillLevel skill, int seed, GameMode mode) =>
+    public void StartAutoplay(SkillLevel skill, int seed, GameMode mode)
+    {
+        // The bot's games are not the player's: nobody is taught, and nothing is marked as shown.
+        Coach.Enabled = false;
         Bot = new PlayerBot(Engine, State, Scene, skill, seed, mode);
+    }
 
     /// <summary>
     /// The input of the coming frame, before the host hands it on: a demo takes the player's events (they end it),
@@ -74,6 +82,11 @@ public sealed class GameApp
         if (Attract.Take(seconds, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(events)))
         {
             events.Clear();
+        }
+        // Any key while the first game's marks are up starts play at once; the key does nothing else.
+        if (Coach.HoldsTheRoom && events.RemoveAll(e => e.Kind is InputKind.Key or InputKind.Character) > 0)
+        {
+            Coach.SkipFirstGameMarks();
         }
         Bot?.Pump(events);
         Attract.Bot?.Pump(events);

@@ -24,7 +24,7 @@ public static class Milestones
     /// <summary>The main menu is in front and takes clicks: the slides and the darkening before it are over.</summary>
     public const string MainMenuReady = "main menu ready";
 
-    /// <summary>A game is running; blocks drop from now on.</summary>
+    /// <summary>A game is running; blocks drop from now on, or once the first game's coach marks are done.</summary>
     public const string GameStarted = "game started";
 
     /// <summary>A block has dropped; the line ends with the number of blocks now in the room.</summary>
@@ -71,4 +71,10 @@ public static class Milestones
 
     /// <summary>A rewarded power-up reached its stock on the band; the line ends with the power-up's name.</summary>
     public const string RewardLanded = "reward landed ";
+
+    /// <summary>A coach mark is in view and takes clicks; the line ends with its name (spell, check, room, bomb, freeze).</summary>
+    public const string CoachMark = "coach mark ";
+
+    /// <summary>The first game's coach marks are done (clicked through, or skipped with a key): blocks drop from now on.</summary>
+    public const string CoachMarksDone = "coach marks done";
 }

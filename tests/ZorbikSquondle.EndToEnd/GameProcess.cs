@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.Coaching;
 
 namespace ZorbikSquondle.EndToEnd;
 
@@ -11,12 +12,20 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>
     /// Starts the game on the display (none when <paramref name="x"/> is null). The window fills the test screen
-    /// unless <paramref name="size"/> says otherwise; null lets the game fit it itself.
+    /// unless <paramref name="size"/> says otherwise; null lets the game fit it itself. A fresh data folder counts as
+    /// a player's who has been taught already, so that a game drops its blocks as soon as it starts, unless
+    /// <paramref name="coached"/> asks for a new player's first game with its coach marks.
     /// </summary>
     public GameProcess(XServer? x, string dataDir, string arguments, string? size = XServer.Size,
-        IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null, bool coached = false)
     {
         DataDir = dataDir;
+        string coach = Path.Combine(dataDir, CoachFile.FileName);
+        if (!coached && !File.Exists(coach))
+        {
+            Directory.CreateDirectory(dataDir);
+            File.WriteAllBytes(coach, CoachFile.Format(CoachMark.All.Select(m => m.Name)));
+        }
         string exe = Path.Combine(AppContext.BaseDirectory, "ZorbikSquondle.dll");
         string sizeOption = size == null ? "" : $"--size {size} ";
         var start = new ProcessStartInfo("dotnet", $"\"{exe}\" --data-dir \"{dataDir}\" {sizeOption}{arguments}")

@@ -141,6 +141,8 @@ internal static class DesktopHost
         var stats = new FrameStats();
         int slowFrame = SlowFrame.Milliseconds(log);
 
+        // The player is taught in a window of their own, never when the bot plays for them.
+        app.Coach.Enabled = options.Autoplay == null;
         app.Start();
         if (options.Mode is { } mode)
         {

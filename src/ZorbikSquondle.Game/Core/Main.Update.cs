@@ -25,9 +25,14 @@ public sealed partial class Main
         {
             BlockScript.RemoveBlocksOutsideRoom();
         }
-        if (status == GameStatus.playing)
+        coach.Update(status);
+        // Under the first game's coach marks the room waits; under a power-up's, only the drops do.
+        if (status == GameStatus.playing && !coach.HoldsTheRoom)
         {
-            state.Run.rndDropCounter -= Engine.Clock.deltaTime;
+            if (!coach.HoldsDrops)
+            {
+                state.Run.rndDropCounter -= Engine.Clock.deltaTime;
+            }
             if (state.Run.rndDropCounter < 0)
             {
                 state.Run.rndDropCounter = Constants.rndDropDelay;

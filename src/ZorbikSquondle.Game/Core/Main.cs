@@ -25,6 +25,7 @@ public sealed partial class Main(
     WordCheck check,
     PowerUpController powerUps,
     GameEnd end,
+    Coaching.Coach coach,
     Main.SceneParts parts) : Component
 {
     /// <summary>The scene objects the controller moves itself.</summary>

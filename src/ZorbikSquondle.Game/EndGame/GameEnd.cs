@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Game.Audio;
+using ZorbikSquondle.Game.Coaching;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Physics;
@@ -11,7 +12,7 @@ using ZorbikSquondle.Platform.Timing;
 namespace ZorbikSquondle.Game.EndGame;
 
 /// <summary>The end of a game: the room blown apart, the result panel with its fireworks, and the way back to the menus.</summary>
-public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, BlockFactory blocks,
+public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs prefs, SoundEffects sounds, Coach coach, BlockFactory blocks,
     GameObject floor, GameObject blastTemplate, GameObject fireworksTemplate)
 {
     /// <summary>Where the burst of sparks goes off as the room is blown apart: in front of the pile.</summary>
@@ -173,8 +174,11 @@ public sealed class GameEnd(Engine engine, GameState state, GameFlow flow, Prefs
         Completed?.Invoke(title, message);
         yield return Wait.ForSeconds(NextStepsSeconds);
 
-        if (!state.Profile.Demo && state.Session.counted && prefs.GetGamesPlayed() == Constants.numberOfGamesPlayedBeforeRating)
+        // Asked once, from the tenth game on, over the first result with a word in it: never over a game that found none.
+        if (!state.Profile.Demo && state.Session.counted && state.Session.wordsGot > 0
+            && prefs.GetGamesPlayed() >= Constants.numberOfGamesPlayedBeforeRating && !coach.RatingAsked)
         {
+            coach.AskedForRating();
             RatingDue?.Invoke();
         }
         flow.Enter(GameStatus.menuOpen);

@@ -75,8 +75,9 @@ public sealed partial class GameScene
         RulesPanel = SlidingCard("RulesPanel", new Vector2(1040, 1700),
             Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "How to play"),
             Label("RulesText", Middle, Middle, new Vector2(0, 20), new Vector2(960, 1300), SmallestText, Ink, TextAlignment.Left, RulesText),
-            Button("ButtonCloseRules", Bottom, new Vector2(0, 160), new Vector2(380, 120), Calm, "Close"));
-        RulesWidgets = new RulesView.Widgets(RulesPanel, Press(RulesPanel, "ButtonCloseRules"));
+            Button("ButtonShowMe", Bottom, new Vector2(-210, 160), new Vector2(380, 120), Go, "Show me"),
+            Button("ButtonCloseRules", Bottom, new Vector2(210, 160), new Vector2(380, 120), Calm, "Close"));
+        RulesWidgets = new RulesView.Widgets(RulesPanel, Press(RulesPanel, "ButtonCloseRules"), Press(RulesPanel, "ButtonShowMe"));
         BuildCustom();
         ShopPanel = SlidingCard("ShopPanel", new Vector2(900, 980),
             [

@@ -55,6 +55,7 @@ public sealed partial class GameScene
     public static readonly PhysicsMaterial Bouncy = new("Bouncy", 0.1f, 0.8f);
 
     private readonly Engine engine;
+    private readonly GameState state;
 
     /// <summary>The main menu's personal-best label of each mode, in the mode table's order.</summary>
     private readonly UiText[] bestLabels = new UiText[Modes.Count];
@@ -62,6 +63,7 @@ public sealed partial class GameScene
     private GameScene(Engine engine, GameState state, Prefs prefs)
     {
         this.engine = engine;
+        this.state = state;
         var b = new SceneBuilder(engine);
         Platform.Scene.Scene scene = engine.Scene;
 
@@ -179,6 +181,7 @@ public sealed partial class GameScene
             WordPoints);
         var powerUps = new PowerUpController(engine, state, flow, prefs, sounds, BlockFactory, Camera, BombIcon, ExplosionTemplate, SnowflakeTemplate);
         BombScript = powerUps.BombScript;
+        BuildCoach(state, prefs, powerUps);
         Ads = scene.Add(Obj("Ads", Vector3.Zero)).AddComponent(new AdsScript(engine, state, powerUps));
         AdNetwork = scene.Add(Obj("AdNetwork", Vector3.Zero)).AddComponent(new AdNetworkScript(engine));
 
@@ -186,21 +189,23 @@ public sealed partial class GameScene
         var refusal = new Refusal(engine, sounds, new ReasonTip(engine, TipWidgets));
         var band = new BandView(engine, state, sounds, refusal, BandWidgets, powerUps, check);
         var shelf = new ShelfView(ShelfWidgets, refusal, check, words);
-        var end = new GameEnd(engine, state, flow, prefs, sounds, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
+        var end = new GameEnd(engine, state, flow, prefs, sounds, Coach, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
         end.RoomFilled += band.ShowRoomFull;
         BlockFactory.RoomFull += end.TooManyLetters;
         Main = mainObject.AddComponent(new Main(engine, state, flow, prefs, sounds, Ads, BlockFactory, loader, words, check,
-            powerUps, end, new Main.SceneParts(Room, Floor, Camera, Layout, RoomInView)));
+            powerUps, end, Coach, new Main.SceneParts(Room, Floor, Camera, Layout, RoomInView)));
         var views = new UiViews(band, shelf, new GameScreenView(new GameScreenView.Widgets(GamePanel, AdsBanner)),
             new ResultView(engine, state, ResultWidgets), new GameOverView(state, GameOverWidgets), new MainMenuView(state, MainMenuWidgets),
             new SoundSwitchesView(SwitchesWidgets, Navigator), new PauseView(PauseWidgets, Navigator), new RulesView(RulesWidgets, Navigator),
             new CustomView(CustomWidgets, Navigator), new ShopView(ShopWidgets, Navigator), new RatingView(RatingWidgets, Navigator),
             new QuitView(engine, QuitWidgets, Navigator), new DebugView(DebugWidgets, Navigator), new NoticeView(engine, NoticeWidgets));
         Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Navigator, Main, Layout, views));
+        views.Rules.ShowMePressed += ShowMeHowToPlay;
         engine.Input.KeyPressed = Ui.KeyPressed;
         engine.Input.CharacterTyped = Ui.CharacterTyped;
         Stats = new StatsKeeper(engine, state);
         Main.GameStarted += Stats.GameStarted;
+        Main.GameStarted += Coach.GameStarted;
         check.WordScored += Stats.WordFound;
         end.Ended += Stats.GameOver;
         StatsScreen = new StatsView(engine, state, Stats, StatsWidgets, Navigator);
@@ -264,7 +269,7 @@ public sealed partial class GameScene
 
         // Where the top banner would stand while ads are on.
         AdsBanner = Panel(Rect("UIAdsBanner", top, top, top, Vector2.Zero, new Vector2(1080, 56)), new Colour(0, 0, 0, 0.35f));
-        GamePanel = With(With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), BuildBand()), AdsBanner);
+        GamePanel = With(With(Rect("GamePanel", stretchMin, stretchMax, middle, Vector2.Zero, Vector2.Zero), BuildBand()), AdsBanner, BuildCoachLayer());
         GamePanel.SetActive(false);
         BuildResultPanel();
         BuildGameOverPanel();

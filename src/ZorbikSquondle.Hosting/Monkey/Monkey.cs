@@ -46,6 +46,8 @@ public sealed class Monkey(int seed)
         GameApp app = GameAssembly.Build(log, store, new FixedScreen(Width, Height), seed, resources, devices);
         var host = new Host(app, log);
         var checks = new MonkeyChecks(app, store);
+        // A new player's first game has its coach marks, and the monkey meets them.
+        app.Coach.Enabled = true;
         app.Start();
         int n = 0;
         for (; n < events && stop?.Invoke() != true; n++)

@@ -20,6 +20,8 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
     private readonly int[] bests = new int[Modes.Count];
     private readonly RoomWatch room = new(app);
     private float dropCounter;
+    private int blocksInRoom;
+    private bool roomHeld;
     private float bombWarmUp;
     private GameStatus lastStatus = GameStatus.menuOpen;
     private float inStatus;
@@ -88,6 +90,10 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
         {
             return "the room went on under a full-screen ad";
         }
+        if (CoachMarkBroken(covered) is { } coached)
+        {
+            return coached;
+        }
         dropCounter = state.Run.rndDropCounter;
         bombWarmUp = state.Run.bombWarmUpCounter;
         if (!covered && state.status is GameStatus.playing or GameStatus.frozen)
@@ -117,6 +123,30 @@ public sealed class MonkeyChecks(GameApp app, IKeyValueStore store)
         {
             return "paused with no panel in view that can resume";
         }
+        return null;
+    }
+
+    /// <summary>
+    /// A coach mark belongs to the game it was shown in, and under the first game's marks the room waits: no drop
+    /// comes nearer, no block comes in.
+    /// </summary>
+    private string? CoachMarkBroken(bool covered)
+    {
+        GameState state = State;
+        bool inGame = state.status is GameStatus.playing or GameStatus.paused or GameStatus.frozen;
+        bool drawn = Obj("CoachMarks").ActiveSelf;
+        if (!covered && !inGame && (drawn || app.Coach.Current != null))
+        {
+            return "a coach mark left over from a game: " + (app.Coach.Current?.Name ?? "drawn with none to show");
+        }
+        int blocks = app.Engine.Scene.CountWithTag(Block.LetterTag);
+        bool held = app.Coach.HoldsTheRoom && state.status == GameStatus.playing;
+        if (held && roomHeld && (state.Run.rndDropCounter != dropCounter || blocks > blocksInRoom))
+        {
+            return "the room went on under the first game's coach marks";
+        }
+        roomHeld = held;
+        blocksInRoom = blocks;
         return null;
     }
 

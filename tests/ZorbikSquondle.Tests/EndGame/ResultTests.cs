@@ -1,4 +1,5 @@
 using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.Coaching;
 using ZorbikSquondle.Game.EndGame;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Interface;
@@ -137,11 +138,39 @@ public sealed class ResultTests
         var store = new MemoryStore();
         store.SetInt("GamesPlayed", playedBefore);
         using var game = new GameFixture(store: store).StartMode(1);
-        EndGame(game, 0, 0, quit: true);
+        EndGame(game, 1, 5, quit: true);
         game.Host.RunSeconds(4.1f);
 
         Assert.Equal(playedBefore + 1, store.GetInt("GamesPlayed"));
         Assert.Equal(prompt, game.Log.Contains("OpenRate"));
+    }
+
+    [Fact]
+    public void A_tenth_game_without_a_word_leaves_the_rating_prompt_to_the_next_game_with_one_and_it_comes_once()
+    {
+        var store = new MemoryStore();
+        store.SetInt("GamesPlayed", 9);
+        var files = new MemoryPlayerFiles();
+        using var game = new GameFixture(store: store, files: files).StartMode(1);
+        int[] words = [0, 0, 2, 3];
+        var prompted = new List<bool>();
+        foreach (int found in words)
+        {
+            EndGame(game, found, found * 4, quit: true);
+            game.Host.RunSeconds(4.1f);
+            prompted.Add(game.Host.Engine.Scene.FindIncludingInactive("RatePanel")!.GetComponent<RectTransform>()!.anchoredPosition == System.Numerics.Vector2.Zero);
+            game.Ui.PlayAgain();
+            game.Host.Frame();
+        }
+
+        Assert.Equal([false, false, true, false], prompted);
+        Assert.Single(game.Log, "OpenRate");
+        Assert.Contains("rate", CoachFile.Parse(files[CoachFile.FileName]!)!);
+        // The next start remembers that the prompt has been.
+        using var later = new GameFixture(store: store, files: files).StartMode(1);
+        EndGame(later, 1, 4, quit: true);
+        later.Host.RunSeconds(4.1f);
+        Assert.DoesNotContain("OpenRate", later.Log);
     }
 
     [Fact]

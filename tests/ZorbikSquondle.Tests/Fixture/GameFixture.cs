@@ -12,10 +12,12 @@ namespace ZorbikSquondle.Tests.Fixture;
 /// <summary>The real game on the headless host, with a game state of its own.</summary>
 public sealed class GameFixture : IDisposable
 {
+    /// <param name="coached">Whether the coach speaks, as in the window; off, a first game drops its blocks at once.</param>
     public GameFixture(int seed = 1, IKeyValueStore? store = null, int width = FixedScreen.DefaultWidth, int height = FixedScreen.DefaultHeight, string? resourcesRoot = null,
-        IResources? resources = null, IPlayerFiles? files = null)
+        IResources? resources = null, bool coached = false, IPlayerFiles? files = null)
     {
         Host = new HeadlessHost(seed, store, resourcesRoot: resourcesRoot, width: width, height: height, resources: resources, files: files);
+        Host.App.Coach.Enabled = coached;
     }
 
     public HeadlessHost Host { get; }

@@ -89,16 +89,17 @@ public sealed class KeyboardTests
         game.Host.Start();
         Press(game, Key.Tab);
 
+        string[] rules = ["ButtonShowMe", "ButtonCloseRules"];
         game.Ui.OpenRules();
         game.Host.RunSeconds(0.4f);
-        Assert.Equal("ButtonCloseRules", FocusedName(game));
+        Assert.Contains(FocusedName(game), rules);
         Press(game, Key.Tab, Key.Down, Key.Left);
-        Assert.Equal("ButtonCloseRules", FocusedName(game));
+        Assert.Contains(FocusedName(game), rules);
 
         game.Host.Click(game.CentreOf("RulesText"));
         game.Host.Frame();
         Assert.Null(FocusedName(game));
-        Assert.False(game.Host.Engine.Scene.Find("ButtonCloseRules")!.GetComponent<UiButton>()!.IsFocused);
+        Assert.All(rules, name => Assert.False(game.Host.Engine.Scene.Find(name)!.GetComponent<UiButton>()!.IsFocused));
     }
 
     [Fact]

@@ -76,12 +76,14 @@ public sealed class PanelStackTests
         Assert.Equal(["PausePanel", "DarkenPanel", "RulesPanel"], DrawOrder(game, "RulesPanel", "PausePanel", "DarkenPanel"));
         game.Host.Click(resume);
         game.Host.Frame();
+        var focused = new HashSet<string?>();
         for (int i = 0; i < 4; i++)
         {
             game.Host.Press(Key.Tab);
             game.Host.Frame();
-            Assert.Equal("ButtonCloseRules", game.Host.Engine.Input.Focus.Focused(game.Host.App.Scene.Canvas)?.GameObject.Name);
+            focused.Add(game.Host.Engine.Input.Focus.Focused(game.Host.App.Scene.Canvas)?.GameObject.Name);
         }
+        Assert.Equal(["ButtonCloseRules", "ButtonShowMe"], focused.Order());
         Assert.Equal(GameStatus.paused, game.State.status);
 
         game.Ui.KeyPressed(Key.Escape);
