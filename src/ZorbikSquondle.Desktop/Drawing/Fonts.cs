@@ -14,8 +14,9 @@ internal sealed class Fonts : IDisposable
     private const int SmallestSize = 6;
     private const int LargestSize = 400;
 
-    // Printable ASCII, and the few signs the interface shows beyond it: the multiplier's times, a true minus, the demo banner's dash.
-    private static readonly int[] TextGlyphs = Enumerable.Range(32, 95).Concat("×−…—".Select(c => (int)c)).ToArray();
+    // Printable ASCII, and the few signs the interface shows beyond it: the multiplier's times, a true minus, the demo
+    // banner's dash, the daily challenge's dot between its parts.
+    private static readonly int[] TextGlyphs = Enumerable.Range(32, 95).Concat("×−…—·".Select(c => (int)c)).ToArray();
 
     private readonly byte[]? ttf;
     private readonly TextBuffers texts;

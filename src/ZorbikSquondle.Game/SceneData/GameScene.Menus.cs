@@ -170,9 +170,10 @@ public sealed partial class GameScene
         return row;
     }
 
-    // Centres of the first and the lowest mode row on the main menu, the step between rows and the height of a button.
+    // The top of the first mode row on the main menu, the lowest edge the mode rows may reach (the daily challenge's
+    // entry is below them), the step between rows and the height of a button.
     private const float FirstModeRow = 380;
-    private const float LowestModeRow = -70;
+    private const float ModeRowsBottom = DailyEntryTop + ModeRowGap;
     private const float ModeRowStep = 150;
     private const float ModeButtonHeight = 128;
     private const float ModeRowGap = ModeRowStep - ModeButtonHeight;
@@ -190,9 +191,9 @@ public sealed partial class GameScene
         SaveNoticeText = notice.GetComponent<UiText>()!;
         menu.AddChild(notice);
         var modeButtons = new UiButton[Modes.Count];
-        // The mode buttons share the rows above Rules and Custom game: more modes make the rows closer, never lower.
-        float step = Modes.Count > 1 ? MathF.Min(ModeRowStep, (FirstModeRow - LowestModeRow) / (Modes.Count - 1)) : ModeRowStep;
-        float height = MathF.Min(ModeButtonHeight, step - ModeRowGap);
+        // The mode buttons share the rows above the daily challenge: more modes make the rows closer, never lower.
+        float height = MathF.Min(ModeButtonHeight, (FirstModeRow - ModeRowsBottom - ((Modes.Count - 1) * ModeRowGap)) / Modes.Count);
+        float step = height + ModeRowGap;
         foreach (ModeRules mode in Modes.All)
         {
             int i = mode.Index;
@@ -206,6 +207,7 @@ public sealed partial class GameScene
             button.AddChild(best);
             menu.AddChild(button);
         }
+        menu.AddChild(BuildDailyEntry());
         With(menu,
             Button("ButtonRules", Middle, new Vector2(-355, -260), new Vector2(330, 110), Calm, "Rules"),
             Button("ButtonCustom", Middle, new Vector2(0, -260), new Vector2(330, 110), Calm, "Custom game"),

@@ -209,6 +209,7 @@ public sealed partial class GameScene
         check.WordScored += Stats.WordFound;
         end.Ended += Stats.GameOver;
         StatsScreen = new StatsView(engine, state, Stats, StatsWidgets, Navigator);
+        WireDaily(state, end, Stats);
 
         engine.Input.Canvas = Canvas;
         engine.Input.Camera = Camera;
@@ -331,7 +332,8 @@ public sealed partial class GameScene
         GameObject share = Button("UIShareResult", low, new Vector2(0, 350), new Vector2(340, 110), Calm, "Share");
         GameObject again = Button("ButtonPlayAgain", low, new Vector2(-230, 180), new Vector2(400, 120), Go, "Play again");
         GameObject menu = Button("ButtonMainMenu", low, new Vector2(230, 180), new Vector2(400, 120), Calm, "Main menu");
-        With(card, title, mode, result, scoreCaption, scoreFigure, bestCaption, bestFigure, longest, tapToContinue, share, again, menu);
+        With(card, title, mode, result, scoreCaption, scoreFigure, bestCaption, bestFigure, longest, BuildDailyResult(card), tapToContinue, share,
+            again, menu);
         card.SetActive(false);
         // The title's entrance: it springs up from a third of its size.
         var entrance = new NamedAnimation("ShowSuccessMessage", 0.05f,

@@ -12,7 +12,7 @@ namespace ZorbikSquondle.Game.Stats;
 /// (a practice run of the daily challenge). A damaged file is kept aside and the game plays on: every value that
 /// still reads is kept, the rest start afresh. A file that cannot be read at all is never overwritten.
 /// </summary>
-public sealed class StatsKeeper
+public sealed class StatsKeeper : IDailyRecordStore
 {
     private readonly Engine engine;
     private readonly GameState state;
@@ -133,6 +133,8 @@ public sealed class StatsKeeper
         }
         Save();
     }
+
+    public DailyRecord Daily => Stats.Daily;
 
     /// <summary>The daily challenge's record, kept with the rest; written at once, or with the game being counted.</summary>
     public void SetDaily(DailyRecord daily)

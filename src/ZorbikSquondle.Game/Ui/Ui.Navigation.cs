@@ -64,7 +64,11 @@ public sealed partial class Ui
         Views.Notices.ShowSaveNotice();
         flow.Run(AnnounceMainMenuReady());
         Initialise();
+        MainMenuOpened?.Invoke();
     }
+
+    /// <summary>The main menu has opened: what it shows of the player's progress is brought up to date.</summary>
+    public event Action? MainMenuOpened;
 
     /// <summary>The main menu is in front and its slides are over: a click on it now is one the player aimed.</summary>
     public bool MainMenuReady { get; private set; }

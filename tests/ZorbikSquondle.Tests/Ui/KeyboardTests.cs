@@ -59,6 +59,8 @@ public sealed class KeyboardTests
         Press(game, Key.Tab);
         Assert.Equal("ButtonNormal", FocusedName(game));
         Press(game, Enumerable.Repeat(Key.Tab, Modes.Count).ToArray());
+        Assert.Equal("ButtonDaily", FocusedName(game));
+        Press(game, Key.Tab);
         Assert.Equal("ButtonRules", FocusedName(game));
         Press(game, Key.Right);
         Assert.Equal("ButtonCustom", FocusedName(game));
