@@ -39,7 +39,7 @@ public sealed class CoachFileTests
 
         Assert.True(teaches == (game.Host.App.Coach.Current == CoachMark.Spell), what);
         Assert.Equal(keptAside, files.SetAside(CoachFile.FileName) != null);
-        Assert.Equal(keptAside, game.Log.Any(l => l.StartsWith("Coach marks at coach.json were damaged; kept aside as coach.json.bad", StringComparison.Ordinal)));
+        Assert.Equal(keptAside, game.Log.Any(l => l.StartsWith(LogLines.CoachMarksAt + CoachFile.FileName + LogLines.CoachFileDamaged, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class CoachFileTests
 
         Assert.Null(game.Host.App.Coach.Current);
         Assert.True(Directory.Exists(Path.Combine(folder, CoachFile.FileName)));
-        Assert.Contains(game.Log, l => l.StartsWith($"Coach marks at {Path.Combine(folder, CoachFile.FileName)} cannot be read", StringComparison.Ordinal));
+        Assert.Contains(game.Log, l => l.StartsWith(LogLines.CoachMarksAt + Path.Combine(folder, CoachFile.FileName) + LogLines.CoachFileUnreadable, StringComparison.Ordinal));
         Directory.Delete(folder, true);
     }
 

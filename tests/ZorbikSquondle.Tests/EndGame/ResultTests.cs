@@ -142,7 +142,7 @@ public sealed class ResultTests
         game.Host.RunSeconds(4.1f);
 
         Assert.Equal(playedBefore + 1, store.GetInt("GamesPlayed"));
-        Assert.Equal(prompt, game.Log.Contains("OpenRate"));
+        Assert.Equal(prompt, game.Log.Contains(LogLines.OpenRate));
     }
 
     [Fact]
@@ -164,13 +164,13 @@ public sealed class ResultTests
         }
 
         Assert.Equal([false, false, true, false], prompted);
-        Assert.Single(game.Log, "OpenRate");
+        Assert.Single(game.Log, LogLines.OpenRate);
         Assert.Contains("rate", CoachFile.Parse(files[CoachFile.FileName]!)!);
         // The next start remembers that the prompt has been.
         using var later = new GameFixture(store: store, files: files).StartMode(1);
         EndGame(later, 1, 4, quit: true);
         later.Host.RunSeconds(4.1f);
-        Assert.DoesNotContain("OpenRate", later.Log);
+        Assert.DoesNotContain(LogLines.OpenRate, later.Log);
     }
 
     [Fact]

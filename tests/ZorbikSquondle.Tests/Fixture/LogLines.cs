@@ -42,6 +42,12 @@ public static class LogLines
     public const string CloseDarken = "CloseDarken";
     public const string DarkenClosed = "CloseDarken22";
     public const string TellFriends = "tell friends";
+    public const string OpenRate = "OpenRate";
+
+    // The coach's file: the line begins with where it is.
+    public const string CoachMarksAt = "Coach marks at ";
+    public const string CoachFileDamaged = " were damaged; kept aside as ";
+    public const string CoachFileUnreadable = " cannot be read";
 
     // Advertising.
     public const string CountdownToAd = "countdown to show ad ";
