@@ -28,6 +28,7 @@ public sealed class GameApp
             Scene.Main.Update();
             Scene.Ui.Update();
             Scene.CoachMarks.Show();
+            Scene.Answers.Update();
         };
     }
 

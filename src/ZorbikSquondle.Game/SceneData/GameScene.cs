@@ -189,6 +189,7 @@ public sealed partial class GameScene
         var refusal = new Refusal(engine, sounds, new ReasonTip(engine, TipWidgets));
         var band = new BandView(engine, state, sounds, refusal, BandWidgets, powerUps, check);
         var shelf = new ShelfView(ShelfWidgets, refusal, check, words);
+        BuildAnswers(engine, state, powerUps, check);
         var end = new GameEnd(engine, state, flow, prefs, sounds, Coach, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
         end.RoomFilled += band.ShowRoomFull;
         BlockFactory.RoomFull += end.TooManyLetters;

@@ -19,6 +19,9 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     /// <summary>The score changed: a word found, or a miss paid for.</summary>
     public event Action<int>? ScoreChanged;
 
+    /// <summary>A word was found: its blocks (the guess's, in marking order) have begun to dissolve, and the guess is still whole.</summary>
+    public event Action<IReadOnlyList<GameObject>>? Accepted;
+
     /// <summary>CHECK with fewer than two letters: there is nothing to check.</summary>
     public event Action? TooShort;
 
@@ -68,6 +71,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         ShowPoints("+" + points.ToString(CultureInfo.InvariantCulture), Gain);
         AnimateWordScore(points);
         AnimateWord();
+        Accepted?.Invoke(state.Session.blocksSelected);
         words.ClearWord();
         words.ClearMultiplier();
         sounds.PlaySoundEffect(SoundEffect.gotword1);
