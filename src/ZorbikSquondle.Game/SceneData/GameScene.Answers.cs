@@ -76,7 +76,7 @@ public sealed partial class GameScene
     private void BuildAnswers(Engine engine, GameState state, PowerUpController powerUps, WordCheck check)
     {
         _ = new WordFlash(engine, check, ShelfBack, flashWidgets);
-        Answers = new Answers(new FreezeCountdown(state, countdownWidgets), new RewardFlight(engine, state, powerUps, rewardWidgets));
+        Answers = new Answers(new FreezeCountdown(state, countdownWidgets), new RewardFlight(engine, state, powerUps, rewardWidgets), () => CustomModes.Follow());
     }
 
     /// <summary>An answer shows; it never takes a click meant for what lies under it.</summary>

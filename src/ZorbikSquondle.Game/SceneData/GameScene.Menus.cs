@@ -254,14 +254,15 @@ public sealed partial class GameScene
 
     private void BuildCustom()
     {
-        GameObject items = Rect("BackgroundPickerItems", Middle, Middle, Middle, new Vector2(0, 40), new Vector2(780, 1000));
+        // Under the row of modes, a grid of the nine pictures.
+        GameObject items = Rect("BackgroundPickerItems", Middle, Middle, Middle, new Vector2(0, -75), new Vector2(730, 900));
         var picks = new UiButton[Constants.backgroundsQty];
         var markers = new UiText[Constants.backgroundsQty];
         for (int i = 0; i < Constants.backgroundsQty; i++)
         {
             int choice = i + 1;
-            var at = new Vector2(-260 + (260 * (i % 3)), 340 - (340 * (i / 3)));
-            GameObject item = Rect("PickerItem" + choice, Middle, Middle, Middle, at, new Vector2(220, 320));
+            var at = new Vector2(-235 + (235 * (i % 3)), 300 - (300 * (i / 3)));
+            GameObject item = Rect("PickerItem" + choice, Middle, Middle, Middle, at, new Vector2(200, 285));
             // A small copy: the picker never shows a picture at full size.
             Sprite[] picture = engine.Resources.LoadSprites("Background" + choice + "Thumbnail");
             item.AddComponent(new UiImage { sprite = picture.Length > 0 ? picture[0] : null, color = Colour.White });
@@ -273,11 +274,14 @@ public sealed partial class GameScene
         }
         BackgroundPickerItems = items;
         CustomPanel = SlidingCard("CustomPanel", new Vector2(980, 1640),
-            Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "Custom game"),
-            Label("Hint", Top, Top, new Vector2(0, -195), new Vector2(900, 60), SmallestText, Ink, text: "Pick the room's background"),
-            items,
-            Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start"),
-            Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close"));
+            [
+                Label("Title", Top, Top, new Vector2(0, -100), new Vector2(900, 120), 90, Gold, text: "Custom game"),
+                .. BuildCustomModes(),
+                Label("Hint", Top, Top, new Vector2(0, -405), new Vector2(900, 60), SmallestText, Ink, text: "Pick the room's background"),
+                items,
+                Button("ButtonStartCustom", Bottom, new Vector2(-200, 150), new Vector2(360, 120), Go, "Start"),
+                Button("ButtonCloseCustom", Bottom, new Vector2(200, 150), new Vector2(360, 120), Calm, "Close"),
+            ]);
         CustomWidgets = new CustomView.Widgets(CustomPanel, picks, markers, Press(CustomPanel, "ButtonStartCustom"), Press(CustomPanel, "ButtonCloseCustom"));
     }
 

@@ -190,6 +190,7 @@ public sealed partial class GameScene
         var band = new BandView(engine, state, sounds, refusal, BandWidgets, powerUps, check);
         var shelf = new ShelfView(ShelfWidgets, refusal, check, words);
         BuildAnswers(engine, state, powerUps, check);
+        BuildCustomChoice(state);
         var end = new GameEnd(engine, state, flow, prefs, sounds, Coach, BlockFactory, Floor, BlastTemplate, FireworksTemplate);
         end.RoomFilled += band.ShowRoomFull;
         BlockFactory.RoomFull += end.TooManyLetters;
@@ -198,7 +199,7 @@ public sealed partial class GameScene
         var views = new UiViews(band, shelf, new GameScreenView(new GameScreenView.Widgets(GamePanel, AdsBanner)),
             new ResultView(engine, state, ResultWidgets), new GameOverView(state, GameOverWidgets), new MainMenuView(state, MainMenuWidgets),
             new SoundSwitchesView(SwitchesWidgets, Navigator), new PauseView(PauseWidgets, Navigator), new RulesView(RulesWidgets, Navigator),
-            new CustomView(CustomWidgets, Navigator), new ShopView(ShopWidgets, Navigator), new RatingView(RatingWidgets, Navigator),
+            new CustomView(CustomWidgets, Navigator), CustomModes, new ShopView(ShopWidgets, Navigator), new RatingView(RatingWidgets, Navigator),
             new QuitView(engine, QuitWidgets, Navigator), new DebugView(DebugWidgets, Navigator), new NoticeView(engine, NoticeWidgets));
         Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Navigator, Main, Layout, views));
         views.Rules.ShowMePressed += ShowMeHowToPlay;

@@ -127,11 +127,12 @@ public sealed partial class Ui
         mainScript.NewGame();
     }
 
-    /// <summary>The custom panel's start: a game in the current mode with the chosen background.</summary>
+    /// <summary>The custom panel's start: a game in the mode chosen on it, with the chosen background.</summary>
     public void NewGameCustom()
     {
         Log("play custom");
         state.Run.Terms = GameTerms.Ordinary;
+        state.Run.Mode = Modes.Of(Views.CustomModes.Chosen);
         CloseAllPanelsAndGoToNewGame();
     }
 }
