@@ -83,6 +83,14 @@ public sealed class RewardFlight
         (_, Vector2 flyerSize) = parts.Flyer.ScreenRect;
         Vector2 landing = new(chipAt.X + (chipSize.X / 2), chipAt.Y + chipSize.Y + (flyerSize.Y / 2));
         landing.X = Math.Clamp(landing.X, flyerSize.X / 2, Math.Max(flyerSize.X / 2, engine.ScreenSize.X - (flyerSize.X / 2)));
+        if (engine.ReducedMotion)
+        {
+            // Reduced motion: the words stand at the stock at once, and it counts them in.
+            parts.Flyer.ScreenPosition = landing;
+            flyer.LocalScale = new Vector3(0.85f);
+            Land(kind);
+            return;
+        }
         flying = engine.Animations.Play(new TweenSequence()
             .Append(new ScreenMoveXTween(parts.Flyer, landing.X, FlightSeconds))
             .Join(new ScreenMoveYTween(parts.Flyer, landing.Y, FlightSeconds))
@@ -97,12 +105,13 @@ public sealed class RewardFlight
         engine.Log.Write(Milestones.RewardLanded + kind.Name);
         GameObject flyer = parts.Flyer.GameObject;
         GameObject chip = parts.Chip.GameObject;
+        float swell = engine.ReducedMotion ? 1 : 1.15f;
         flying = engine.Animations.Play(new TweenSequence()
-            .Append(new ScaleTween(chip, new Vector3(1.15f), 0.1f))
+            .Append(new ScaleTween(chip, new Vector3(swell), 0.1f))
             .Append(new ScaleTween(chip, Vector3.One, 0.1f))
             .Insert(HoldSeconds, new ColourTween(flyer, () => parts.FlyerText.color, c => parts.FlyerText.color = c, words.WithAlpha(0), FadeSeconds))
             .Insert(HoldSeconds, new ColourTween(chip, () => parts.ChipCountText.color, c => parts.ChipCountText.color = c, count.WithAlpha(0), FadeSeconds))
-            .Insert(HoldSeconds, new ScaleTween(chip, new Vector3(0.01f), FadeSeconds))
+            .Insert(HoldSeconds, new ScaleTween(chip, new Vector3(engine.ReducedMotion ? 1 : 0.01f), FadeSeconds))
             .OnComplete(Hide));
     }
 

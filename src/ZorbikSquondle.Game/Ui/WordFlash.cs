@@ -59,7 +59,7 @@ public sealed class WordFlash
             GameObject copy = engine.Scene.Instantiate(parts.GlowTemplate, block.Position - new Vector3(0, 0, GlowAhead), block.Rotation);
             SpriteRenderer sprite = copy.GetComponent<SpriteRenderer>()!;
             engine.Animations.Play(new TweenSequence()
-                .Append(new ScaleTween(copy, new Vector3(1.7f), GlowSeconds))
+                .Append(new ScaleTween(copy, new Vector3(engine.ReducedMotion ? 1 : 1.7f), GlowSeconds))
                 .Join(new ColourTween(copy, () => sprite.color, c => sprite.color = c, glow.WithAlpha(0), GlowSeconds))
                 .OnComplete(() => engine.Scene.Destroy(copy)));
         }
@@ -78,7 +78,7 @@ public sealed class WordFlash
         shelf.LocalScale = Vector3.One;
         shelf.SetActive(true);
         shelfShow = engine.Animations.Play(new TweenSequence()
-            .Append(new ScaleTween(shelf, new Vector3(1.1f), ShelfGlowSeconds))
+            .Append(new ScaleTween(shelf, new Vector3(engine.ReducedMotion ? 1 : 1.1f), ShelfGlowSeconds))
             .Join(new ColourTween(shelf, () => parts.ShelfGlowImage.color, c => parts.ShelfGlowImage.color = c, shelfGlow.WithAlpha(0), ShelfGlowSeconds))
             .OnComplete(() => shelf.SetActive(false)));
     }
