@@ -20,6 +20,9 @@ public sealed class ModeStats
 
     public WordPoints BestWord { get; private set; } = WordPoints.None;
 
+    /// <summary>What a later version keeps of this mode beside these.</summary>
+    public LaterMembers Later { get; } = new();
+
     /// <summary>The mean score of the latest <see cref="MeanGames"/> games (fewer while fewer are played), 0 before any.</summary>
     public double MeanOfLatest
     {

@@ -17,4 +17,11 @@ public sealed class PlayerStats
     public long SecondsPlayed { get; set; }
 
     public DailyRecord Daily { get; set; } = DailyRecord.None;
+
+    /// <summary>What a later version keeps beside these, at the top of the file, among the modes and in the daily record.</summary>
+    public LaterMembers Later { get; } = new();
+
+    public LaterMembers LaterModes { get; } = new();
+
+    public LaterMembers LaterDaily { get; } = new();
 }

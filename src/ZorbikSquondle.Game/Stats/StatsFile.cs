@@ -9,9 +9,9 @@ namespace ZorbikSquondle.Game.Stats;
 /// <summary>
 /// The statistics file: one JSON object of counts, scores and words. Reading is tolerant: a value out of its range
 /// or of the wrong kind reads as its default and is named in the problems, and every other value is kept; bytes that
-/// are no JSON object read as fresh statistics.
+/// are no JSON object read as fresh statistics. Members it does not know (a later version's) are kept as they are.
 /// </summary>
-public static class StatsFile
+public static partial class StatsFile
 {
     public const string FileName = "stats.json";
 
@@ -64,10 +64,15 @@ public static class StatsFile
                     ReadModes(p.Value, stats, problems);
                     break;
                 case "daily" when p.Value.ValueKind == JsonValueKind.Object:
-                    stats.Daily = ReadDaily(p.Value, problems);
+                    stats.Daily = ReadDaily(p.Value, stats, problems);
                     break;
                 case "modes" or "daily":
                     problems.Add($"{p.Name} is no object");
+                    break;
+                case "version":
+                    break;
+                default:
+                    stats.Later.Keep(p, p.Name, problems);
                     break;
             }
         }
@@ -78,11 +83,12 @@ public static class StatsFile
         foreach (JsonProperty p in modes.EnumerateObject())
         {
             ModeRules? mode = Modes.All.FirstOrDefault(m => m.Name == p.Name);
+            string where = "modes." + p.Name;
             if (mode == null)
             {
+                stats.LaterModes.Keep(p, where, problems);
                 continue;
             }
-            string where = "modes." + p.Name;
             if (p.Value.ValueKind != JsonValueKind.Object)
             {
                 problems.Add($"{where} is no object");
@@ -109,6 +115,9 @@ public static class StatsFile
                     case "bestWord":
                         best = Word(field.Value, name, problems);
                         break;
+                    default:
+                        stats.Modes[mode.Index].Later.Keep(field, name, problems);
+                        break;
                 }
             }
             if (played < scores.Count)
@@ -120,7 +129,7 @@ public static class StatsFile
         }
     }
 
-    private static DailyRecord ReadDaily(JsonElement daily, List<string> problems)
+    private static DailyRecord ReadDaily(JsonElement daily, PlayerStats stats, List<string> problems)
     {
         DailyRecord read = DailyRecord.None;
         foreach (JsonProperty p in daily.EnumerateObject())
@@ -147,8 +156,11 @@ public static class StatsFile
                     }
                     else
                     {
-                        problems.Add($"{name} is {p.Value.GetRawText()}, no date; it reads as none");
+                        problems.Add($"{name} is {Shown(p.Value)}, no date; it reads as none");
                     }
+                    break;
+                default:
+                    stats.LaterDaily.Keep(p, name, problems);
                     break;
             }
         }
@@ -239,62 +251,5 @@ public static class StatsFile
             }
         }
         return true;
-    }
-
-    public static byte[] Write(PlayerStats stats)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("version", Version);
-            json.WriteNumber("wordsFound", stats.WordsFound);
-            json.WriteNumber("secondsPlayed", stats.SecondsPlayed);
-            json.WriteStartObject("modes");
-            foreach (ModeRules mode in Modes.All)
-            {
-                ModeStats m = stats.Modes[mode.Index];
-                json.WriteStartObject(mode.Name);
-                json.WriteNumber("played", m.Played);
-                json.WriteStartArray("recent");
-                foreach (int score in m.Recent)
-                {
-                    json.WriteNumberValue(score);
-                }
-                json.WriteEndArray();
-                WriteWord(json, "longestWord", m.LongestWord);
-                WriteWord(json, "bestWord", m.BestWord);
-                json.WriteEndObject();
-            }
-            json.WriteEndObject();
-            json.WriteStartObject("daily");
-            json.WriteNumber("best", stats.Daily.Best);
-            json.WriteNumber("streak", stats.Daily.Streak);
-            if (stats.Daily.LastDay is { } day)
-            {
-                json.WriteString("lastDay", day.ToString(Date, CultureInfo.InvariantCulture));
-            }
-            else
-            {
-                json.WriteNull("lastDay");
-            }
-            json.WriteNumber("lastScore", stats.Daily.LastScore);
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-        return buffer.ToArray();
-    }
-
-    private static void WriteWord(Utf8JsonWriter json, string name, WordPoints word)
-    {
-        if (!word.Found)
-        {
-            json.WriteNull(name);
-            return;
-        }
-        json.WriteStartObject(name);
-        json.WriteString("word", word.Word);
-        json.WriteNumber("points", word.Points);
-        json.WriteEndObject();
     }
 }

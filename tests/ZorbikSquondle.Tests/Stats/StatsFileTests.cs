@@ -91,6 +91,44 @@ public sealed class StatsFileTests
         Assert.Equal(3, StatsFile.Read(files[StatsFile.FileName]!, problems).Of(GameMode.Normal).Played);
     }
 
+    [Fact]
+    public void What_a_later_version_keeps_beside_the_statistics_is_written_back_as_it_was()
+    {
+        byte[] later = Encoding.UTF8.GetBytes("""
+            {"version":2,"future":[1,{"a":null}],"wordsFound":4,
+             "modes":{"Zen":{"played":3},"Normal":{"played":1,"recent":[5],"shade":"blue /* not a comment */"}},
+             "daily":{"best":9,"medal":{"kind":"gold"}}, "note": "é\u2028😀"}
+            """);
+        var files = new MemoryPlayerFiles { [StatsFile.FileName] = later };
+        using var game = new GameFixture(files: files).StartMode(1);
+        game.Main.End.QuitLevel();
+
+        Assert.Null(files.SetAside(StatsFile.FileName));
+        using var written = System.Text.Json.JsonDocument.Parse(files[StatsFile.FileName]!);
+        var root = written.RootElement;
+        Assert.Equal("""[1,{"a":null}]""", root.GetProperty("future").GetRawText());
+        Assert.Equal("é\u2028😀", root.GetProperty("note").GetString());
+        Assert.Equal(3, root.GetProperty("modes").GetProperty("Zen").GetProperty("played").GetInt32());
+        Assert.Equal("blue /* not a comment */", root.GetProperty("modes").GetProperty("Normal").GetProperty("shade").GetString());
+        Assert.Equal(2, root.GetProperty("modes").GetProperty("Normal").GetProperty("played").GetInt32());
+        Assert.Equal("gold", root.GetProperty("daily").GetProperty("medal").GetProperty("kind").GetString());
+        Assert.Equal(9, root.GetProperty("daily").GetProperty("best").GetInt32());
+    }
+
+    [Fact]
+    public void A_later_member_too_large_to_keep_is_left_out_and_named()
+    {
+        string big = new('x', LaterMembers.MaxBytes);
+        var problems = new List<string>();
+        PlayerStats stats = StatsFile.Read(Encoding.UTF8.GetBytes($$"""{"small":1,"big":"{{big}}","wordsFound":2}"""), problems);
+
+        string again = Encoding.UTF8.GetString(StatsFile.Write(stats));
+        Assert.Contains("\"small\": 1", again, StringComparison.Ordinal);
+        Assert.DoesNotContain(big, again, StringComparison.Ordinal);
+        Assert.Equal(2, stats.WordsFound);
+        Assert.Single(problems);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(" \n")]
