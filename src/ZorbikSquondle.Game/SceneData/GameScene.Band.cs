@@ -37,6 +37,7 @@ public sealed partial class GameScene
     public UiImage WarningEdge { get; private set; } = null!;
     public GameObject RoomFull { get; private set; } = null!;
     public UiText MultiplierBadge { get; private set; } = null!;
+    public RectTransform MultiplierBadgePlace { get; private set; } = null!;
     public RectTransform ShelfBack { get; private set; } = null!;
     public RectTransform ShelfRow { get; private set; } = null!;
     public GameObject ShelfRowTop { get; private set; } = null!;
@@ -152,7 +153,8 @@ public sealed partial class GameScene
         ShelfBack = back.GetComponent<RectTransform>()!;
         WordText = wordText.GetComponent<UiText>()!;
         MultiplierText = multiplierText.GetComponent<UiText>()!;
-        MultiplierBadge = badge.GetChild(0).GetComponent<UiText>()!;
+        MultiplierBadge = badge.GetChild(0).Require<UiText>();
+        MultiplierBadgePlace = badge.Require<RectTransform>();
         WordPoints = points.GetComponent<UiText>()!;
         return [roomView, FlyingLetters, band, row, RoomFull];
     }

@@ -174,7 +174,7 @@ public sealed partial class GameScene
         var flow = new GameFlow(engine, state, BlockFactory);
         var sounds = new SoundEffects(engine, state);
         var words = new WordAssembly(engine, state, sounds, WordText, MultiplierText, WordShelf.GameObject, LetterWidth,
-            ShelfMaxWidth, new WordAssembly.Badge(MultiplierBadge, ShelfBack));
+            ShelfMaxWidth, new WordAssembly.Badge(MultiplierBadgePlace, MultiplierBadge, ShelfBack));
         BlockTemplate.AddComponent(new Block(state, words));
         var loader = new WordLoader(engine, state);
         var check = new WordCheck(engine, state, loader, sounds, words, BlockFactory, WordScoreTemplate, LetterFromWordTemplate, FlyingLetters,
@@ -201,7 +201,8 @@ public sealed partial class GameScene
             new SoundSwitchesView(SwitchesWidgets, Navigator), new PauseView(PauseWidgets, Navigator), new RulesView(RulesWidgets, Navigator),
             new CustomView(CustomWidgets, Navigator), CustomModes, new ShopView(ShopWidgets, Navigator), new RatingView(RatingWidgets, Navigator),
             new QuitView(engine, QuitWidgets, Navigator), new DebugView(DebugWidgets, Navigator), new NoticeView(engine, NoticeWidgets));
-        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Navigator, Main, Layout, views));
+        Ui = scene.Add(Obj("Ui", Vector3.Zero)).AddComponent(new Ui.Ui(engine, state, flow, prefs, Ads, Navigator, Main, Layout,
+            new TypedLetters(engine, state, Camera, Layout, ShelfWidgets.UIWordShelf), views));
         views.Rules.ShowMePressed += ShowMeHowToPlay;
         engine.Input.KeyPressed = Ui.KeyPressed;
         engine.Input.CharacterTyped = Ui.CharacterTyped;

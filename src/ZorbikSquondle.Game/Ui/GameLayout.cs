@@ -59,7 +59,8 @@ public sealed class GameLayout(GameLayout.Parts parts, Vector2 roomInView)
             parts.Log(Milestones.BandLaidOut + (Beside ? "beside the room" : "above the room"));
         }
         parts.ShelfRowTop.SetActive(Beside);
-        parts.ShelfRow.GameObject.GetComponent<UiImage>()!.color = parts.ShelfRow.GameObject.GetComponent<UiImage>()!.color.WithAlpha(Beside ? 1 : 0);
+        UiImage rowBack = parts.ShelfRow.GameObject.Require<UiImage>();
+        rowBack.color = rowBack.color.WithAlpha(Beside ? 1 : 0);
         if (Beside)
         {
             float column = (canvas.X - (beside * roomAspect)) / 2;

@@ -1,7 +1,6 @@
-using System.Numerics;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Platform.Input;
-using ZorbikSquondle.Platform.Scene;
+using ZorbikSquondle.Game.Words;
 
 namespace ZorbikSquondle.Game.Ui;
 
@@ -59,52 +58,10 @@ public sealed partial class Ui
         MarkTyped(char.ToUpperInvariant(typed));
     }
 
-    private readonly List<GameObject> typedCandidates = new();
-
-    /// <summary>
-    /// Marks the unmarked block with that letter (or multiplier digit) nearest the word shelf among those in view,
-    /// so that typing a letter again takes the next one. Nothing happens when no such block can be seen.
-    /// </summary>
+    // A letter or digit no block in view shows is said no to; other characters pass unremarked.
     private void MarkTyped(char letter)
     {
-        if (state.status is not (GameStatus.playing or GameStatus.frozen))
-        {
-            return;
-        }
-        Vector2 screen = Engine.ScreenSize;
-        // Only blocks the player sees count: those in the room's area, not under the band or beyond the window.
-        (Vector2 areaTopLeft, Vector2 areaSize) = Layout.RoomArea;
-        Vector2 areaEnd = areaTopLeft + areaSize;
-        Vector2 shelf = Shelf.Parts.UIWordShelf.ScreenPosition;
-        Camera camera = mainScript.MainCamera;
-        typedCandidates.Clear();
-        Engine.Scene.FindGameObjectsWithTag(Block.LetterTag, typedCandidates);
-        Block? nearest = null;
-        float best = float.MaxValue;
-        foreach (GameObject candidate in typedCandidates)
-        {
-            if (candidate.GetComponent<Block>() is not { selected: false, dissolving: false } block
-                || block.letter.Length != 1 || block.letter[0] != letter)
-            {
-                continue;
-            }
-            Vector2 at = camera.WorldToScreenPoint(candidate.Position, screen);
-            if (at.X < areaTopLeft.X || at.Y < areaTopLeft.Y || at.X > areaEnd.X || at.Y > areaEnd.Y)
-            {
-                continue;
-            }
-            float distance = Vector2.DistanceSquared(at, shelf);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = block;
-            }
-        }
-        if (nearest != null)
-        {
-            nearest.OnTap();
-        }
-        else if (char.IsAsciiLetterOrDigit(letter))
+        if (typed.Mark(letter) == TypedLetters.Outcome.Nothing && char.IsAsciiLetterOrDigit(letter))
         {
             Shelf.RefuseTyped(letter);
         }
@@ -112,19 +69,9 @@ public sealed partial class Ui
 
     private void UnmarkLast()
     {
-        if (state.status is not (GameStatus.playing or GameStatus.frozen))
+        if (typed.UnmarkLast() == TypedLetters.Outcome.Nothing)
         {
-            return;
+            Shelf.RefuseTakeBack();
         }
-        List<GameObject> selected = state.Session.blocksSelected;
-        for (int i = selected.Count - 1; i >= 0; i--)
-        {
-            if (!selected[i].IsDestroyed && selected[i].GetComponent<Block>() is { selected: true } block)
-            {
-                block.OnTap();
-                return;
-            }
-        }
-        Shelf.RefuseTakeBack();
     }
 }

@@ -1,6 +1,7 @@
 using ZorbikSquondle.Game.Ads;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.PowerUps;
+using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -25,9 +26,10 @@ public sealed partial class Ui : Component
     private readonly Prefs prefs;
     private readonly PanelNavigator panels;
     private readonly PowerUpController powerUps;
+    private readonly TypedLetters typed;
 
     public Ui(Engine engine, GameState state, GameFlow flow, Prefs prefs, AdsScript adsScript, PanelNavigator panels, Main main, GameLayout layout,
-        UiViews views)
+        TypedLetters typed, UiViews views)
     {
         Engine = engine;
         this.state = state;
@@ -39,6 +41,7 @@ public sealed partial class Ui : Component
         powerUps = main.PowerUps;
         Layout = layout;
         Views = views;
+        this.typed = typed;
         AnswerIntents(views);
         main.Started += GameStarted;
         main.End.Completed += OpenCompletedLevel;

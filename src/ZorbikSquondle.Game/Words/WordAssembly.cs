@@ -16,7 +16,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     private readonly float wordFontSize = wordText.fontSize;
 
     /// <summary>The multiplier as the player sees it, a "×3" badge at the shelf's end, and the shelf's back that widens to hold it.</summary>
-    public sealed record Badge(UiText Text, RectTransform ShelfBack);
+    public sealed record Badge(RectTransform Place, UiText Text, RectTransform ShelfBack);
 
     // The shelf's back reaches this far past the word on each side, and this much further right round a badge.
     private const float ShelfMargin = 40f;
@@ -26,7 +26,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     public event Action? MultiplierRefused;
 
     /// <summary>The badge of the chosen multiplier, where a second one is said no to.</summary>
-    public RectTransform BadgePlace => badge.Text.GameObject.Parent!.GetComponent<RectTransform>()!;
+    public RectTransform BadgePlace => badge.Place;
 
     public UiText WordText { get; } = wordText;
     public UiText MultiplierText { get; } = multiplierText;
@@ -131,7 +131,7 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     /// </summary>
     public void SizeWordShelfToWord()
     {
-        RectTransform shelf = UIWordShelf.GetComponent<RectTransform>()!;
+        RectTransform shelf = UIWordShelf.Require<RectTransform>();
         float room = maxShelfWidth - ShelfMargin - (state.Session.multiplier.Length > 0 ? BadgeRoom : 0);
         int fits = Math.Max(2, (int)(room / (letterWidth * GameScene.SmallestText / wordFontSize)));
         string shown = state.Session.word.Length > fits ? "…" + state.Session.word[^(fits - 1)..] : state.Session.word;
@@ -178,11 +178,11 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
     {
         bool shown = state.Session.multiplier.Length > 0;
         badge.Text.text = shown ? "×" + state.Session.multiplier : "";
-        badge.Text.GameObject.Parent!.SetActive(shown);
+        badge.Place.GameObject.SetActive(shown);
         badge.ShelfBack.sizeDelta = new Vector2(ShelfMargin + (shown ? BadgeRoom : 0), 0);
         badge.ShelfBack.anchoredPosition = new Vector2(shown ? BadgeRoom / 2 : 0, 0);
         // The word steps left as the badge comes, so that shelf and badge stay centred between CLEAR and CHECK.
-        RectTransform shelf = UIWordShelf.GetComponent<RectTransform>()!;
+        RectTransform shelf = UIWordShelf.Require<RectTransform>();
         shelf.anchoredPosition = shelf.anchoredPosition with { X = shown ? -BadgeRoom / 2 : 0 };
         SizeWordShelfToWord();
     }

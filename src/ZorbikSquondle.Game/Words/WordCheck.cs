@@ -145,7 +145,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     private void ShowPoints(string text, Colour colour)
     {
         GameObject label = wordPoints.GameObject;
-        RectTransform rect = label.GetComponent<RectTransform>()!;
+        RectTransform rect = label.Require<RectTransform>();
         pointsShow?.Kill();
         wordPoints.text = text;
         wordPoints.color = colour;
@@ -160,7 +160,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
             .OnComplete(() => label.SetActive(false)));
     }
 
-    private Vector2 PointsRest { get; } = wordPoints.GameObject.GetComponent<RectTransform>()!.anchoredPosition;
+    private Vector2 PointsRest { get; } = wordPoints.GameObject.Require<RectTransform>().anchoredPosition;
 
     private TweenSequence? pointsShow;
 
@@ -183,13 +183,13 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
         string word = state.Session.word;
         int length = word.Length;
         float xDir = (length / 2) - length;
-        Vector2 p = words.WordText.GameObject.GetComponent<RectTransform>()!.ScreenPosition;
+        Vector2 p = words.WordText.GameObject.Require<RectTransform>().ScreenPosition;
         for (int i = 0; i < length; i++)
         {
             float x = p.X + (15 * i);
             GameObject letter = engine.Scene.Instantiate(letterFromWordTemplate, Vector3.Zero, Quaternion.Identity, canvas);
-            letter.GetComponent<RectTransform>()!.ScreenPosition = new Vector2(x, p.Y);
-            letter.GetComponent<UiText>()!.text = word[i].ToString();
+            letter.Require<RectTransform>().ScreenPosition = new Vector2(x, p.Y);
+            letter.Require<UiText>().text = word[i].ToString();
             AnimateGotLetters(letter, x, xDir, i);
         }
     }

@@ -120,6 +120,10 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>A component the object is made with (a copy of a template, an interface element); its absence is a fault in the scene.</summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}");
+
     /// <summary>The component on this object or, failing that, the first one found depth-first among its children.</summary>
     public T? GetComponentInChildren<T>() where T : class
     {
