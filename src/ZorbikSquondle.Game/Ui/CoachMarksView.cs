@@ -28,6 +28,9 @@ public sealed class CoachMarksView
 
     private const float Margin = 30;
     private const float FramePad = 14;
+
+    /// <summary>Half a bar of the frame: how near the window's edge the frame's line may run.</summary>
+    private const float FrameEdge = 6;
     private const float PointerLength = 56;
     private const float PointerWidth = 80;
 
@@ -107,9 +110,9 @@ public sealed class CoachMarksView
     private void Place(UiRect target, UiRect? clear)
     {
         Vector2 canvas = Parts.Layer.GetComponent<RectTransform>()!.Size;
-        // The frame keeps inside the window, round a target that reaches its edges too.
-        Vector2 frameMin = Vector2.Max(target.Min - new Vector2(FramePad), new Vector2(FramePad));
-        Vector2 frameMax = Vector2.Min(target.Max + new Vector2(FramePad), canvas - new Vector2(FramePad));
+        // The frame keeps inside the window (its bars too), round a target that reaches the window's edges as well.
+        Vector2 frameMin = Vector2.Max(target.Min - new Vector2(FramePad), new Vector2(FrameEdge));
+        Vector2 frameMax = Vector2.Min(target.Max + new Vector2(FramePad), canvas - new Vector2(FrameEdge));
         var framed = new UiRect(frameMin, Vector2.Max(frameMax - frameMin, Vector2.Zero));
         Put(Parts.Frame, framed.Min, framed.Size);
         Vector2 card = cardSize with { X = MathF.Min(cardSize.X, canvas.X - (2 * Margin)) };
