@@ -27,7 +27,7 @@ internal static class HeadlessRun
             // would see an ad, so none fills.
             HostDevices devices = HostDevices.None(log) with { CacheFolder = paths.CacheDir, AdConfiguration = GameAssembly.AdCatalogue(resources, log), Files = files.Files };
             GameApp app = GameAssembly.Build(log, store, new FixedScreen(width, height), seed, resources, devices);
-            var frame = new GameFrame(app);
+            using var frame = new GameFrame(app);
             app.Start();
             if (options.Mode is { } m)
             {

@@ -65,6 +65,9 @@ public sealed class HeadlessHost : IDisposable
     public Engine Engine => App.Engine;
     public GameApp App { get; }
 
+    /// <summary>Records the games played here, into <see cref="Engine"/>'s files (in memory unless given others).</summary>
+    public ZorbikSquondle.Hosting.Replays.GameRecorder Recorder => frame.Recorder;
+
     public void Start() => App.Start();
 
     public void Frame(float seconds = FrameSeconds) => frame.Run(seconds, pending);
@@ -106,6 +109,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        frame.Dispose();
         if (ownsLog)
         {
             Log.Dispose();

@@ -95,14 +95,29 @@ public sealed class Engine
 
     public void RemoveTicker(Action<float> tick) => tickers.Remove(tick);
 
+    /// <summary>The input event being handled now, by its place in the frame's events; -1 outside the handling of input.</summary>
+    public int EventIndex { get; private set; } = -1;
+
+    /// <summary>Whether a frame is running now (a game started between frames starts with the next frame's time).</summary>
+    public bool InFrame { get; private set; }
+
     public void Frame(float unscaledSeconds, ReadOnlySpan<InputEvent> events)
     {
         Clock.Advance(unscaledSeconds);
+        RestOfFrame(events);
+    }
+
+    /// <summary>A frame whose time the clock has been given already: a replayed game that began inside a frame goes on from there.</summary>
+    public void RestOfFrame(ReadOnlySpan<InputEvent> events)
+    {
+        InFrame = true;
         Vector2 size = ScreenSize;
         for (int i = 0; i < events.Length; i++)
         {
+            EventIndex = i;
             Input.Handle(events[i], size);
         }
+        EventIndex = -1;
         Callbacks.Run();
         Physics.Step(Clock.deltaTime);
         FrameUpdate?.Invoke();
@@ -119,5 +134,6 @@ public sealed class Engine
         Input.UpdateHoveredObject(size);
         Input.KeepFocusInFront();
         Sequences.EndOfFrame();
+        InFrame = false;
     }
 }

@@ -135,7 +135,7 @@ internal static class DesktopHost
 
         GameApp app = building.GetAwaiter().GetResult();
         Engine engine = app.Engine;
-        var frame = new GameFrame(app);
+        using var frame = new GameFrame(app);
         var renderer = new Renderer(Path.Combine(resources, "fonts", "OpenSans-ExtraBold.ttf"), log, keepBackdrop: !multisampled);
         renderer.Ads = new HouseAdRenderer(ads, renderer.Fonts, log);
         var stats = new FrameStats();

@@ -64,6 +64,7 @@ public sealed partial class GameScene
     {
         this.engine = engine;
         this.state = state;
+        Replays = new Game.Replays.ReplayShelf(engine.Files.Folder(Game.Replays.ReplayShelf.FolderName), engine.Log);
         var b = new SceneBuilder(engine);
         Platform.Scene.Scene scene = engine.Scene;
 

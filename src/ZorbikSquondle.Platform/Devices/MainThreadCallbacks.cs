@@ -12,6 +12,12 @@ public sealed class MainThreadCallbacks
     private List<Entry> running = new();
     private int count;
 
+    /// <summary>
+    /// Told of each callback as it runs, just before it does: whether it is a plain one, and a finished one's
+    /// outcome (a game's recording keeps what the ads told it).
+    /// </summary>
+    public Action<bool, bool, string>? Running { get; set; }
+
     public void Post(Action callback) => Add(new Entry(callback, null, false, ""));
 
     public void Post(Action<bool, string> callback, bool completed, string advertiser) =>
@@ -33,6 +39,7 @@ public sealed class MainThreadCallbacks
         {
             foreach (Entry e in running)
             {
+                Running?.Invoke(e.Plain != null, e.Completed, e.Advertiser);
                 if (e.Plain != null)
                 {
                     e.Plain();

@@ -6,11 +6,61 @@ namespace ZorbikSquondle.Platform.Storage;
 /// </summary>
 public sealed class DiskPlayerFiles(string folder, string? readOnlyBecause = null, Func<DateTime>? clock = null) : IPlayerFiles
 {
-    public IPlayerFile Open(string fileName) => new DiskPlayerFile(Path.Combine(folder, fileName), readOnlyBecause, clock ?? (() => DateTime.UtcNow));
+    public IPlayerFile Open(string fileName) =>
+        new DiskPlayerFile(folder, Path.Combine(folder, PlayerFileName.Checked(fileName)), readOnlyBecause, clock ?? (() => DateTime.UtcNow));
 
-    private sealed class DiskPlayerFile(string path, string? readOnlyBecause, Func<DateTime> now) : IPlayerFile
+    public IPlayerFiles Folder(string name) => new DiskPlayerFiles(Path.Combine(folder, PlayerFileName.Checked(name)), readOnlyBecause, clock);
+
+    public IReadOnlyList<string> Names()
+    {
+        try
+        {
+            var info = new DirectoryInfo(folder);
+            if (!info.Exists)
+            {
+                return [];
+            }
+            // A link is no file of ours: what it names may be anywhere.
+            return info.EnumerateFiles()
+                .Where(f => (f.Attributes & FileAttributes.ReparsePoint) == 0)
+                .Select(f => f.Name)
+                .Order(StringComparer.Ordinal)
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    public string? Delete(string fileName)
+    {
+        if (readOnlyBecause != null)
+        {
+            return readOnlyBecause;
+        }
+        string path = Path.Combine(folder, PlayerFileName.Checked(fileName));
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                return "it is a folder";
+            }
+            // A link goes, not what it names.
+            File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e is UnauthorizedAccessException ? "permission denied" : e.Message;
+        }
+    }
+
+    private sealed class DiskPlayerFile(string folder, string path, string? readOnlyBecause, Func<DateTime> now) : IPlayerFile
     {
         public string Where => path;
+
+        public string? LocalPath => path;
 
         public FileRead Read(int maxBytes) => RegularFile.Read(path, maxBytes);
 
@@ -54,5 +104,44 @@ public sealed class DiskPlayerFiles(string folder, string? readOnlyBecause = nul
                 return null;
             }
         }
+
+        public IAppendingFile? Create(out string? problem)
+        {
+            problem = readOnlyBecause;
+            if (problem != null)
+            {
+                return null;
+            }
+            try
+            {
+                Directory.CreateDirectory(folder);
+                // Made new or not at all: the system refuses the name when anything (a file, a link) is there.
+                var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
+                return new AppendingStream(stream);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+                return null;
+            }
+        }
+    }
+
+    private sealed class AppendingStream(FileStream stream) : IAppendingFile
+    {
+        public string? Append(ReadOnlySpan<byte> bytes)
+        {
+            try
+            {
+                stream.Write(bytes);
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                return e.Message;
+            }
+        }
+
+        public void Dispose() => stream.Dispose();
     }
 }

@@ -15,6 +15,17 @@ public sealed class FrameClock
 
     public long frameCount { get; private set; }
 
+    /// <summary>
+    /// Stands the clock where another run's stood (a replayed game starts at the time its original did, so that
+    /// its waits end on the same frames), with that frame's time already given.
+    /// </summary>
+    public void Resume(double at, float unscaledSeconds)
+    {
+        time = at;
+        unscaledDeltaTime = unscaledSeconds;
+        deltaTime = unscaledSeconds * timeScale;
+    }
+
     public void Advance(float unscaledSeconds)
     {
         unscaledDeltaTime = unscaledSeconds;

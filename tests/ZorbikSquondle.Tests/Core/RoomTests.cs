@@ -88,7 +88,8 @@ public sealed class RoomTests
     [Fact]
     public void A_drop_that_finds_room_again_starts_the_wait_afresh()
     {
-        using var game = new GameFixture(seed: 4).StartMode(1);
+        // A seed whose next drop is drawn where the search along the line meets the one-block gap.
+        using var game = new GameFixture(seed: 1).StartMode(1);
         game.StopDrops();
         FillDropLine(game, -2.5f, -1.5f, -0.5f, 0.5f, 1.5f, 2.5f);
         game.State.Run.rndDropCounter = 0.001f;

@@ -163,7 +163,21 @@ public sealed class StatsFileTests
 
         public string Where => "locked/stats.json";
 
+        public string? LocalPath => null;
+
         public IPlayerFile Open(string fileName) => this;
+
+        public IPlayerFiles Folder(string name) => this;
+
+        public IReadOnlyList<string> Names() => [];
+
+        public string? Delete(string fileName) => "locked";
+
+        public IAppendingFile? Create(out string? problem)
+        {
+            problem = "locked";
+            return null;
+        }
 
         public FileRead Read(int maxBytes) => read;
 

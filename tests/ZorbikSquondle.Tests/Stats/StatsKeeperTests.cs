@@ -21,9 +21,19 @@ public sealed class StatsKeeperTests
 
         public IPlayerFile Open(string fileName) => new Counted(this, Inner.Open(fileName));
 
+        public IPlayerFiles Folder(string name) => Inner.Folder(name);
+
+        public IReadOnlyList<string> Names() => Inner.Names();
+
+        public string? Delete(string fileName) => Inner.Delete(fileName);
+
         private sealed class Counted(CountingFiles owner, IPlayerFile inner) : IPlayerFile
         {
             public string Where => inner.Where;
+
+            public string? LocalPath => inner.LocalPath;
+
+            public IAppendingFile? Create(out string? problem) => inner.Create(out problem);
 
             public FileRead Read(int maxBytes) => inner.Read(maxBytes);
 
