@@ -8,7 +8,7 @@ using static ZorbikSquondle.Game.SceneData.SceneBuilder;
 
 namespace ZorbikSquondle.Game.SceneData;
 
-/// <summary>The statistics card: a tab for each mode, its figures and words, a chart of its latest scores, and the totals.</summary>
+/// <summary>The statistics card: a tab for each mode, its figures and words, a chart of its latest scores, the daily record and the totals.</summary>
 public sealed partial class GameScene
 {
     private static readonly Colour ChartBack = new(0.07f, 0.06f, 0.19f, 1);
@@ -16,7 +16,7 @@ public sealed partial class GameScene
 
     // The chart's bars stand in a strip this wide and tall, this far in from the chart's lower left corner.
     private const float ChartWidth = 880;
-    private const float BarsHeight = 360;
+    private const float BarsHeight = 330;
     private static readonly Vector2 BarsOrigin = new(30, 40);
 
     public GameObject StatsPanel { get; private set; } = null!;
@@ -67,7 +67,7 @@ public sealed partial class GameScene
         UiText longest = WordRow("UILongestWord", "longest word", -520);
         UiText richest = WordRow("UIBestWord", "best-scoring word", -680);
 
-        GameObject chart = Panel(Rect("StatsChart", Top, Top, Top, new Vector2(0, -820), new Vector2(ChartWidth + (2 * BarsOrigin.X), 560)), ChartBack, 0.06f);
+        GameObject chart = Panel(Rect("StatsChart", Top, Top, Top, new Vector2(0, -820), new Vector2(ChartWidth + (2 * BarsOrigin.X), 530)), ChartBack, 0.06f);
         chart.GetComponent<UiImage>()!.raycastTarget = false;
         Vector2 corner = Vector2.Zero;
         chart.AddChild(Label("ChartCaption", Top, Top, new Vector2(0, -45), new Vector2(880, 60), SmallestText, Caption,
@@ -93,13 +93,14 @@ public sealed partial class GameScene
         chart.AddChild(empty);
         card.AddChild(chart);
 
-        GameObject overall = Label("UIOverall", Top, Top, new Vector2(0, -1440), new Vector2(960, 70), SmallestText, Ink);
+        GameObject daily = Label("UIDaily", Top, Top, new Vector2(0, -1395), new Vector2(960, 64), SmallestText, Ink);
+        GameObject overall = Label("UIOverall", Top, Top, new Vector2(0, -1462), new Vector2(960, 64), SmallestText, Ink);
         // Higher than on the other cards: the main menu's banner stands under this one, which is as tall as the rules.
         GameObject close = Button("ButtonCloseStats", Bottom, new Vector2(0, 190), new Vector2(380, 120), Calm, "Close");
-        With(card, overall, close);
+        With(card, daily, overall, close);
         StatsPanel = card;
         StatsWidgets = new StatsView.Widgets(card, statisticsButton, close.GetComponent<UiButton>()!, tabs, played, best, mean, longest, richest,
-            overall.GetComponent<UiText>()!, bars, BarsHeight, mark.GetComponent<RectTransform>()!, markText.GetComponent<UiText>()!,
+            daily.GetComponent<UiText>()!, overall.GetComponent<UiText>()!, bars, BarsHeight, mark.GetComponent<RectTransform>()!, markText.GetComponent<UiText>()!,
             empty.GetComponent<UiText>()!);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.Daily;
 using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Interface;
@@ -10,8 +11,8 @@ namespace ZorbikSquondle.Game.Ui;
 
 /// <summary>
 /// The statistics screen from the main menu: one mode's page at a time (games, best, the mean of the latest games,
-/// its longest and best-scoring words, a chart of its latest scores with the highest marked), and the totals of
-/// every mode. It opens on the mode last played and follows the statistics while it is open.
+/// its longest and best-scoring words, a chart of its latest scores with the highest marked), the daily challenge's
+/// best and streak, and the totals of every mode. It opens on the mode last played and follows the statistics while it is open.
 /// </summary>
 public sealed class StatsView
 {
@@ -22,7 +23,7 @@ public sealed class StatsView
     /// <param name="Bars">The chart's bars, oldest score first, one for each score the chart can show.</param>
     /// <param name="ChartHeight">Canvas units of the tallest bar.</param>
     public sealed record Widgets(GameObject StatsPanel, UiButton ButtonStatistics, UiButton ButtonCloseStats, IReadOnlyList<UiButton> ModeTabs,
-        UiText UIGamesPlayed, UiText UIBest, UiText UIMean, UiText UILongestWord, UiText UIBestWord, UiText UIOverall,
+        UiText UIGamesPlayed, UiText UIBest, UiText UIMean, UiText UILongestWord, UiText UIBestWord, UiText UIDaily, UiText UIOverall,
         IReadOnlyList<Bar> Bars, float ChartHeight, RectTransform UIChartBest, UiText UIChartBestText, UiText UIChartEmpty);
 
     /// <summary>A bar of no score still shows, as a stub on the baseline.</summary>
@@ -108,6 +109,7 @@ public sealed class StatsView
         Parts.UIMean.text = stats.Recent.Count == 0 ? "—" : stats.MeanOfLatest.ToString("0.#", CultureInfo.InvariantCulture);
         Parts.UILongestWord.text = Word(stats.LongestWord);
         Parts.UIBestWord.text = Word(stats.BestWord);
+        Parts.UIDaily.text = Daily(all.Daily, DailyChallenge.At(engine.WallClock.UtcNow).Date);
         Parts.UIOverall.text = $"All modes: {Number(all.WordsFound)} {(all.WordsFound == 1 ? "word" : "words")} found in {Duration(all.SecondsPlayed)} of play";
         ShowChart(stats);
     }
@@ -141,6 +143,17 @@ public sealed class StatsView
             Parts.UIChartBest.anchoredPosition = new Vector2(Math.Clamp(x, half, width - half), bar.anchoredPosition.Y + bar.sizeDelta.Y + 36);
             Parts.UIChartBestText.text = "best " + Number(scores[highest]);
         }
+    }
+
+    /// <summary>The daily challenge's best, and its streak as it stands today.</summary>
+    private static string Daily(DailyRecord record, DateOnly today)
+    {
+        if (record.LastDay == null)
+        {
+            return "Daily challenge: not played yet";
+        }
+        int streak = record.StreakOn(today);
+        return $"Daily challenge: best {Number(record.Best)} · streak {Number(streak)} {(streak == 1 ? "day" : "days")}";
     }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);

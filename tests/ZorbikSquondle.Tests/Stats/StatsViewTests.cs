@@ -1,5 +1,6 @@
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Core;
+using ZorbikSquondle.Game.Daily;
 using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Game.Ui;
 using ZorbikSquondle.Platform.Input;
@@ -56,6 +57,7 @@ public sealed class StatsViewTests
         Assert.Equal(("4", "95", "45"), (w.UIGamesPlayed.text, w.UIBest.text, w.UIMean.text));
         Assert.Equal(("ZEBRAS (27 points)", "JAZZ (29 points)"), (w.UILongestWord.text, w.UIBestWord.text));
         Assert.Equal("All modes: 13 words found in 8 min of play", w.UIOverall.text);
+        Assert.Equal("Daily challenge: not played yet", w.UIDaily.text);
         float[] heights = [.. w.Bars.Take(4).Select(b => b.Place.sizeDelta.Y)];
         Assert.Equal([w.ChartHeight / 3, 6, w.ChartHeight, w.ChartHeight * 2 / 3], heights, (a, b) => Math.Abs(a - b) < 0.01f);
         Assert.All(w.Bars.Skip(4), b => Assert.False(b.Place.GameObject.ActiveSelf));
@@ -114,6 +116,21 @@ public sealed class StatsViewTests
 
         Assert.Equal(GameMode.Hectic, game.Host.App.Scene.StatsScreen.Shown.Mode);
         Assert.Equal("1", game.Host.App.Scene.StatsScreen.Parts.UIGamesPlayed.text);
+    }
+
+    [Theory]
+    [InlineData(0, "Daily challenge: best 412 · streak 3 days")]
+    [InlineData(-1, "Daily challenge: best 412 · streak 3 days")]
+    [InlineData(-2, "Daily challenge: best 412 · streak 0 days")]
+    public void The_daily_record_shows_its_best_and_the_streak_as_it_stands_today(int lastDay, string reads)
+    {
+        using GameFixture game = Opened();
+        DateOnly today = DateOnly.FromDateTime(game.Host.WallClock.UtcNow);
+
+        // The card follows the statistics while it is open.
+        game.Host.App.Scene.Stats.SetDaily(new DailyRecord(412, 3, today.AddDays(lastDay), 200));
+
+        Assert.Equal(reads, game.Host.App.Scene.StatsScreen.Parts.UIDaily.text);
     }
 
     [Theory]
