@@ -48,7 +48,8 @@ internal sealed class TextFit(Fonts fonts, TextLayout layout)
     private bool Fits(string text, float pixels, Vector2 box)
     {
         string[] lines = layout.Lines(text, pixels, MathF.Max(box.X, pixels), steady: true);
-        if (lines.Length * pixels * TextLayout.LineSpacing > box.Y + 0.5f)
+        // The last line needs its own height only, not the gap to a line after it.
+        if (pixels * (1 + ((lines.Length - 1) * TextLayout.LineSpacing)) > box.Y + 0.5f)
         {
             return false;
         }

@@ -9,13 +9,19 @@ namespace ZorbikSquondle.Game.SceneData;
 /// <summary>The settings panel: two volumes, then a row for each setting of a few values, and Close.</summary>
 public sealed partial class GameScene
 {
-    // The rows' centres below the card's top, the step between them, and the columns: a name on the left, its
-    // control on the right.
+    // The rows' centres below the card's top, the step between them, and the columns (centre and width): a name
+    // on the left, its control on the right. A name takes the whole row's height, so that a long one can grow to
+    // two lines of a larger text size.
     private const float FirstSettingRow = -250;
     private const float SettingRowStep = 150;
-    private const float SettingRowHeight = 110;
-    private static readonly Vector2 SettingName = new(-260, 440);
-    private static readonly Vector2 SettingControl = new(240, 460);
+    private const float SettingNameHeight = 140;
+    private const float SettingControlHeight = 110;
+    private static readonly Vector2 SettingName = new(-200, 540);
+    private static readonly Vector2 SettingControl = new(290, 360);
+
+    // A volume's −, bar and + across the control's column.
+    private const float StepButtonWidth = 85;
+    private const float StepButtonGap = 10;
 
     public GameObject SettingsPanel { get; private set; } = null!;
     public SettingsWidgets SettingsWidgets { get; private set; } = null!;
@@ -42,7 +48,7 @@ public sealed partial class GameScene
     private static float RowY(int row) => FirstSettingRow - (SettingRowStep * row);
 
     private static GameObject SettingLabel(string name, string text, int row) =>
-        Label(name + "Name", Top, Top, new Vector2(SettingName.X, RowY(row)), new Vector2(SettingName.Y, SettingRowHeight), SmallestText, Ink,
+        Label(name + "Name", Top, Top, new Vector2(SettingName.X, RowY(row)), new Vector2(SettingName.Y, SettingNameHeight), SmallestText, Ink,
             TextAlignment.Left, text);
 
     /// <summary>
@@ -52,12 +58,17 @@ public sealed partial class GameScene
     private static SettingsWidgets.Slider SliderRow(string name, string text, int row, List<GameObject> rows)
     {
         float y = RowY(row);
-        float top = y + 50;
-        GameObject down = Button(name + "Down", Top, new Vector2(60, top), new Vector2(100, 100), Calm, "−");
-        GameObject up = Button(name + "Up", Top, new Vector2(420, top), new Vector2(100, 100), Calm, "+");
+        float top = y + (SettingControlHeight / 2);
+        float left = SettingControl.X - (SettingControl.Y / 2);
+        float right = SettingControl.X + (SettingControl.Y / 2);
+        var stepSize = new Vector2(StepButtonWidth, SettingControlHeight);
+        GameObject down = Button(name + "Down", Top, new Vector2(left + (StepButtonWidth / 2), top), stepSize, Calm, "−");
+        GameObject up = Button(name + "Up", Top, new Vector2(right - (StepButtonWidth / 2), top), stepSize, Calm, "+");
         down.GetComponent<UiButton>()!.focusable = false;
         up.GetComponent<UiButton>()!.focusable = false;
-        GameObject bar = Panel(Rect(name + "Bar", Top, Top, Middle, new Vector2(240, y), new Vector2(220, 100)), new Colour(0.08f, 0.07f, 0.2f, 1), 0.3f);
+        float barWidth = SettingControl.Y - (2 * (StepButtonWidth + StepButtonGap));
+        GameObject bar = Panel(Rect(name + "Bar", Top, Top, Middle, new Vector2(SettingControl.X, y), new Vector2(barWidth, SettingControlHeight)),
+            new Colour(0.08f, 0.07f, 0.2f, 1), 0.3f);
         UiSlider slider = bar.AddComponent(new UiSlider());
         UiButton focus = bar.AddComponent(new UiButton());
         GameObject fill = Panel(Rect("Fill", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Go.WithAlpha(0.85f), 0.3f);
@@ -73,8 +84,8 @@ public sealed partial class GameScene
     /// <summary>A setting's row of a few values: its name, and a button showing the value in force that goes on to the next.</summary>
     private static SettingsWidgets.Choice ChoiceRow(string name, string text, int row, List<GameObject> rows)
     {
-        GameObject button = Button(name + "Button", Top, new Vector2(SettingControl.X, RowY(row) + (SettingRowHeight / 2)),
-            new Vector2(SettingControl.Y, SettingRowHeight), new Colour(0.22f, 0.22f, 0.36f, 1), "");
+        GameObject button = Button(name + "Button", Top, new Vector2(SettingControl.X, RowY(row) + (SettingControlHeight / 2)),
+            new Vector2(SettingControl.Y, SettingControlHeight), new Colour(0.22f, 0.22f, 0.36f, 1), "");
         rows.AddRange([SettingLabel(name, text, row), button]);
         return new SettingsWidgets.Choice(button.GetComponent<UiButton>()!, button.GetChild(0).GetComponent<UiText>()!);
     }
