@@ -134,7 +134,7 @@ while [ "$SECONDS" -lt "$until" ]; do
         # The monkey's game (or a demo game, which any key ends): pause it and quit it.
         n=$(count "panel shown Pause"); key Escape
         if await "panel shown Pause" 3 "$n"; then
-          n=$(count "Game over "); press 270 545; await "Game over " 5 "$n" || true  # the pause panel's Quit game
+          n=$(count "Game over "); press 270 585; await "Game over " 5 "$n" || true  # the pause panel's Quit game
         fi
       fi ;;
     "Game over ")

@@ -13,7 +13,7 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
 
     // Control centres in the 540×960 window.
     private static readonly (int X, int Y) Normal = (270, 321);
-    private static readonly (int X, int Y) Quit = (270, 545);
+    private static readonly (int X, int Y) Quit = (270, 585);
     private static readonly (int X, int Y) PlayAgain = (145, 630);
     private static readonly (int X, int Y) Bomb = (50, 62);
     private static readonly (int X, int Y) GetBomb = (270, 500);

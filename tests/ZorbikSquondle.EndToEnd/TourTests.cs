@@ -12,9 +12,9 @@ public sealed class TourTests : IClassFixture<XServer>, IDisposable
     public TourTests(XServer x) => this.x = x;
 
     // Control centres in the 540×960 window (the 1080×1920 layout at half size).
-    private static readonly (int X, int Y) Hectic = (270, 472);
+    private static readonly (int X, int Y) Hectic = (270, 430);
     private static readonly (int X, int Y) Pause = (493, 65);
-    private static readonly (int X, int Y) Quit = (270, 545);
+    private static readonly (int X, int Y) Quit = (270, 585);
     private static readonly (int X, int Y) MainMenu = (385, 700);
 
     [Fact]

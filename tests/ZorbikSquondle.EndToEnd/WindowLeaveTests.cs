@@ -13,7 +13,7 @@ public sealed class WindowLeaveTests : IClassFixture<XServer>, IDisposable
 {
     // The pause panel's Resume button in the 540×960 window.
     private const int ResumeX = 270;
-    private const int ResumeY = 395;
+    private const int ResumeY = 360;
 
     private readonly XServer x;
     private readonly string work = Directory.CreateTempSubdirectory("zorbik-leave-").FullName;
