@@ -17,7 +17,7 @@ public sealed class BackdropTests : IClassFixture<XServer>, IDisposable
     // Control centres in the 540×960 window (the 1080×1920 layout at half size).
     private static readonly (int X, int Y) Hectic = (270, 472);
     private static readonly (int X, int Y) Pause = (493, 65);
-    private static readonly (int X, int Y) Quit = (270, 545);
+    private static readonly (int X, int Y) Quit = (270, 585);
     private static readonly (int X, int Y) MainMenu = (385, 700);
     private static readonly (int X, int Y) Custom = (270, 630);
     private static readonly (int X, int Y) Sunset = (270, 460);
