@@ -42,13 +42,17 @@ public sealed partial class GameScene
         // The reward's stand-in for its control on the band, and the words that fly to it.
         GameObject chip = Overlay(Panel(Rect("UIRewardStock", topLeft, topLeft, middle, Vector2.Zero, Vector2.Zero), BarColour, 0.3f));
         GameObject chipIcon = Overlay(Panel(Rect("Icon", topLeft, topLeft, middle, Vector2.Zero, Vector2.Zero), Colour.White, 1f));
+        GameObject chipSpark = Overlay(Panel(Rect("Spark", topLeft, topLeft, middle, Vector2.Zero, Vector2.Zero), Colour.White, 1f));
+        chipIcon.AddChild(chipSpark);
         GameObject chipCount = Label("Count", topLeft, topLeft, Vector2.Zero, Vector2.Zero, 72, Ink);
-        With(chip, chipIcon, chipCount);
+        GameObject chipCaption = Label("Caption", topLeft, topLeft, Vector2.Zero, Vector2.Zero, 56, Ink);
+        With(chip, chipIcon, chipCount, chipCaption);
         GameObject flyer = Overlay(Panel(Rect("UIRewardFlyer", topLeft, topLeft, middle, Vector2.Zero, new Vector2(400, 110)), TipBack, 0.5f));
         flyer.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 72, Gold));
         rewardWidgets = new RewardFlight.Widgets(flyer.GetComponent<RectTransform>()!, flyer.GetChild(0).GetComponent<UiText>()!,
             chip.GetComponent<RectTransform>()!, chipIcon.GetComponent<RectTransform>()!, chipIcon.GetComponent<UiImage>()!,
-            chipCount.GetComponent<RectTransform>()!, chipCount.GetComponent<UiText>()!,
+            chipSpark.GetComponent<RectTransform>()!, chipSpark.GetComponent<UiImage>()!, chipCount.GetComponent<RectTransform>()!,
+            chipCount.GetComponent<UiText>()!, chipCaption.GetComponent<RectTransform>()!, chipCaption.GetComponent<UiText>()!,
             PowerUpKinds.All.Select(kind => ShopPanel.FindChild(kind.OfferName)!.GetComponent<RectTransform>()!).ToArray(),
             BandWidgets.PowerUps);
 

@@ -21,7 +21,8 @@ public sealed class RewardFlight
     /// darkening; the shop's offers and the band's controls, in the order of the kinds.
     /// </summary>
     public sealed record Widgets(RectTransform Flyer, UiText FlyerText, RectTransform Chip, RectTransform ChipIcon, UiImage ChipIconImage,
-        RectTransform ChipCount, UiText ChipCountText, IReadOnlyList<RectTransform> Offers, IReadOnlyList<BandView.PowerUpWidgets> Controls);
+        RectTransform ChipSpark, UiImage ChipSparkImage, RectTransform ChipCount, UiText ChipCountText, RectTransform ChipCaption, UiText ChipCaptionText,
+        IReadOnlyList<RectTransform> Offers, IReadOnlyList<BandView.PowerUpWidgets> Controls);
 
     public const float FlightSeconds = 0.7f;
 
@@ -64,8 +65,14 @@ public sealed class RewardFlight
         // The stand-in takes the band control's place, size and look.
         Cover(parts.Chip, control.Place);
         Cover(parts.ChipIcon, control.Icon.GetComponent<RectTransform>()!);
+        Cover(parts.ChipSpark, control.Icon.GetChild(0).GetComponent<RectTransform>()!);
         Cover(parts.ChipCount, control.Stock.GameObject.GetComponent<RectTransform>()!);
+        GameObject caption = control.Button.GameObject.FindChild(kind.ButtonName + "Caption")!;
+        Cover(parts.ChipCaption, caption.GetComponent<RectTransform>()!);
+        parts.ChipCaptionText.text = kind.Caption;
+        parts.ChipCaptionText.color = caption.GetComponent<UiText>()!.color;
         parts.ChipIconImage.color = kind.Body;
+        parts.ChipSparkImage.color = kind.Spark;
         parts.ChipCountText.text = (stock - 1).ToString(CultureInfo.InvariantCulture);
         parts.ChipCountText.color = count;
         parts.Chip.GameObject.SetActive(true);
@@ -111,6 +118,8 @@ public sealed class RewardFlight
             .Append(new ScaleTween(chip, Vector3.One, 0.1f))
             .Insert(HoldSeconds, new ColourTween(flyer, () => parts.FlyerText.color, c => parts.FlyerText.color = c, words.WithAlpha(0), FadeSeconds))
             .Insert(HoldSeconds, new ColourTween(chip, () => parts.ChipCountText.color, c => parts.ChipCountText.color = c, count.WithAlpha(0), FadeSeconds))
+            .Insert(HoldSeconds, new ColourTween(chip, () => parts.ChipCaptionText.color, c => parts.ChipCaptionText.color = c,
+                parts.ChipCaptionText.color.WithAlpha(0), FadeSeconds))
             .Insert(HoldSeconds, new ScaleTween(chip, new Vector3(engine.ReducedMotion ? 1 : 0.01f), FadeSeconds))
             .OnComplete(Hide));
     }

@@ -5,7 +5,12 @@ namespace ZorbikSquondle.Game.Ui;
 /// <summary>The panels over the screen: custom game, pause, rules, shop and the quit question.</summary>
 public sealed partial class Ui
 {
-    public void OpenCustom() => panels.Open(PanelId.Custom);
+    /// <summary>The custom panel, its picker marking the kept background from the first, before any game has applied it.</summary>
+    public void OpenCustom()
+    {
+        Views.Custom.ShowChoice(state.Profile.background);
+        panels.Open(PanelId.Custom);
+    }
 
     public void CloseCustom() => panels.Close(PanelId.Custom);
 

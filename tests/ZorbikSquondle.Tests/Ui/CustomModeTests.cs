@@ -68,6 +68,20 @@ public sealed class CustomModeTests
     }
 
     [Fact]
+    public void Opened_before_any_game_the_panel_marks_the_kept_background()
+    {
+        using var game = new GameFixture(store: new MemoryStore());
+        game.Host.Store.SetInt("Background", 5);
+        game.Host.Start();
+        game.Ui.OpenCustom();
+        game.Host.RunSeconds(0.4f);
+
+        IReadOnlyList<UiText> markers = game.Ui.Views.Custom.Parts.Markers;
+        Assert.Equal(Enumerable.Range(1, markers.Count).Select(i => i == 5), markers.Select(m => m.text == CustomView.PickerMarker));
+        Assert.Equal("Mode: Normal", View(game).Parts.Heading.text);
+    }
+
+    [Fact]
     public void The_pick_is_kept_from_run_to_run_and_mode_buttons_do_not_change_it()
     {
         var files = new MemoryPlayerFiles();
