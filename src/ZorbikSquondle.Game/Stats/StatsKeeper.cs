@@ -8,8 +8,8 @@ namespace ZorbikSquondle.Game.Stats;
 /// <summary>
 /// Keeps the statistics: it tallies the game being played (its score, its words, the time in play) and counts it
 /// once, as it ends, into the stats file, written at once. A game that is not the player's own is not counted: one
-/// played on a profile that is not the player's (a demo's), or one left uncounted by whoever started it
-/// (a practice run of the daily challenge). A damaged file is kept aside and the game plays on: every value that
+/// played on a profile that is not the player's (a demo's), or one whose terms say it counts nowhere (a practice
+/// run of the daily challenge). A damaged file is kept aside and the game plays on: every value that
 /// still reads is kept, the rest start afresh. A file that cannot be read at all is never overwritten.
 /// </summary>
 public sealed class StatsKeeper : IDailyRecordStore
@@ -45,9 +45,6 @@ public sealed class StatsKeeper : IDailyRecordStore
 
     public PlayerStats Stats { get; }
 
-    /// <summary>Whether the game in play will be counted as it ends.</summary>
-    public bool Tallying => tallying;
-
     /// <summary>
     /// A game was counted, before the file is written: a handler may still set the daily record
     /// (<see cref="SetDaily"/>), which is then written with it.
@@ -57,7 +54,7 @@ public sealed class StatsKeeper : IDailyRecordStore
     /// <summary>The statistics changed: a game was counted, or the daily record.</summary>
     public event Action? Changed;
 
-    /// <summary>A game starts: its tally begins, unless it is a demo's.</summary>
+    /// <summary>A game starts: its tally begins, unless it is a demo's or counts nowhere.</summary>
     public void GameStarted()
     {
         if (tallying)
@@ -72,17 +69,6 @@ public sealed class StatsKeeper : IDailyRecordStore
         if (tallying)
         {
             engine.AddTicker(tick);
-        }
-    }
-
-    /// <summary>The game in play (started already) is not the player's counted game: it ends without a trace here.</summary>
-    public void LeaveUncounted()
-    {
-        if (tallying)
-        {
-            tallying = false;
-            engine.RemoveTicker(tick);
-            Log("this game is not counted in the statistics");
         }
     }
 

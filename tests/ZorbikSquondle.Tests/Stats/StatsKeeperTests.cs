@@ -180,13 +180,12 @@ public sealed class StatsKeeperTests
 
     /// <summary>A demo's game is not counted either: see the demo's own tests.</summary>
     [Fact]
-    public void A_game_left_uncounted_leaves_no_trace_and_the_next_one_counts()
+    public void A_game_that_counts_nowhere_leaves_no_trace_and_the_next_one_counts()
     {
         var files = new MemoryPlayerFiles();
         using var game = new GameFixture(files: files);
         game.Host.Start();
-        game.Host.App.PressModeButton(3);
-        Keeper(game).LeaveUncounted();
+        game.Ui.PlayGameMode(GameMode.Hectic, new GameTerms(7, Counted: false));
         game.StopDrops();
         game.UseWords("CAT");
         Guess(game, "CAT");
