@@ -58,16 +58,16 @@ public sealed class DailyGames(Engine engine, GameState state, IDailyRecordStore
     /// <summary>A game has ended: a daily one gets its result, and playing it again is practice on the same drops.</summary>
     public void Ended()
     {
-        if (!InPlay)
+        if (terms is not { } ended || !ReferenceEquals(state.Run.Terms, ended))
         {
             Last = null;
             return;
         }
-        Last = new DailyResult(DailyResultText.Of(playing, terms!.Counted, state.Session.score, state.Session.wordsGot,
-            state.Session.longestWord), terms.Counted);
-        if (terms.Counted)
+        Last = new DailyResult(DailyResultText.Of(playing, ended.Counted, state.Session.score, state.Session.wordsGot,
+            state.Session.longestWord), ended.Counted);
+        if (ended.Counted)
         {
-            terms = state.Run.Terms = terms with { Counted = false };
+            terms = state.Run.Terms = ended with { Counted = false };
         }
     }
 
