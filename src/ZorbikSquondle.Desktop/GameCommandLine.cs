@@ -25,7 +25,7 @@ internal sealed class GameCommandLine
     /// <summary>The bot's level when --autoplay names none: its best.</summary>
     public const int DefaultAutoplayLevel = SkillLevel.Top;
 
-    private const string AllOptions = "--headless, --autoplay [LEVEL], --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --msaa auto|on|off, --monkey SEED EVENTS, --version, --help";
+    private const string AllOptions = "--headless, --autoplay [LEVEL], --quit-after SECONDS, --seed N, --mode N, --size WxH, --data-dir DIR, --log, --msaa auto|on|off, --monkey SEED EVENTS, --replay FILE, --version, --help";
 
     private const string NotText = "--data-dir takes a path of valid text (UTF-8); this one has bytes that are not";
 
@@ -51,6 +51,16 @@ internal sealed class GameCommandLine
         Arity = new ArgumentArity(2, 2),
         AllowMultipleArgumentsPerToken = true,
     };
+    private readonly Option<string?> replay = new("--replay")
+    {
+        Description = "Play a recorded game again (with --headless: as fast as possible, printing its score and whether it drifted)",
+    };
+
+    // A replay file opened with the game: the desktop hands it over as the one argument.
+    private readonly Argument<string?> replayFile = new("FILE") { Arity = ArgumentArity.ZeroOrOne, Description = "A replay file to play" };
+
+    private const string ReplayLine = "--replay takes the path of a replay file";
+
     private readonly Dictionary<Symbol, string> allowed = new();
     private readonly Dictionary<string, Option> byName = new(StringComparer.Ordinal);
 
@@ -95,9 +105,10 @@ internal sealed class GameCommandLine
             result.AddError(monkeyLine);
             return null;
         };
+        Takes(replay, ReplayLine, text => text.Length > 0 && !text.Contains('\0') ? text : null);
         Root = new RootCommand("Zorbik Squondle: spell words with the letter blocks before the room fills up.")
         {
-            headless, autoplay, quitAfter, seed, mode, size, dataDir, log, msaa, monkey,
+            headless, autoplay, quitAfter, seed, mode, size, dataDir, log, msaa, monkey, replay, replayFile,
         };
         foreach (Option option in Root.Options)
         {
@@ -130,7 +141,7 @@ internal sealed class GameCommandLine
         }
         if (parsed.Errors.Count == 0)
         {
-            return null;
+            return ReplayMisused(parsed);
         }
         ParseError first = parsed.Errors[0];
         if (first.SymbolResult is OptionResult or ArgumentResult
@@ -178,11 +189,39 @@ internal sealed class GameCommandLine
         return null;
     }
 
+    /// <summary>
+    /// A file argument is a replay only by its name (any other word is a mistake, as before); a replay plays a
+    /// recorded game, so nothing that starts or steers a game of its own goes with it.
+    /// </summary>
+    private string? ReplayMisused(ParseResult parsed)
+    {
+        string? file = parsed.GetValue(replayFile);
+        if (file != null && !file.EndsWith(Game.Replays.ReplayFormat.Extension, StringComparison.OrdinalIgnoreCase))
+        {
+            return $"unknown option or argument '{file}'; the options are {AllOptions}";
+        }
+        if (file != null && parsed.GetResult(replay) is OptionResult)
+        {
+            return "a replay is given twice (--replay and a file); give one";
+        }
+        if (file != null && file.Contains('\uFFFD') || parsed.GetValue(replay) is { } given && given.Contains('\uFFFD'))
+        {
+            return "the replay's path is not valid text (UTF-8)";
+        }
+        bool replaying = file != null || parsed.GetResult(replay) is OptionResult;
+        if (replaying && (parsed.GetResult(mode) is OptionResult || parsed.GetResult(seed) is OptionResult
+            || parsed.GetResult(autoplay) is OptionResult || parsed.GetResult(monkey) is OptionResult))
+        {
+            return "a replay plays a recorded game: it takes no --mode, --seed, --autoplay or --monkey";
+        }
+        return null;
+    }
+
     public Options Read(ParseResult parsed)
     {
         return new Options(parsed.GetValue(headless), parsed.GetValue(quitAfter), parsed.GetValue(seed), parsed.GetValue(mode),
             parsed.GetValue(size), parsed.GetValue(dataDir), parsed.GetValue(log), parsed.GetValue(msaa),
-            parsed.GetValue(autoplay), parsed.GetValue(monkey));
+            parsed.GetValue(autoplay), parsed.GetValue(monkey), parsed.GetValue(replay) ?? parsed.GetValue(replayFile));
     }
 
     /// <summary>Sets how an option reads its one value, and the line shown when the value does not read.</summary>

@@ -15,7 +15,8 @@ internal sealed record Options(
     bool Log,
     string? Multisampling,
     int? Autoplay = null,
-    (int Seed, int Events)? Monkey = null)
+    (int Seed, int Events)? Monkey = null,
+    string? Replay = null)
 {
     /// <summary>Hands the game to the bot when autoplay was asked for, in the mode asked for (else the first).</summary>
     public void StartAutoplay(GameApp app, int seed)

@@ -12,6 +12,10 @@ commandLine.Root.SetAction(parsed =>
     {
         return MonkeyRun.Run(monkey.Seed, monkey.Events);
     }
+    if (options.Replay is { } file && options.Headless)
+    {
+        return ReplayRun.Run(file, options.Log);
+    }
     return options.Headless ? HeadlessRun.Run(options) : DesktopHost.Run(options);
 });
 ParseResult read = commandLine.Parse(args);

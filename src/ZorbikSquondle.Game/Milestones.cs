@@ -77,4 +77,13 @@ public static class Milestones
 
     /// <summary>The first game's coach marks are done (clicked through, or skipped with a key): blocks drop from now on.</summary>
     public const string CoachMarksDone = "coach marks done";
+
+    /// <summary>A replay's game has begun to play (in the window, or headless).</summary>
+    public const string ReplayStarted = "replay started";
+
+    /// <summary>A replay has played to its end; the line goes on with the score and the room's checksum.</summary>
+    public const string ReplayEnded = "replay ended: score ";
+
+    /// <summary>The room of a replay differs from the recording's; the line ends with the first second that differs.</summary>
+    public const string ReplayDrifted = "replay drifted at ";
 }

@@ -32,15 +32,22 @@ internal sealed class Renderer : IDisposable
     /// <summary>Drawn over everything, after any screenshot is taken: a shared result never shows an ad.</summary>
     public Ads.HouseAdRenderer? Ads { get; set; }
 
-    public void Draw(GameScene scene, Devices.RaylibScreenCapture capture)
+    public void Draw(GameScene scene, Devices.RaylibScreenCapture capture, bool ads = true)
     {
         var objects = scene.Main.Engine.Scene.All;
         Raylib.BeginDrawing();
         world.Prepare(objects, scene.Camera);
         world.Draw(objects, scene.Camera, scene.Main.Engine.Input.HoveredObject);
         ui.Draw(scene.Canvas);
+        if (scene.ReplayBar.Shown)
+        {
+            ui.Draw(scene.ReplayBar.Canvas);
+        }
         capture.TakePending();
-        Ads?.Draw();
+        if (ads)
+        {
+            Ads?.Draw();
+        }
         Raylib.EndDrawing();
     }
 

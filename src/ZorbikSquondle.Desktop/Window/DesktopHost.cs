@@ -8,7 +8,9 @@ using ZorbikSquondle.Desktop.Drawing;
 using ZorbikSquondle.Desktop.Native;
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Options;
+using ZorbikSquondle.Game.Replays;
 using ZorbikSquondle.Hosting;
+using ZorbikSquondle.Hosting.Replays;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
@@ -61,6 +63,15 @@ internal static class DesktopHost
     private static int Play(Options options, DataPaths paths, PlayerFiles files, StopSignals signals)
     {
         GameLog log = files.Log;
+        Replay? asked = null;
+        if (options.Replay is { } file && (asked = ReplayRun.Load(file, out string? unplayable)) == null)
+        {
+            log.Write(unplayable!);
+            Console.Error.WriteLine(unplayable);
+            return ReplayRun.Unreadable;
+        }
+        // A replay is watched at the size it was played at, unless told otherwise: its clicks land where they did.
+        options = options with { Size = options.Size ?? (asked is { } r ? (r.Start.Width, r.Start.Height) : null) };
         string resources = FolderResources.Locate();
         JsonFileStore store = files.Store;
         using var nativeLogs = NativeLogs.Route(log);
@@ -150,7 +161,12 @@ internal static class DesktopHost
         }
         options.StartAutoplay(app, seed);
         // The main menu shows demo games when left alone, unless the bot plays already.
-        app.Attract.Enabled = app.Bot == null;
+        app.Attract.Enabled = app.Bot == null && asked == null;
+        var theatre = new ReplayTheatre(log, screen, GameAssembly.Resources(resources, log), catalogue, pool);
+        if (asked != null)
+        {
+            theatre.Watch(asked);
+        }
 
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer();
@@ -165,11 +181,23 @@ internal static class DesktopHost
             if (window.ShapeChanged())
             {
                 app.Main.FixCameraToDeviceResolution();
+                theatre.Playback?.App.Main.FixCameraToDeviceResolution();
             }
             window.Track();
 
             long t0 = Stopwatch.GetTimestamp();
-            frame.Run(dt, input.Events);
+            if (theatre.Watching)
+            {
+                theatre.Run(dt, input.Events);
+            }
+            else
+            {
+                frame.Run(dt, input.Events);
+                if (app.Scene.Replays.TakeWatchWish() is { } wish && theatre.Watch(wish) is { } why)
+                {
+                    app.Ui.Views.Notices.ShowNotice(why);
+                }
+            }
             if (slowFrame > 0)
             {
                 Thread.Sleep(slowFrame);
@@ -177,7 +205,8 @@ internal static class DesktopHost
             long t1 = Stopwatch.GetTimestamp();
             if (!screen.IsMinimised && engine.Screen.width > 0 && engine.Screen.height > 0)
             {
-                renderer.Draw(app.Scene, capture);
+                // A replay is drawn without the player's ads: they belong to the player's game, waiting behind it.
+                renderer.Draw(theatre.ShowsGame ? theatre.Scene : app.Scene, capture, ads: !theatre.ShowsGame);
             }
             long t2 = Stopwatch.GetTimestamp();
             input.Sample();

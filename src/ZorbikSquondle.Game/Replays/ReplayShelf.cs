@@ -67,12 +67,47 @@ public sealed class ReplayShelf(IPlayerFiles folder, GameLog log)
         }
     }
 
-    /// <summary>The player asks to watch the last game.</summary>
-    public void WatchLast()
+    /// <summary>The file a shared game's replay takes, beside the shared picture.</summary>
+    public const string SharedFile = "zorbik-game" + ReplayFormat.Extension;
+
+    /// <summary>The player asks to watch the last game; false when none was recorded.</summary>
+    public bool WatchLast()
     {
         if (LastGame != null)
         {
             Watch(LastGame);
+        }
+        return LastGame != null;
+    }
+
+    /// <summary>
+    /// A copy of the last game's replay in <paramref name="folder"/> (the cache, beside a shared picture), replacing
+    /// the one shared before; its path, or null and why not.
+    /// </summary>
+    public string? CopyLastTo(string folder, out string? problem)
+    {
+        problem = "no game was recorded";
+        if (LastGame == null)
+        {
+            return null;
+        }
+        FileRead read = Folder.Open(LastGame).Read(ReplayFormat.MaxFileBytes);
+        if (read.Bytes is not { } bytes)
+        {
+            problem = read.Problem ?? "it is missing";
+            return null;
+        }
+        string path = Path.Combine(folder, SharedFile);
+        try
+        {
+            AtomicFile.Replace(path, path + ".tmp", temp => File.WriteAllBytes(temp, bytes));
+            problem = null;
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
         }
     }
 

@@ -107,6 +107,7 @@ public sealed partial class GameScene
         BlockTemplate.AddChild(label);
 
         BuildInterface(scene, engine.Screen);
+        BuildReplayBar(scene, engine.Screen);
         Layout = new GameLayout(new GameLayout.Parts(Canvas, StatusBar, ShelfRow, ShelfRowTop, RoomView, AdsBanner.GetComponent<RectTransform>()!,
             WarningEdge.GameObject.GetComponent<RectTransform>()!, BandHeight, ShelfRowDrop, engine.Log.Write), RoomInView.Size);
 
@@ -215,6 +216,7 @@ public sealed partial class GameScene
         StatsScreen = new StatsView(engine, state, Stats, StatsWidgets, Navigator);
         WireDaily(state, end, Stats);
 
+        WireReplays();
         engine.Input.Canvas = Canvas;
         engine.Input.Camera = Camera;
     }
@@ -333,11 +335,13 @@ public sealed partial class GameScene
         GameObject longest = Label("LongestWord", top, top, new Vector2(0, -690), new Vector2(900, 70), 52, Ink);
         GameObject tapToContinue = Label("UITapToContinue", low, low, new Vector2(0, 420), new Vector2(800, 60), SmallestText, Ink.WithAlpha(0.7f),
             text: "Tap to continue");
-        GameObject share = Button("UIShareResult", low, new Vector2(0, 350), new Vector2(340, 110), Calm, "Share");
+        GameObject share = Button("UIShareResult", low, new Vector2(-190, 350), new Vector2(340, 110), Calm, "Share");
+        GameObject watch = Button("UIWatchResult", low, new Vector2(190, 350), new Vector2(340, 110), Calm, "Watch");
+        watch.SetActive(false);
         GameObject again = Button("ButtonPlayAgain", low, new Vector2(-230, 180), new Vector2(400, 120), Go, "Play again");
         GameObject menu = Button("ButtonMainMenu", low, new Vector2(230, 180), new Vector2(400, 120), Calm, "Main menu");
         With(card, title, mode, result, scoreCaption, scoreFigure, bestCaption, bestFigure, longest, BuildDailyResult(card), tapToContinue, share,
-            again, menu);
+            watch, again, menu);
         card.SetActive(false);
         // The title's entrance: it springs up from a third of its size.
         var entrance = new NamedAnimation("ShowSuccessMessage", 0.05f,
@@ -347,7 +351,7 @@ public sealed partial class GameScene
                 .Append(new ScaleTween(title, Vector3.One, 0.08f)));
         ResultWidgets = new ResultView.Widgets(card, tap, title.GetComponent<UiText>()!, mode.GetComponent<UiText>()!, result.GetComponent<UiText>()!,
             scoreFigure.GetComponent<UiText>()!, bestFigure.GetComponent<UiText>()!, longest.GetComponent<UiText>()!, tapToContinue,
-            share.GetComponent<UiButton>()!, again.GetComponent<UiButton>()!, menu.GetComponent<UiButton>()!, entrance);
+            share.GetComponent<UiButton>()!, again.GetComponent<UiButton>()!, menu.GetComponent<UiButton>()!, entrance, watch.GetComponent<UiButton>()!);
     }
 
     public ResultView.Widgets ResultWidgets { get; private set; } = null!;

@@ -15,7 +15,7 @@ public sealed class ResultView
 {
     public sealed record Widgets(GameObject SuccessPanel, UiButton Card, UiText UISuccessMessage, UiText GameMode, UiText UIResult,
         UiText ResultScore, UiText ResultBest, UiText LongestWord, GameObject UITapToContinue, UiButton UIShareResult, UiButton ButtonPlayAgain,
-        UiButton ButtonMainMenu, NamedAnimation SuccessMessageAnimation);
+        UiButton ButtonMainMenu, NamedAnimation SuccessMessageAnimation, UiButton UIWatchResult);
 
     private readonly Engine engine;
     private readonly GameState state;
@@ -29,6 +29,7 @@ public sealed class ResultView
         widgets.UIShareResult.onClick = () => SharePressed?.Invoke();
         widgets.ButtonPlayAgain.onClick = () => PlayAgainPressed?.Invoke();
         widgets.ButtonMainMenu.onClick = () => MainMenuPressed?.Invoke();
+        widgets.UIWatchResult.onClick = () => WatchPressed?.Invoke();
     }
 
     public Widgets Parts { get; }
@@ -41,6 +42,9 @@ public sealed class ResultView
     public event Action? PlayAgainPressed;
 
     public event Action? MainMenuPressed;
+
+    /// <summary>The game just played, to be watched again.</summary>
+    public event Action? WatchPressed;
 
     /// <summary>Whether the card is up.</summary>
     public bool IsShown => Parts.SuccessPanel.ActiveInHierarchy;
@@ -67,12 +71,15 @@ public sealed class ResultView
         Parts.ButtonPlayAgain.GameObject.SetActive(true);
         Parts.ButtonMainMenu.GameObject.SetActive(true);
         Parts.UIShareResult.GameObject.SetActive(state.Session.wordsGot > 0);
+        // Its recording is complete once the next steps are offered.
+        Parts.UIWatchResult.GameObject.SetActive(!state.Profile.Demo);
     }
 
     public void HideNextSteps()
     {
         Parts.ButtonPlayAgain.GameObject.SetActive(false);
         Parts.ButtonMainMenu.GameObject.SetActive(false);
+        Parts.UIWatchResult.GameObject.SetActive(false);
     }
 
     /// <summary>The card goes, its message, sharing and the tap to continue with it.</summary>
@@ -81,6 +88,7 @@ public sealed class ResultView
         Parts.UITapToContinue.SetActive(false);
         Parts.UIResult.GameObject.SetActive(false);
         Parts.UIShareResult.GameObject.SetActive(false);
+        Parts.UIWatchResult.GameObject.SetActive(false);
         Parts.SuccessPanel.SetActive(false);
     }
 
@@ -92,6 +100,7 @@ public sealed class ResultView
     {
         Parts.UITapToContinue.SetActive(false);
         Parts.UIShareResult.GameObject.SetActive(false);
+        Parts.UIWatchResult.GameObject.SetActive(false);
         Parts.SuccessPanel.SetActive(false);
     }
 

@@ -32,9 +32,6 @@ public sealed class ReplayPlayback
         checksum = new RoomChecksum(app.Engine.Scene, app.State);
     }
 
-    public const string DriftedAt = "replay drifted at ";
-    public const string Ended = "replay ended: score ";
-
     /// <summary>
     /// A copy of the game to play the replay on, on the host's screen, resources and sound, with ads that do as the
     /// recorded ones did. Lines about the replay go to <paramref name="log"/>; the copy's own lines stay with it.
@@ -88,12 +85,16 @@ public sealed class ReplayPlayback
         {
             started = true;
             ReplayStarts.Begin(App, replay.Start);
+            log.Write(Milestones.ReplayStarted);
         }
         return started;
     }
 
     private bool begun;
     private bool started;
+
+    /// <summary>Whether the recorded game has begun on the copy.</summary>
+    public bool Started => started;
 
     /// <summary>Plays one recorded frame; false once the replay has none left.</summary>
     public bool Step()
@@ -126,12 +127,16 @@ public sealed class ReplayPlayback
             App.Engine.Frame(cursor.Seconds, events);
         }
         first = false;
+        LastFrameSeconds = cursor.Seconds;
         if (cursor.CheckSecond >= 0 && DriftSecond < 0 && checksum.Now() != cursor.CheckSum)
         {
             Drifted(cursor.CheckSecond);
         }
         return true;
     }
+
+    /// <summary>The game time of the frame played last.</summary>
+    public float LastFrameSeconds { get; private set; }
 
     /// <summary>The recording's screen took another size: a host that can follows it (a window cannot).</summary>
     public Action<int, int>? Resized { get; set; }
@@ -156,13 +161,13 @@ public sealed class ReplayPlayback
         {
             Drifted((int)Math.Ceiling(Seconds));
         }
-        log.Write(Ended + App.State.Session.score.ToString(CultureInfo.InvariantCulture) + ", checksum " + now.ToString("x8", CultureInfo.InvariantCulture)
+        log.Write(Milestones.ReplayEnded + App.State.Session.score.ToString(CultureInfo.InvariantCulture) + ", checksum " + now.ToString("x8", CultureInfo.InvariantCulture)
             + (replay.Ended ? "" : " (the recording stops before the game's end)"));
     }
 
     private void Drifted(int second)
     {
         DriftSecond = second;
-        log.Write(DriftedAt + second.ToString(CultureInfo.InvariantCulture) + " s");
+        log.Write(Milestones.ReplayDrifted + second.ToString(CultureInfo.InvariantCulture) + " s");
     }
 }
