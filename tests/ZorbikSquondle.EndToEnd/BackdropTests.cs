@@ -20,7 +20,7 @@ public sealed class BackdropTests : IClassFixture<XServer>, IDisposable
     private static readonly (int X, int Y) Quit = (270, 585);
     private static readonly (int X, int Y) MainMenu = (385, 700);
     private static readonly (int X, int Y) Custom = (270, 630);
-    private static readonly (int X, int Y) Sunset = (270, 460);
+    private static readonly (int X, int Y) Sunset = (270, 518);
     private static readonly (int X, int Y) Start = (170, 815);
 
     // The middle of the room, where the picture shows between the few blocks of a new game.

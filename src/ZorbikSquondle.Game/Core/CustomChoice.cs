@@ -78,11 +78,15 @@ public sealed class CustomChoice
 
     /// <summary>
     /// Reads the object's "mode" (null when it has none, or not as a whole number); false when the bytes are no JSON
-    /// object. Any bytes at all are read without an exception.
+    /// object. Any bytes at all are read without an exception; an editor's byte-order mark is passed over.
     /// </summary>
     public static bool TryRead(ReadOnlySpan<byte> json, out int? mode)
     {
         mode = null;
+        if (json.StartsWith("\uFEFF"u8))
+        {
+            json = json[3..];
+        }
         try
         {
             var reader = new Utf8JsonReader(json, new JsonReaderOptions

@@ -148,11 +148,11 @@ public sealed class CustomModeTests
     {
         Property.Check(Gen.Byte.Array[0, 60], bytes => CustomChoice.TryRead(bytes, out _), seed: 25);
         Gen<string> other = Gen.OneOf("\"a\": 1", "\"b\": [1, {\"mode\": 2}]", "\"c\": \"mode\"", "\"d\": null", "\"e\": {\"f\": true}");
-        Property.Check(Gen.Select(Gen.Int[-1000, 1000], other.Array[0, 3], other.Array[0, 3], Gen.OneOf("", " ", "\n\t")),
+        Property.Check(Gen.Select(Gen.Int[-1000, 1000], other.Array[0, 3], other.Array[0, 3], Gen.OneOf("", " ", "\n\t"), Gen.Bool),
             t =>
             {
-                (int n, string[] before, string[] after, string blank) = t;
-                string json = "{" + string.Join(",", [.. before, $"{blank}\"mode\"{blank}:{blank}{n}", .. after]) + blank + "}";
+                (int n, string[] before, string[] after, string blank, bool mark) = t;
+                string json = (mark ? "\uFEFF" : "") + "{" + string.Join(",", [.. before, $"{blank}\"mode\"{blank}:{blank}{n}", .. after]) + blank + "}";
                 Assert.True(CustomChoice.TryRead(Encoding.UTF8.GetBytes(json), out int? mode), json);
                 Assert.Equal(n, mode);
             }, seed: 26);
