@@ -22,6 +22,8 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
     private static readonly (int X, int Y) AdsOff = (365, 430);
     private static readonly (int X, int Y) Rewarded = (365, 505);
     private static readonly (int X, int Y) CloseDebug = (270, 645);
+    // Everything from the shop's card down, below the band where a reward lands.
+    private const string ShopCard = "540x725+0+235";
     private static readonly TimeSpan Soon = TimeSpan.FromSeconds(10);
 
     private void Key(string key) => Assert.Equal(0, x.Run("xdotool", "key " + key).ExitCode);
@@ -109,6 +111,8 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         string video = Shot("video");
         game.WaitForLog(VideoClosed(true), TimeSpan.FromSeconds(30));
         game.WaitFor(Milestones.AdGone + "Video");
+        // The bomb earned flies from its offer to the band: once it has landed, the shop's card is clear of it.
+        game.WaitFor(Milestones.RewardLanded + "Bomb");
         string shop = Shot("rewarded");
         Assert.Contains("\"Bombs\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
 
@@ -120,9 +124,10 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         string shopAgain = Shot("closed-early");
 
         Assert.Equal(1, Count(game, VideoClosed(true)));
-        // The video covered the whole window; afterwards the shop is back, open, with the bomb count unchanged.
+        // The video covered the whole window; afterwards the shop is back, open, with the bomb count unchanged. Above
+        // the card, the first bomb's words may still be fading by the stock they landed at.
         Assert.True(x.DifferingPixels(video, shop, "540x960+0+0") > 540 * 960 / 3);
-        Assert.True(x.DifferingPixels(shop, shopAgain, "540x960+0+0") < 540 * 960 / 50);
+        Assert.True(x.DifferingPixels(shop, shopAgain, ShopCard) < 540 * 725 / 50);
         Assert.Contains("\"Bombs\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
     }
 
