@@ -139,8 +139,11 @@ public sealed class WordAssembly(Engine engine, GameState state, SoundEffects so
         {
             WordText.text = shown;
         }
-        float width = MathF.Min(letterWidth, room / Math.Max(1, shown.Length));
-        WordText.fontSize = wordFontSize * width / letterWidth;
+        // A larger text size asks for wider letters, as far as the room between the buttons allows; the text is
+        // drawn that much larger, so its size here is only what the room takes back.
+        float wide = letterWidth * (engine.Input.Canvas?.textScale ?? 1f);
+        float width = MathF.Min(wide, room / Math.Max(1, shown.Length));
+        WordText.fontSize = wordFontSize * MathF.Min(1f, width / letterWidth);
         shelf.SetSize(new Vector2(width * shown.Length, shelf.Size.Y));
     }
 

@@ -5,6 +5,7 @@ using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Options;
 using ZorbikSquondle.Game.PowerUps;
+using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform.Effects;
 using ZorbikSquondle.Platform.Interface;
 using ZorbikSquondle.Platform.Scene;
@@ -117,6 +118,26 @@ public sealed class SettingsEffectTests
         }
         Assert.Equal(calm ? sparks.count / 3 : sparks.count, sparks.Particles.Length);
         Assert.Equal(calm, fastest <= sparks.maxSpeed / 2);
+    }
+
+    [Fact]
+    public void A_larger_text_size_widens_the_word_shelf_as_far_as_the_room_between_the_buttons()
+    {
+        using var game = new GameFixture(files: FilesWith("""{"TextSize": 150}""")).StartMode(1);
+        game.StopDrops();
+        WordAssembly words = game.Main.Words;
+        RectTransform shelf = words.UIWordShelf.GetComponent<RectTransform>()!;
+
+        float size = words.WordText.fontSize;
+
+        game.Spell("CAT");
+        // Half as wide again per letter; the text keeps its size, which the drawing grows to fill them.
+        Assert.Equal(words.letterWidth * 1.5f * 3, shelf.Size.X, 0.01f);
+        Assert.Equal(size, words.WordText.fontSize);
+
+        game.Spell("DOGSHOPS");
+        Assert.True(shelf.Size.X <= Game.SceneData.GameScene.ShelfMaxWidth);
+        Assert.True(words.WordText.fontSize <= size);
     }
 
     public static TheoryData<string, PlayerSettings, string> DamagedFiles => new()
