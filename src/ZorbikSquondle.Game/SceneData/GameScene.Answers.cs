@@ -37,7 +37,7 @@ public sealed partial class GameScene
         Vector2 middle = new(0.5f, 0.5f);
         GameObject tip = Overlay(Panel(Rect("UIReasonTip", topLeft, topLeft, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620, 96)), TipBack, 0.5f));
         tip.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, SmallestText + 4, Warning));
-        TipWidgets = new ReasonTip.Widgets(tip.GetComponent<RectTransform>()!, tip.GetComponent<UiImage>()!, tip.GetChild(0).GetComponent<UiText>()!);
+        TipWidgets = new ReasonTip.Widgets(tip.Require<RectTransform>(), tip.Require<UiImage>(), tip.GetChild(0).Require<UiText>());
 
         // The reward's stand-in for its control on the band, and the words that fly to it.
         GameObject chip = Overlay(Panel(Rect("UIRewardStock", topLeft, topLeft, middle, Vector2.Zero, Vector2.Zero), BarColour, 0.3f));
@@ -49,21 +49,21 @@ public sealed partial class GameScene
         With(chip, chipIcon, chipCount, chipCaption);
         GameObject flyer = Overlay(Panel(Rect("UIRewardFlyer", topLeft, topLeft, middle, Vector2.Zero, new Vector2(400, 110)), TipBack, 0.5f));
         flyer.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 72, Gold));
-        rewardWidgets = new RewardFlight.Widgets(flyer.GetComponent<RectTransform>()!, flyer.GetChild(0).GetComponent<UiText>()!,
-            chip.GetComponent<RectTransform>()!, chipIcon.GetComponent<RectTransform>()!, chipIcon.GetComponent<UiImage>()!,
-            chipSpark.GetComponent<RectTransform>()!, chipSpark.GetComponent<UiImage>()!, chipCount.GetComponent<RectTransform>()!,
-            chipCount.GetComponent<UiText>()!, chipCaption.GetComponent<RectTransform>()!, chipCaption.GetComponent<UiText>()!,
-            PowerUpKinds.All.Select(kind => ShopPanel.FindChild(kind.OfferName)!.GetComponent<RectTransform>()!).ToArray(),
+        rewardWidgets = new RewardFlight.Widgets(flyer.Require<RectTransform>(), flyer.GetChild(0).Require<UiText>(),
+            chip.Require<RectTransform>(), chipIcon.Require<RectTransform>(), chipIcon.Require<UiImage>(),
+            chipSpark.Require<RectTransform>(), chipSpark.Require<UiImage>(), chipCount.Require<RectTransform>(),
+            chipCount.Require<UiText>(), chipCaption.Require<RectTransform>(), chipCaption.Require<UiText>(),
+            PowerUpKinds.All.Select(kind => Press(ShopPanel, kind.OfferName).GameObject.Require<RectTransform>()).ToArray(),
             BandWidgets.PowerUps);
 
         // The freeze's seconds, on a disc over its icon, inside the ring that shows the same time running out.
         BandView.PowerUpWidgets freeze = BandWidgets.PowerUps[PowerUpKinds.Freeze.Index];
-        RectTransform icon = freeze.Icon.GetComponent<RectTransform>()!;
+        RectTransform icon = freeze.Icon.Require<RectTransform>();
         GameObject disc = Overlay(Panel(Rect("FreezeCountdown", icon.anchorMin, icon.anchorMax, middle, icon.anchoredPosition, icon.sizeDelta),
             CountdownDisc, 1f));
         disc.AddChild(Label("Seconds", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(20, 0), 60, Colour.White));
         freeze.Button.GameObject.AddChild(disc);
-        countdownWidgets = new FreezeCountdown.Widgets(disc, disc.GetChild(0).GetComponent<UiText>()!);
+        countdownWidgets = new FreezeCountdown.Widgets(disc, disc.GetChild(0).Require<UiText>());
 
         // The shelf's glow stands behind the shelf, so that a next word spelt at once is not covered.
         GameObject shelfGlow = Overlay(Panel(Rect("ShelfGlow", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), middle, Vector2.Zero, Vector2.Zero), Gold, 0.5f));
@@ -72,7 +72,7 @@ public sealed partial class GameScene
         shelfGlow.SetSiblingIndex(WordShelf.GameObject.SiblingIndex);
         var glow = new GameObject("WordGlow", WordFlash.GlowTag);
         glow.AddComponent(new SpriteRenderer { color = new Colour(1f, 0.9f, 0.45f, 0.85f), width = 1.1f, height = 1.1f });
-        flashWidgets = new WordFlash.Widgets(glow, shelfGlow.GetComponent<RectTransform>()!, shelfGlow.GetComponent<UiImage>()!);
+        flashWidgets = new WordFlash.Widgets(glow, shelfGlow.Require<RectTransform>(), shelfGlow.Require<UiImage>());
         return [chip, flyer, tip];
     }
 
@@ -86,7 +86,7 @@ public sealed partial class GameScene
     /// <summary>An answer shows; it never takes a click meant for what lies under it.</summary>
     private static GameObject Overlay(GameObject o)
     {
-        o.GetComponent<UiImage>()!.raycastTarget = false;
+        o.Require<UiImage>().raycastTarget = false;
         return o;
     }
 }

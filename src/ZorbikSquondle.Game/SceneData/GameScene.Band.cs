@@ -82,9 +82,9 @@ public sealed partial class GameScene
             text: "Room");
         GameObject track = Panel(Rect("RoomBar", topLeft, topLeft, new Vector2(0, 0.5f), new Vector2(190, -178), new Vector2(600, 40)),
             new Colour(1, 1, 1, 0.12f), 1f);
-        track.GetComponent<UiImage>()!.raycastTarget = false;
+        track.Require<UiImage>().raycastTarget = false;
         GameObject fill = Panel(Rect("RoomFill", Vector2.Zero, Vector2.One, middle, Vector2.Zero, Vector2.Zero), new Colour(0.3f, 0.8f, 0.45f, 1), 1f);
-        UiImage fillImage = fill.GetComponent<UiImage>()!;
+        UiImage fillImage = fill.Require<UiImage>();
         fillImage.raycastTarget = false;
         fillImage.fillMethod = FillMethod.Horizontal;
         fillImage.fillAmount = 0;
@@ -97,7 +97,7 @@ public sealed partial class GameScene
         // The warning glows along the band's edge that meets the room.
         GameObject edge = Panel(Rect("WarningEdge", Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0, 10)),
             new Colour(1f, 0.25f, 0.2f, 0));
-        edge.GetComponent<UiImage>()!.raycastTarget = false;
+        edge.Require<UiImage>().raycastTarget = false;
         With(band, above, card, edge);
 
         // The shelf row: CLEAR, the shelf whose width follows the word letter by letter, CHECK, and the points of the
@@ -110,21 +110,21 @@ public sealed partial class GameScene
         rowTop.SetActive(false);
         GameObject cancel = Button("ButtonCancel", top, new Vector2(-RowButtonX, -8), new Vector2(RowButtonWidth, 110), Stop, "CLEAR");
         GameObject check = Button("ButtonCheck", top, new Vector2(RowButtonX, -8), new Vector2(RowButtonWidth, 110), Go, "CHECK");
-        cancel.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
-        check.GetChild(0).GetComponent<UiText>()!.fontSize = 54;
+        cancel.GetChild(0).Require<UiText>().fontSize = 54;
+        check.GetChild(0).Require<UiText>().fontSize = 54;
         GameObject points = Label("WordPoints", top, top, new Vector2(0, -63), new Vector2(400, 100), 84, Gold);
         points.SetActive(false);
         GameObject wordShelf = Rect("UIWordShelf", top, top, top, new Vector2(0, -8), new Vector2(0, 110));
         GameObject back = Panel(Rect("ShelfBack", Vector2.Zero, Vector2.One, middle, Vector2.Zero, new Vector2(40, 0)),
             new Colour(0.3f, 0.24f, 0.62f, 1), 0.5f);
-        back.GetComponent<UiImage>()!.raycastTarget = false;
+        back.Require<UiImage>().raycastTarget = false;
         GameObject wordText = Label("WordText", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 72, Colour.White);
         // The chosen digit is kept as text for the game; the player sees it as a badge at the shelf's end.
         GameObject multiplierText = Label("MultiplierText", Vector2.One, Vector2.One, Vector2.Zero, Vector2.Zero, 84, Colour.Red);
-        multiplierText.GetComponent<UiText>()!.enabled = false;
+        multiplierText.Require<UiText>().enabled = false;
         GameObject badge = Panel(Rect("MultiplierBadge", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(6, 0),
             new Vector2(100, 76)), Gold, 0.5f);
-        badge.GetComponent<UiImage>()!.raycastTarget = false;
+        badge.Require<UiImage>().raycastTarget = false;
         badge.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 56, new Colour(0.3f, 0.08f, 0.05f, 1)));
         badge.SetActive(false);
         With(wordShelf, back, wordText, multiplierText, badge);
@@ -133,29 +133,29 @@ public sealed partial class GameScene
 
         RoomFull = Panel(Rect("RoomFull", middle, middle, middle, new Vector2(0, 150), new Vector2(900, 240)), new Colour(0.07f, 0.075f, 0.12f, 0.92f),
             0.3f);
-        RoomFull.GetComponent<UiImage>()!.raycastTarget = false;
+        RoomFull.Require<UiImage>().raycastTarget = false;
         RoomFull.AddChild(Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, 140, new Colour(1f, 0.38f, 0.28f, 1),
             text: "Room full!"));
         RoomFull.SetActive(false);
 
         PowerUpButtons = powerUpButtons;
         BombIcon = powerUps[PowerUpKinds.Bomb.Index].Icon;
-        StatusBar = band.GetComponent<RectTransform>()!;
-        ShelfRow = row.GetComponent<RectTransform>()!;
+        StatusBar = band.Require<RectTransform>();
+        ShelfRow = row.Require<RectTransform>();
         ShelfRowTop = rowTop;
-        RoomView = roomView.GetComponent<RectTransform>()!;
-        WarningEdge = edge.GetComponent<UiImage>()!;
-        WordShelf = wordShelf.GetComponent<RectTransform>()!;
-        BandWidgets = new BandView.Widgets(score.GetComponent<UiText>()!, powerUps, pause.GetComponent<UiButton>()!, count.GetComponent<UiText>()!,
+        RoomView = roomView.Require<RectTransform>();
+        WarningEdge = edge.Require<UiImage>();
+        WordShelf = wordShelf.Require<RectTransform>();
+        BandWidgets = new BandView.Widgets(score.Require<UiText>(), powerUps, pause.Require<UiButton>(), count.Require<UiText>(),
             fillImage, WarningEdge, RoomFull);
-        ShelfWidgets = new ShelfView.Widgets(check.GetComponent<UiButton>()!, check.GetComponent<RectTransform>()!, cancel.GetComponent<UiButton>()!,
+        ShelfWidgets = new ShelfView.Widgets(check.Require<UiButton>(), check.Require<RectTransform>(), cancel.Require<UiButton>(),
             WordShelf);
-        ShelfBack = back.GetComponent<RectTransform>()!;
-        WordText = wordText.GetComponent<UiText>()!;
-        MultiplierText = multiplierText.GetComponent<UiText>()!;
+        ShelfBack = back.Require<RectTransform>();
+        WordText = wordText.Require<UiText>();
+        MultiplierText = multiplierText.Require<UiText>();
         MultiplierBadge = badge.GetChild(0).Require<UiText>();
         MultiplierBadgePlace = badge.Require<RectTransform>();
-        WordPoints = points.GetComponent<UiText>()!;
+        WordPoints = points.Require<UiText>();
         return [roomView, FlyingLetters, band, row, RoomFull];
     }
 
@@ -167,11 +167,11 @@ public sealed partial class GameScene
     {
         Notice = Panel(Rect("UINotice", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 150)),
             new Colour(0.05f, 0.05f, 0.08f, 0.94f), 0.3f);
-        Notice.GetComponent<UiImage>()!.raycastTarget = false;
+        Notice.Require<UiImage>().raycastTarget = false;
         GameObject text = Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40, 0), SmallestText, Ink);
         Notice.AddChild(text);
         Notice.SetActive(false);
-        NoticeWidgets = new NoticeView.Widgets(Notice, text.GetComponent<UiText>()!, SaveNoticeText, MainMenuPanel.FindChild("Subtitle")!);
+        NoticeWidgets = new NoticeView.Widgets(Notice, text.Require<UiText>(), SaveNoticeText, MainMenuPanel.FindChild("Subtitle")!);
         return Notice;
     }
 
@@ -189,10 +189,10 @@ public sealed partial class GameScene
         GameObject icon = Panel(Rect(kind.Name, topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -44), new Vector2(66, 66)), kind.Body, 1f);
         icon.AddChild(Panel(Rect("Spark", new Vector2(0.8f, 0.85f), new Vector2(0.8f, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero,
             new Vector2(22, 22)), kind.Spark, 1f));
-        icon.GetChild(0).GetComponent<UiImage>()!.raycastTarget = false;
+        icon.GetChild(0).Require<UiImage>().raycastTarget = false;
         GameObject ring = Panel(Rect("WarmUp", topLeft, topLeft, new Vector2(0.5f, 0.5f), new Vector2(62, -44), new Vector2(86, 86)),
             new Colour(1f, 0.8f, 0.3f, 1));
-        UiImage ringImage = ring.GetComponent<UiImage>()!;
+        UiImage ringImage = ring.Require<UiImage>();
         ringImage.fillMethod = FillMethod.Ring;
         ringImage.fillAmount = 0;
         ringImage.raycastTarget = false;
@@ -200,6 +200,6 @@ public sealed partial class GameScene
         GameObject label = Label(name + "Caption", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(250, 60), 56,
             Ink.WithAlpha(0.8f), text: kind.Caption);
         With(button, icon, ring, count, label);
-        return new BandView.PowerUpWidgets(press, button.GetComponent<RectTransform>()!, count.GetComponent<UiText>()!, icon, ringImage);
+        return new BandView.PowerUpWidgets(press, button.Require<RectTransform>(), count.Require<UiText>(), icon, ringImage);
     }
 }

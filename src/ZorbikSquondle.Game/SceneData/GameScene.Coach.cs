@@ -44,15 +44,15 @@ public sealed partial class GameScene
         GameObject next = Button("ButtonCoachNext", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(320, 110), Go, "Next");
         With(card, text, next);
         With(layer, shade, frame, pointer, card);
-        CoachWidgets = new CoachMarksView.Widgets(layer, shade, frame.GetComponent<RectTransform>()!, pointer.GetComponent<RectTransform>()!,
+        CoachWidgets = new CoachMarksView.Widgets(layer, shade, frame.Require<RectTransform>(), pointer.Require<RectTransform>(),
             pointerImage, [.. ((string[])["Up", "Down", "Left", "Right"]).Select(way => engine.Resources.LoadSprites("CoachPointer" + way).FirstOrDefault())],
-            card.GetComponent<RectTransform>()!, text.GetComponent<UiText>()!, next.GetComponent<UiButton>()!, next.GetChild(0).GetComponent<UiText>()!);
+            card.Require<RectTransform>(), text.Require<UiText>(), next.Require<UiButton>(), next.GetChild(0).Require<UiText>());
         return layer;
 
         static GameObject FrameBar(string name, Vector2 from, Vector2 to, Vector2 thickness)
         {
             GameObject bar = Panel(Rect(name, from, to, new Vector2(0.5f, 0.5f), Vector2.Zero, thickness), Gold);
-            bar.GetComponent<UiImage>()!.raycastTarget = false;
+            bar.Require<UiImage>().raycastTarget = false;
             return bar;
         }
     }
@@ -61,7 +61,7 @@ public sealed partial class GameScene
     private void BuildCoach(GameState state, Prefs prefs, PowerUpController powerUps)
     {
         Coach = new Coach(engine, state, prefs, powerUps);
-        RectTransform count = BandWidgets.UIRoomCount.GameObject.GetComponent<RectTransform>()!;
+        RectTransform count = BandWidgets.UIRoomCount.GameObject.Require<RectTransform>();
         string limit = Constants.maxBlocksOnScreen.ToString(CultureInfo.InvariantCulture);
         string freeze = Constants.freezeDuration.ToString("0.#", CultureInfo.InvariantCulture);
         CoachMarks = new CoachMarksView(engine, CoachWidgets, Coach,

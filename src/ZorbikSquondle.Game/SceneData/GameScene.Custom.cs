@@ -29,7 +29,7 @@ public sealed partial class GameScene
         GameObject heading = Label("ModeHeading", Top, Top, new Vector2(0, -195), new Vector2(900, 60), SmallestText, Ink);
         GameObject frame = Panel(Rect("ChosenMode", Top, Top, new Vector2(0.5f, 1f), Vector2.Zero,
             new Vector2(width + (2 * CustomFrameMargin), CustomModeHeight + (2 * CustomFrameMargin))), Gold, 0.5f);
-        frame.GetComponent<UiImage>()!.raycastTarget = false;
+        frame.Require<UiImage>().raycastTarget = false;
         var buttons = new List<UiButton>();
         var objects = new List<GameObject> { heading, frame };
         foreach (ModeRules mode in Modes.All)
@@ -37,10 +37,10 @@ public sealed partial class GameScene
             float x = -(CustomModeRowWidth / 2) + (width / 2) + ((width + CustomModeGap) * mode.Index);
             GameObject button = Button("CustomMode" + mode.Name, Top, new Vector2(x, CustomModeRowTop), new Vector2(width, CustomModeHeight),
                 mode.ButtonColour, mode.Name);
-            buttons.Add(button.GetComponent<UiButton>()!);
+            buttons.Add(button.Require<UiButton>());
             objects.Add(button);
         }
-        customModeWidgets = new CustomModeView.Widgets(buttons, frame.GetComponent<RectTransform>()!, heading.GetComponent<UiText>()!);
+        customModeWidgets = new CustomModeView.Widgets(buttons, frame.Require<RectTransform>(), heading.Require<UiText>());
         return [.. objects];
     }
 

@@ -34,7 +34,7 @@ public sealed partial class GameScene
         GameObject caption = Label("DailyCaption", new Vector2(0, 0.5f), Vector2.One, Vector2.Zero, new Vector2(-40, 0), 56, Colour.White);
         GameObject note = Label("DailyNote", Vector2.Zero, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(-40, 0), SmallestText, Ink);
         With(entry, caption, note);
-        DailyMenu = new DailyMenuView(new DailyMenuWidgets(caption.GetComponent<UiText>()!, note.GetComponent<UiText>()!));
+        DailyMenu = new DailyMenuView(new DailyMenuWidgets(caption.Require<UiText>(), note.Require<UiText>()));
         return entry;
     }
 
@@ -49,8 +49,8 @@ public sealed partial class GameScene
             () => DailyResult.CopyPressed());
         With(area, heading, text, copy);
         area.SetActive(false);
-        DailyResult = new DailyResultView(new DailyResultWidgets(area, heading.GetComponent<UiText>()!, text.GetComponent<UiText>()!,
-            copy.GetChild(0).GetComponent<UiText>()!, card.GetComponent<RectTransform>()!, DailyResultHeight));
+        DailyResult = new DailyResultView(new DailyResultWidgets(area, heading.Require<UiText>(), text.Require<UiText>(),
+            copy.GetChild(0).Require<UiText>(), card.Require<RectTransform>(), DailyResultHeight));
         return area;
     }
 

@@ -101,24 +101,24 @@ public sealed partial class GameScene
             Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close"));
         GameObject starRow = RatePanel.FindChild("UIStarsToRate")!;
         GameObject[] stars = [.. Enumerable.Range(1, RatingView.StarCount).Select(i => starRow.FindChild("Star" + i)!)];
-        RatingWidgets = new RatingView.Widgets(RatePanel, [.. stars.Select(star => star.GetComponent<UiButton>()!)],
+        RatingWidgets = new RatingView.Widgets(RatePanel, [.. stars.Select(star => star.Require<UiButton>())],
             [.. stars.Select(star => star.FindChild("StarOn")!)], RatePanel.FindChild("UIGoodRating")!, RatePanel.FindChild("UIBadRating")!,
             Press(RatePanel, "ButtonFeedback"), Press(RatePanel, "ButtonCloseRate"));
         // The question holds the whole screen: nothing of the main menu around its card takes a click meanwhile.
         GameObject stay = Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay");
         GameObject quit = Button("ButtonQuitGame", Bottom, new Vector2(-200, 150), new Vector2(340, 120), Stop, "Quit");
         QuitPanel = Panel(Rect("QuitPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Colour.Clear);
-        QuitPanel.GetComponent<UiImage>()!.raycastTarget = true;
+        QuitPanel.Require<UiImage>().raycastTarget = true;
         QuitPanel.AddChild(With(Panel(Rect("QuitCard", Middle, Middle, Middle, Vector2.Zero, new Vector2(860, 620)), Card, 0.12f),
             Label("Title", Top, Top, new Vector2(0, -110), new Vector2(800, 120), 84, Gold, text: "Quit the game?"),
             Label("Note", Top, Top, new Vector2(0, -220), new Vector2(780, 70), SmallestText, Ink, text: "Your progress and bests are saved."),
             quit,
             stay));
         QuitPanel.SetActive(false);
-        QuitWidgets = new QuitView.Widgets(QuitPanel, quit.GetComponent<UiButton>()!, stay.GetComponent<UiButton>()!);
+        QuitWidgets = new QuitView.Widgets(QuitPanel, quit.Require<UiButton>(), stay.Require<UiButton>());
         DarkenPanel = Panel(Rect("DarkenPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0, 0, 0, 0));
         DarkenPanel.SetActive(false);
-        Darkening = new DarkeningView(engine, new DarkeningView.Widgets(DarkenPanel, DarkenPanel.GetComponent<UiImage>()!));
+        Darkening = new DarkeningView(engine, new DarkeningView.Widgets(DarkenPanel, DarkenPanel.Require<UiImage>()));
         DebugPanel = Panel(Rect("DebugPanel", Middle, Middle, Middle, Vector2.Zero, new Vector2(800, 860)), Card, 0.12f);
         With(DebugPanel,
             Label("Title", Top, Top, new Vector2(0, -90), new Vector2(760, 110), 80, Gold, text: "Debug"),
@@ -181,14 +181,14 @@ public sealed partial class GameScene
     private void BuildMainMenu()
     {
         GameObject menu = Panel(Rect("MainMenuPanel", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), new Colour(0.03f, 0.03f, 0.1f, 0.55f));
-        menu.GetComponent<UiImage>()!.raycastTarget = true;
+        menu.Require<UiImage>().raycastTarget = true;
         With(menu,
             Label("Title", Top, Top, new Vector2(0, -230), new Vector2(1000, 300), 150, Gold, text: "Zorbik\nSquondle"),
             Label("Subtitle", Top, Top, new Vector2(0, -430), new Vector2(1000, 80), SmallestText, Ink, text: "Spell words before the room fills up"));
         // Shown only when progress cannot be kept (where, and what stands in the way), in the subtitle's place.
         GameObject notice = Label("UISaveNotice", Top, Top, new Vector2(0, -480), new Vector2(1000, 190), SmallestText, Warning);
         notice.SetActive(false);
-        SaveNoticeText = notice.GetComponent<UiText>()!;
+        SaveNoticeText = notice.Require<UiText>();
         menu.AddChild(notice);
         var modeButtons = new UiButton[Modes.Count];
         // The mode buttons share the rows above the daily challenge: more modes make the rows closer, never lower.
@@ -199,11 +199,11 @@ public sealed partial class GameScene
             int i = mode.Index;
             GameObject button = Button("Button" + mode.Name, Middle, new Vector2(0, FirstModeRow - (step * i)), new Vector2(700, height), mode.ButtonColour,
                 mode.Name);
-            modeButtons[i] = button.GetComponent<UiButton>()!;
-            button.GetChild(0).GetComponent<UiText>()!.fontSize = MathF.Max(SmallestText, height / 2);
+            modeButtons[i] = button.Require<UiButton>();
+            button.GetChild(0).Require<UiText>().fontSize = MathF.Max(SmallestText, height / 2);
             GameObject best = Label(mode.BestKey, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(220, 60), SmallestText,
                 Ink.WithAlpha(0.85f), TextAlignment.Right, "PB: 0");
-            bestLabels[i] = best.GetComponent<UiText>()!;
+            bestLabels[i] = best.Require<UiText>();
             button.AddChild(best);
             menu.AddChild(button);
         }
@@ -221,7 +221,7 @@ public sealed partial class GameScene
         // The version text doubles as the hidden way into the debug panel; the keyboard's focus passes it by.
         GameObject version = Label("UIVersion", Bottom, Bottom, new Vector2(0, 230), new Vector2(300, 60), SmallestText, Ink.WithAlpha(0.5f));
         UiButton versionTap = version.AddComponent(new UiButton { focusable = false });
-        VersionText = version.GetComponent<UiText>()!;
+        VersionText = version.Require<UiText>();
         menu.AddChild(version);
         MenuBanner = Panel(Rect("UIMenuBanner", Bottom, Bottom, Bottom, Vector2.Zero, new Vector2(1080, 160)), new Colour(0, 0, 0, 0.35f));
         menu.AddChild(MenuBanner);
@@ -268,7 +268,7 @@ public sealed partial class GameScene
             item.AddComponent(new UiImage { sprite = picture.Length > 0 ? picture[0] : null, color = Colour.White });
             picks[i] = item.AddComponent(new UiButton());
             GameObject marker = Label("Marker", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(70, 70), SmallestText, Gold);
-            markers[i] = marker.GetComponent<UiText>()!;
+            markers[i] = marker.Require<UiText>();
             item.AddChild(marker);
             items.AddChild(item);
         }
@@ -301,7 +301,7 @@ public sealed partial class GameScene
         Slide(PanelId.Rate, RatePanel);
         Slide(PanelId.Settings, SettingsPanel);
         Slide(PanelId.Stats, StatsPanel);
-        RectTransform shop = ShopPanel.GetComponent<RectTransform>()!;
+        RectTransform shop = ShopPanel.Require<RectTransform>();
         motions.Add(PanelId.ShopBasic, new PanelMotion(
             new NamedAnimation("ShowShopBasic", 0f, () => new TweenSequence()
                 .Append(new ActivateTween(ShopPanel, true))
@@ -314,7 +314,7 @@ public sealed partial class GameScene
             new NamedAnimation("HideShopBasic", 0f, () => new TweenSequence()
                 .Append(new AnchoredMoveTween(shop, Away, 0.3f))
                 .Append(new ActivateTween(ShopPanel, false)))));
-        UiImage layer = DarkenPanel.GetComponent<UiImage>()!;
+        UiImage layer = DarkenPanel.Require<UiImage>();
         motions.Add(PanelId.Darken, new PanelMotion(
             new NamedAnimation("ShowDarken", 0f, () => new TweenSequence()
                 .Append(new ColourTween(DarkenPanel, () => layer.color, c => layer.color = c, Panels.Shade == Shade.Hide ? Hidden : Dimmed, 0.25f))),
@@ -324,7 +324,7 @@ public sealed partial class GameScene
 
         void Slide(PanelId id, GameObject panel)
         {
-            RectTransform rect = panel.GetComponent<RectTransform>()!;
+            RectTransform rect = panel.Require<RectTransform>();
             motions.Add(id, new PanelMotion(
                 new NamedAnimation("Show" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Vector2.Zero, 0.3f))
                     .OnComplete(() =>

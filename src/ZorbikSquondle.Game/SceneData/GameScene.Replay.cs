@@ -64,7 +64,7 @@ public sealed partial class GameScene
             GameObject speed = Button("ReplaySpeed" + ReplayBarView.SpeedChoices[i], low, new Vector2(-215 + (i * 130), 195), new Vector2(120, 115), Calm,
                 ReplayBarView.SpeedChoices[i] + "×");
             bar.AddChild(speed);
-            speeds.Add(speed.GetComponent<UiButton>()!);
+            speeds.Add(speed.Require<UiButton>());
         }
         GameObject skip = Button("ReplaySkip", low, new Vector2(215, 195), new Vector2(170, 115), Calm, "End");
         GameObject close = Button("ReplayClose", low, new Vector2(405, 195), new Vector2(170, 115), Stop, "Back");
@@ -74,7 +74,7 @@ public sealed partial class GameScene
         root.AddChild(bar);
         scene.Add(root);
         root.SetActive(false);
-        ReplayBar = new ReplayBarView(new ReplayBarWidgets(canvas, pause.GetComponent<UiButton>()!, pause.FindChild("Caption")!.GetComponent<UiText>()!,
-            speeds, skip.GetComponent<UiButton>()!, close.GetComponent<UiButton>()!, status.GetComponent<UiText>()!, hint.GetComponent<UiText>()!));
+        ReplayBar = new ReplayBarView(new ReplayBarWidgets(canvas, pause.Require<UiButton>(), pause.FindChild("Caption")!.Require<UiText>(),
+            speeds, skip.Require<UiButton>(), close.Require<UiButton>(), status.Require<UiText>(), hint.Require<UiText>()));
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class GameScene
         rows.Add(close);
         SettingsPanel = SlidingCard("SettingsPanel", new Vector2(1000, 1600), [.. rows]);
         SettingsWidgets = new SettingsWidgets(music, effects, fullscreen, textSize, colourSafe, reducedMotion, multisampling, keepPlaying,
-            close.GetComponent<UiButton>()!);
+            close.Require<UiButton>());
     }
 
     private static float RowY(int row) => FirstSettingRow - (SettingRowStep * row);
@@ -64,21 +64,21 @@ public sealed partial class GameScene
         var stepSize = new Vector2(StepButtonWidth, SettingControlHeight);
         GameObject down = Button(name + "Down", Top, new Vector2(left + (StepButtonWidth / 2), top), stepSize, Calm, "−");
         GameObject up = Button(name + "Up", Top, new Vector2(right - (StepButtonWidth / 2), top), stepSize, Calm, "+");
-        down.GetComponent<UiButton>()!.focusable = false;
-        up.GetComponent<UiButton>()!.focusable = false;
+        down.Require<UiButton>().focusable = false;
+        up.Require<UiButton>().focusable = false;
         float barWidth = SettingControl.Y - (2 * (StepButtonWidth + StepButtonGap));
         GameObject bar = Panel(Rect(name + "Bar", Top, Top, Middle, new Vector2(SettingControl.X, y), new Vector2(barWidth, SettingControlHeight)),
             new Colour(0.08f, 0.07f, 0.2f, 1), 0.3f);
         UiSlider slider = bar.AddComponent(new UiSlider());
         UiButton focus = bar.AddComponent(new UiButton());
         GameObject fill = Panel(Rect("Fill", Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero), Go.WithAlpha(0.85f), 0.3f);
-        UiImage fillImage = fill.GetComponent<UiImage>()!;
+        UiImage fillImage = fill.Require<UiImage>();
         fillImage.fillMethod = FillMethod.Horizontal;
         fillImage.raycastTarget = false;
         GameObject value = Label("Value", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, SmallestText, Colour.White);
         With(bar, fill, value);
         rows.AddRange([SettingLabel(name, text, row), down, bar, up]);
-        return new SettingsWidgets.Slider(slider, focus, fillImage, value.GetComponent<UiText>()!, down.GetComponent<UiButton>()!, up.GetComponent<UiButton>()!);
+        return new SettingsWidgets.Slider(slider, focus, fillImage, value.Require<UiText>(), down.Require<UiButton>(), up.Require<UiButton>());
     }
 
     /// <summary>A setting's row of a few values: its name, and a button showing the value in force that goes on to the next.</summary>
@@ -87,6 +87,6 @@ public sealed partial class GameScene
         GameObject button = Button(name + "Button", Top, new Vector2(SettingControl.X, RowY(row) + (SettingControlHeight / 2)),
             new Vector2(SettingControl.Y, SettingControlHeight), new Colour(0.22f, 0.22f, 0.36f, 1), "");
         rows.AddRange([SettingLabel(name, text, row), button]);
-        return new SettingsWidgets.Choice(button.GetComponent<UiButton>()!, button.GetChild(0).GetComponent<UiText>()!);
+        return new SettingsWidgets.Choice(button.Require<UiButton>(), button.GetChild(0).Require<UiText>());
     }
 }

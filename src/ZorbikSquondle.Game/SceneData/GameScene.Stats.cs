@@ -30,7 +30,7 @@ public sealed partial class GameScene
     private GameObject MenuStatisticsButton()
     {
         GameObject button = Button("ButtonStatistics", Middle, new Vector2(355, -260), new Vector2(330, 110), Calm, "Statistics");
-        statisticsButton = button.GetComponent<UiButton>()!;
+        statisticsButton = button.Require<UiButton>();
         return button;
     }
 
@@ -44,7 +44,7 @@ public sealed partial class GameScene
         {
             float x = (tabStep * (mode.Index + 0.5f)) - 490;
             GameObject tab = Button("StatsTab" + mode.Name, Top, new Vector2(x, -180), new Vector2(tabStep - 16, 100), Calm, mode.Name);
-            tabs.Add(tab.GetComponent<UiButton>()!);
+            tabs.Add(tab.Require<UiButton>());
             card.AddChild(tab);
         }
         UiText Figure(string name, string caption, float x, Colour colour)
@@ -52,7 +52,7 @@ public sealed partial class GameScene
             card.AddChild(Label(name + "Caption", Top, Top, new Vector2(x, -335), new Vector2(320, 60), SmallestText, Caption, text: caption));
             GameObject value = Label(name, Top, Top, new Vector2(x, -415), new Vector2(320, 100), 88, colour);
             card.AddChild(value);
-            return value.GetComponent<UiText>()!;
+            return value.Require<UiText>();
         }
         UiText played = Figure("UIGamesPlayed", "games", -330, Ink);
         UiText best = Figure("UIBest", "best", 0, Gold);
@@ -62,13 +62,13 @@ public sealed partial class GameScene
             card.AddChild(Label(name + "Caption", Top, Top, new Vector2(0, y), new Vector2(900, 60), SmallestText, Caption, text: caption));
             GameObject value = Label(name, Top, Top, new Vector2(0, y - 65), new Vector2(940, 80), 60, Ink);
             card.AddChild(value);
-            return value.GetComponent<UiText>()!;
+            return value.Require<UiText>();
         }
         UiText longest = WordRow("UILongestWord", "longest word", -520);
         UiText richest = WordRow("UIBestWord", "best-scoring word", -680);
 
         GameObject chart = Panel(Rect("StatsChart", Top, Top, Top, new Vector2(0, -820), new Vector2(ChartWidth + (2 * BarsOrigin.X), 530)), ChartBack, 0.06f);
-        chart.GetComponent<UiImage>()!.raycastTarget = false;
+        chart.Require<UiImage>().raycastTarget = false;
         Vector2 corner = Vector2.Zero;
         chart.AddChild(Label("ChartCaption", Top, Top, new Vector2(0, -45), new Vector2(880, 60), SmallestText, Caption,
             text: $"last {ModeStats.ChartGames} scores, oldest first"));
@@ -78,13 +78,13 @@ public sealed partial class GameScene
         for (int i = 0; i < ModeStats.ChartGames; i++)
         {
             GameObject bar = Panel(Rect("Bar" + i, corner, corner, corner, BarsOrigin + new Vector2((step * i) + 2, 0), new Vector2(step - 5, 0)), Ink, 0.4f);
-            bar.GetComponent<UiImage>()!.raycastTarget = false;
+            bar.Require<UiImage>().raycastTarget = false;
             bar.SetActive(false);
             chart.AddChild(bar);
-            bars.Add(new StatsView.Bar(bar.GetComponent<RectTransform>()!, bar.GetComponent<UiImage>()!));
+            bars.Add(new StatsView.Bar(bar.Require<RectTransform>(), bar.Require<UiImage>()));
         }
         GameObject mark = Panel(Rect("UIChartBest", corner, corner, Middle, Vector2.Zero, new Vector2(230, 60)), Gold, 0.5f);
-        mark.GetComponent<UiImage>()!.raycastTarget = false;
+        mark.Require<UiImage>().raycastTarget = false;
         GameObject markText = Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, SmallestText, Card);
         mark.AddChild(markText);
         mark.SetActive(false);
@@ -99,8 +99,8 @@ public sealed partial class GameScene
         GameObject close = Button("ButtonCloseStats", Bottom, new Vector2(0, 190), new Vector2(380, 120), Calm, "Close");
         With(card, daily, overall, close);
         StatsPanel = card;
-        StatsWidgets = new StatsView.Widgets(card, statisticsButton, close.GetComponent<UiButton>()!, tabs, played, best, mean, longest, richest,
-            daily.GetComponent<UiText>()!, overall.GetComponent<UiText>()!, bars, BarsHeight, mark.GetComponent<RectTransform>()!, markText.GetComponent<UiText>()!,
-            empty.GetComponent<UiText>()!);
+        StatsWidgets = new StatsView.Widgets(card, statisticsButton, close.Require<UiButton>(), tabs, played, best, mean, longest, richest,
+            daily.Require<UiText>(), overall.Require<UiText>(), bars, BarsHeight, mark.Require<RectTransform>(), markText.Require<UiText>(),
+            empty.Require<UiText>());
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class GameScene
         // room's picture beyond it rather than a slab.
         foreach (string wall in (string[])["LeftWall", "RightWall"])
         {
-            Room.FindChild(wall)!.GetComponent<MeshRenderer>()!.enabled = false;
+            Room.FindChild(wall)!.Require<MeshRenderer>().enabled = false;
         }
         With(Room,
             Face("LeftWallFace", new Vector3(-WallInnerX - (WallFace / 2), 50 + FloorTop - FloorThickness, 0), new Vector3(WallFace, 100, 3f),
@@ -108,8 +108,8 @@ public sealed partial class GameScene
 
         BuildInterface(scene, engine.Screen);
         BuildReplayBar(scene, engine.Screen);
-        Layout = new GameLayout(new GameLayout.Parts(Canvas, StatusBar, ShelfRow, ShelfRowTop, RoomView, AdsBanner.GetComponent<RectTransform>()!,
-            WarningEdge.GameObject.GetComponent<RectTransform>()!, BandHeight, ShelfRowDrop, engine.Log.Write), RoomInView.Size);
+        Layout = new GameLayout(new GameLayout.Parts(Canvas, StatusBar, ShelfRow, ShelfRowTop, RoomView, AdsBanner.Require<RectTransform>(),
+            WarningEdge.GameObject.Require<RectTransform>(), BandHeight, ShelfRowDrop, engine.Log.Write), RoomInView.Size);
 
         // The points of a found word: a number standing in the room in front of the pile, growing as it rises.
         WordScoreTemplate = new GameObject("WordScore") { LocalScale = new Vector3(0.6f) };
@@ -349,9 +349,9 @@ public sealed partial class GameScene
                 .Append(new ScaleTween(title, new Vector3(0.3f), 0f))
                 .Append(new ScaleTween(title, new Vector3(1.1f), 0.22f))
                 .Append(new ScaleTween(title, Vector3.One, 0.08f)));
-        ResultWidgets = new ResultView.Widgets(card, tap, title.GetComponent<UiText>()!, mode.GetComponent<UiText>()!, result.GetComponent<UiText>()!,
-            scoreFigure.GetComponent<UiText>()!, bestFigure.GetComponent<UiText>()!, longest.GetComponent<UiText>()!, tapToContinue,
-            share.GetComponent<UiButton>()!, again.GetComponent<UiButton>()!, menu.GetComponent<UiButton>()!, entrance, watch.GetComponent<UiButton>()!);
+        ResultWidgets = new ResultView.Widgets(card, tap, title.Require<UiText>(), mode.Require<UiText>(), result.Require<UiText>(),
+            scoreFigure.Require<UiText>(), bestFigure.Require<UiText>(), longest.Require<UiText>(), tapToContinue,
+            share.Require<UiButton>(), again.Require<UiButton>(), menu.Require<UiButton>(), entrance, watch.Require<UiButton>());
     }
 
     public ResultView.Widgets ResultWidgets { get; private set; } = null!;
@@ -377,7 +377,7 @@ public sealed partial class GameScene
             float y = FirstBestRow - (step * i);
             GameObject best = Label(mode.BestKey, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(190, y), new Vector2(360, height), text, Gold,
                 TextAlignment.Right, "PB: 0");
-            bests[i] = best.GetComponent<UiText>()!;
+            bests[i] = best.Require<UiText>();
             With(card,
                 Label("ModeName" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(-170, y), new Vector2(360, height), text, Ink,
                     TextAlignment.Left, mode.Name),
@@ -387,7 +387,7 @@ public sealed partial class GameScene
         GameObject menu = Button("ButtonMainMenuOver", low, new Vector2(250, 150), new Vector2(380, 120), Calm, "Main menu");
         With(card, again, menu);
         GameOverPanel = card;
-        GameOverWidgets = new GameOverView.Widgets(card, bests, again.GetComponent<UiButton>()!, menu.GetComponent<UiButton>()!);
+        GameOverWidgets = new GameOverView.Widgets(card, bests, again.Require<UiButton>(), menu.Require<UiButton>());
     }
 
     // Centres of the first and the lowest row of bests on the game-over card (the lowest clear of its buttons), the
@@ -406,7 +406,7 @@ public sealed partial class GameScene
 
     private void RegisterAnimations()
     {
-        RectTransform gameOver = GameOverPanel.GetComponent<RectTransform>()!;
+        RectTransform gameOver = GameOverPanel.Require<RectTransform>();
         motions.Add(PanelId.GameOver, new PanelMotion(
             new NamedAnimation("ShowGameOver", 0f,
                 () => new TweenSequence().Append(new AnchoredMoveTween(gameOver, new Vector2(0, 60), 0.3f))),

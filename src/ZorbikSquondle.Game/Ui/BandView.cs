@@ -190,7 +190,7 @@ public sealed class BandView
     }
 
     /// <summary>Pause pressed during a freeze: the freeze runs on, and the pause button says so.</summary>
-    public void RefusePause() => refusal.Refuse(Parts.ButtonPause.GameObject.GetComponent<RectTransform>()!, RefusalReason.NotWhileFrozen);
+    public void RefusePause() => refusal.Refuse(Parts.ButtonPause.GameObject.Require<RectTransform>(), RefusalReason.NotWhileFrozen);
 
     /// <summary>A new game starts with an empty room, no points and the stocks as they stand.</summary>
     public void NewGame()

@@ -55,8 +55,8 @@ public sealed class CoachMarksView
         cardSize = widgets.Card.sizeDelta;
         Action next = () => NextPressed?.Invoke();
         widgets.Next.onClick = next;
-        widgets.Card.GameObject.GetComponent<UiButton>()!.onClick = next;
-        widgets.Shade.GetComponent<UiButton>()!.onClick = next;
+        widgets.Card.GameObject.Require<UiButton>().onClick = next;
+        widgets.Shade.Require<UiButton>().onClick = next;
         widgets.Layer.SetActive(false);
     }
 
@@ -109,7 +109,7 @@ public sealed class CoachMarksView
     /// </summary>
     private void Place(UiRect target, UiRect? clear)
     {
-        Vector2 canvas = Parts.Layer.GetComponent<RectTransform>()!.Size;
+        Vector2 canvas = Parts.Layer.Require<RectTransform>().Size;
         // The frame keeps inside the window (its bars too), round a target that reaches the window's edges as well.
         Vector2 frameMin = Vector2.Max(target.Min - new Vector2(FramePad), new Vector2(FrameEdge));
         Vector2 frameMax = Vector2.Min(target.Max + new Vector2(FramePad), canvas - new Vector2(FrameEdge));

@@ -68,11 +68,11 @@ public sealed class CustomModeView
             UiButton button = parts.Buttons[mode.Index];
             bool on = mode.Mode == chosen;
             Colour c = mode.ButtonColour;
-            button.GameObject.GetComponent<UiImage>()!.color = on ? c : new Colour(c.r * Dimmed, c.g * Dimmed, c.b * Dimmed, 1);
-            button.GameObject.GetComponentInChildren<UiText>()!.color = on ? Colour.White : Colour.White.WithAlpha(0.7f);
+            button.GameObject.Require<UiImage>().color = on ? c : new Colour(c.r * Dimmed, c.g * Dimmed, c.b * Dimmed, 1);
+            button.GameObject.GetChild(0).Require<UiText>().color = on ? Colour.White : Colour.White.WithAlpha(0.7f);
         }
         // The frame shares the buttons' anchor and pivot (their top middle), and stands out evenly round the chosen one.
-        RectTransform on0 = parts.Buttons[Modes.Of(chosen).Index].GameObject.GetComponent<RectTransform>()!;
+        RectTransform on0 = parts.Buttons[Modes.Of(chosen).Index].GameObject.Require<RectTransform>();
         parts.Frame.anchoredPosition = on0.anchoredPosition + new System.Numerics.Vector2(0, (parts.Frame.sizeDelta.Y - on0.sizeDelta.Y) / 2);
         parts.Heading.text = headings[Modes.Of(chosen).Index];
     }

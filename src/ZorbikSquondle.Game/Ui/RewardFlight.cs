@@ -64,13 +64,13 @@ public sealed class RewardFlight
         int stock = state.Profile.Stock(kind);
         // The stand-in takes the band control's place, size and look.
         Cover(parts.Chip, control.Place);
-        Cover(parts.ChipIcon, control.Icon.GetComponent<RectTransform>()!);
-        Cover(parts.ChipSpark, control.Icon.GetChild(0).GetComponent<RectTransform>()!);
-        Cover(parts.ChipCount, control.Stock.GameObject.GetComponent<RectTransform>()!);
+        Cover(parts.ChipIcon, control.Icon.Require<RectTransform>());
+        Cover(parts.ChipSpark, control.Icon.GetChild(0).Require<RectTransform>());
+        Cover(parts.ChipCount, control.Stock.GameObject.Require<RectTransform>());
         GameObject caption = control.Button.GameObject.FindChild(kind.ButtonName + "Caption")!;
-        Cover(parts.ChipCaption, caption.GetComponent<RectTransform>()!);
+        Cover(parts.ChipCaption, caption.Require<RectTransform>());
         parts.ChipCaptionText.text = kind.Caption;
-        parts.ChipCaptionText.color = caption.GetComponent<UiText>()!.color;
+        parts.ChipCaptionText.color = caption.Require<UiText>().color;
         parts.ChipIconImage.color = kind.Body;
         parts.ChipSparkImage.color = kind.Spark;
         parts.ChipCountText.text = (stock - 1).ToString(CultureInfo.InvariantCulture);

@@ -25,7 +25,7 @@ public sealed class ShelfView
     public void RefuseTyped(char typed) => refusal.Refuse(Parts.UIWordShelf, Reasons.NotInView(typed));
 
     /// <summary>Backspace with nothing marked: said at CLEAR, its counterpart on the shelf row.</summary>
-    public void RefuseTakeBack() => refusal.Refuse(Parts.ButtonCancel.GameObject.GetComponent<RectTransform>()!, RefusalReason.NothingToTakeBack);
+    public void RefuseTakeBack() => refusal.Refuse(Parts.ButtonCancel.GameObject.Require<RectTransform>(), RefusalReason.NothingToTakeBack);
 
     public Widgets Parts { get; }
 

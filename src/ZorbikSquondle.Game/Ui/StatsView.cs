@@ -98,7 +98,7 @@ public sealed class StatsView
         for (int i = 0; i < Parts.ModeTabs.Count; i++)
         {
             UiButton tab = Parts.ModeTabs[i];
-            tab.GameObject.GetComponent<UiImage>()!.color = i == mode.Index ? TabChosen : TabOther;
+            tab.GameObject.Require<UiImage>().color = i == mode.Index ? TabChosen : TabOther;
             if (tab.GameObject.GetComponentInChildren<UiText>() is { } caption)
             {
                 caption.color = i == mode.Index ? TabInk : Colour.White;

@@ -38,7 +38,7 @@ public sealed class WordFlash
         this.engine = engine;
         this.shelfBack = shelfBack;
         parts = widgets;
-        glow = widgets.GlowTemplate.GetComponent<SpriteRenderer>()!.color;
+        glow = widgets.GlowTemplate.Require<SpriteRenderer>().color;
         shelfGlow = widgets.ShelfGlowImage.color;
         widgets.ShelfGlow.GameObject.SetActive(false);
         check.Accepted += Flash;
@@ -55,9 +55,9 @@ public sealed class WordFlash
             {
                 continue;
             }
-            block.GetComponent<MeshRenderer>()!.material.color = Bright;
+            block.Require<MeshRenderer>().material.color = Bright;
             GameObject copy = engine.Scene.Instantiate(parts.GlowTemplate, block.Position - new Vector3(0, 0, GlowAhead), block.Rotation);
-            SpriteRenderer sprite = copy.GetComponent<SpriteRenderer>()!;
+            SpriteRenderer sprite = copy.Require<SpriteRenderer>();
             engine.Animations.Play(new TweenSequence()
                 .Append(new ScaleTween(copy, new Vector3(engine.ReducedMotion ? 1 : 1.7f), GlowSeconds))
                 .Join(new ColourTween(copy, () => sprite.color, c => sprite.color = c, glow.WithAlpha(0), GlowSeconds))
