@@ -1,4 +1,4 @@
-using System.Text;
+using System.Text.Json;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
 using ZorbikSquondle.Platform.Storage;
@@ -8,8 +8,8 @@ namespace ZorbikSquondle.Game.Options;
 /// <summary>
 /// settings.json beside the preferences: one JSON object of integers, as prefs.json is (switches are 0 or 1,
 /// multisampling 0 auto, 1 on, 2 off). A value out of its range gives that setting's default; a damaged file is
-/// kept aside and every setting that still reads is kept; each says so in the log. A file that cannot be read at
-/// all (no regular file, no permission) is never overwritten.
+/// kept aside and every setting that still reads is kept; each says so in the log. Settings of another version are
+/// written back as they were. A file that cannot be read at all (no regular file, no permission) is never overwritten.
 /// </summary>
 public sealed class SettingsFile
 {
@@ -21,6 +21,9 @@ public sealed class SettingsFile
     private readonly IPlayerFile file;
     private readonly GameLog log;
     private bool writable = true;
+
+    // Settings of other versions found in the file, written back with every save.
+    private readonly List<(string Key, int Value)> others = new();
     private bool warned;
 
     public SettingsFile(IPlayerFile file, GameLog log)
@@ -52,7 +55,7 @@ public sealed class SettingsFile
     /// The settings in the bytes of a file: each well-formed key with a value in range, the default for every other;
     /// <paramref name="problem"/> hears each thing left out. False when the file was damaged (not a whole object).
     /// </summary>
-    public static bool Read(ReadOnlySpan<byte> bytes, out PlayerSettings settings, Action<string> problem)
+    public static bool Read(ReadOnlySpan<byte> bytes, out PlayerSettings settings, Action<string> problem, List<(string Key, int Value)>? others = null)
     {
         PlayerSettings read = PlayerSettings.Default;
         bool whole = IntPairs.Read(bytes, (key, value) =>
@@ -60,6 +63,7 @@ public sealed class SettingsFile
             Entry? entry = Array.Find(Entries, e => e.Key == key);
             if (entry == null)
             {
+                KeepOther(others, key, value);
                 return;
             }
             if (entry.Valid(value))
@@ -76,16 +80,52 @@ public sealed class SettingsFile
         return whole;
     }
 
-    /// <summary>What is written for the settings.</summary>
-    public static byte[] Bytes(PlayerSettings settings)
+    /// <summary>
+    /// A setting this version does not know (a later version's) is kept to be written back as it was, the last
+    /// value of a key winning; within bounds, so that a file of junk keys cannot grow what is kept.
+    /// </summary>
+    private static void KeepOther(List<(string Key, int Value)>? others, string key, int value)
     {
-        var text = new StringBuilder("{\n");
-        for (int i = 0; i < Entries.Length; i++)
+        if (others == null || key.Length > MaxOtherKeyLength || !IsText(key))
         {
-            text.Append("  \"").Append(Entries[i].Key).Append("\": ").Append(Entries[i].Get(settings))
-                .Append(i < Entries.Length - 1 ? ",\n" : "\n");
+            return;
         }
-        return Encoding.UTF8.GetBytes(text.Append("}\n").ToString());
+        int at = others.FindIndex(o => o.Key == key);
+        if (at >= 0)
+        {
+            others[at] = (key, value);
+        }
+        else if (others.Count < MaxOtherKeys)
+        {
+            others.Add((key, value));
+        }
+    }
+
+    private const int MaxOtherKeys = 32;
+    private const int MaxOtherKeyLength = 64;
+
+    // A name with half a surrogate pair came from an escape in the file; it could not be written back as text.
+    private static bool IsText(string key) => System.Text.Unicode.Utf8.FromUtf16(key, new byte[key.Length * 3], out _, out _,
+        replaceInvalidSequences: false) == System.Buffers.OperationStatus.Done;
+
+    /// <summary>What is written for the settings, then the settings of other versions that the file held.</summary>
+    public static byte[] Bytes(PlayerSettings settings, IReadOnlyList<(string Key, int Value)>? others = null)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (Entry entry in Entries)
+            {
+                json.WriteNumber(entry.Key, entry.Get(settings));
+            }
+            foreach ((string key, int value) in others ?? [])
+            {
+                json.WriteNumber(key, value);
+            }
+            json.WriteEndObject();
+        }
+        return [.. buffer.WrittenSpan, (byte)'\n'];
     }
 
     /// <summary>
@@ -110,7 +150,7 @@ public sealed class SettingsFile
         {
             inRange = false;
             log.Write($"Settings at {file.Where}: {problem}");
-        });
+        }, others);
         if (whole && inRange && !read.Cut)
         {
             return settings;
@@ -148,7 +188,7 @@ public sealed class SettingsFile
         {
             return;
         }
-        if (file.Replace(Bytes(settings)) is { } problem)
+        if (file.Replace(Bytes(settings, others)) is { } problem)
         {
             if (!warned)
             {

@@ -32,19 +32,26 @@ public sealed class SettingsFilePropertyTests
 
     [Fact]
     public Task Any_bytes_give_settings_in_range_without_throwing() =>
-        Property.CheckWithin(Property.OutsideBytes(Pieces, AnySettings.Select(SettingsFile.Bytes)), bytes =>
+        Property.CheckWithin(Property.OutsideBytes(Pieces, AnySettings.Select(s => SettingsFile.Bytes(s))), bytes =>
         {
             SettingsFile.Read(bytes, out PlayerSettings read, _ => { });
             AssertInRange(read);
         }, seed: 26_1, print: Property.Hex);
 
+    /// <summary>Settings of a later version: names of any text (escapes included), none of them this version's.</summary>
+    private static readonly Gen<(string Key, int Value)[]> OtherVersions =
+        Gen.Select(Gen.OneOf("Later", "k", "é", "😀", "\"", "\\", "\n", "\u0001", " ", "\u2028").Array[1, 4].Select(string.Concat), Gen.Int)
+            .Array[0, 5].Select(pairs => pairs.Where(p => !SettingsFile.Keys.Contains(p.Item1)).DistinctBy(p => p.Item1).ToArray());
+
     [Fact]
-    public Task What_is_written_reads_back_equal_and_whole() =>
-        Property.CheckWithin(AnySettings, settings =>
+    public Task What_is_written_reads_back_equal_and_whole_with_the_settings_of_other_versions() =>
+        Property.CheckWithin(Gen.Select(AnySettings, OtherVersions), c =>
         {
             var problems = new List<string>();
-            Assert.True(SettingsFile.Read(SettingsFile.Bytes(settings), out PlayerSettings read, problems.Add));
-            Assert.Equal(settings, read);
+            var others = new List<(string Key, int Value)>();
+            Assert.True(SettingsFile.Read(SettingsFile.Bytes(c.Item1, c.Item2), out PlayerSettings read, problems.Add, others));
+            Assert.Equal(c.Item1, read);
+            Assert.Equal(c.Item2, others);
             Assert.Empty(problems);
         }, seed: 26_2);
 

@@ -103,6 +103,18 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_settings_of_a_later_version_are_written_back_as_they_were()
+    {
+        using GameFixture game = OpenSettings(FilesWith("""{"MusicVolume": 50, "Later \u00e9": 7, "Fullscreen": 0}"""));
+
+        game.ClickControl("MusicDown");
+
+        Assert.Equal(40, Stored(game)["MusicVolume"]);
+        Assert.Equal(7, Stored(game)["Later é"]);
+        Assert.Equal([.. SettingsFile.Keys, "Later é"], Stored(game).Keys);
+    }
+
+    [Fact]
     public void A_volume_of_nothing_switches_nothing_off()
     {
         var store = new MemoryStore();
