@@ -21,6 +21,12 @@ public static class Milestones
 
     public const string Windowed = "windowed";
 
+    /// <summary>
+    /// Written just before "main menu ready", "game started", "panel shown" and "result ready": each control a click
+    /// reaches, by its name and its middle in window pixels, as "ButtonResume 270,360; ButtonQuit 270,585".
+    /// </summary>
+    public const string ControlsInFront = "controls in front: ";
+
     /// <summary>The main menu is in front and takes clicks: the slides and the darkening before it are over.</summary>
     public const string MainMenuReady = "main menu ready";
 

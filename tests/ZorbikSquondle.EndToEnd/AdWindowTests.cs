@@ -1,5 +1,6 @@
 using ZorbikSquondle.Tests.Fixture;
 using ZorbikSquondle.Game;
+using ZorbikSquondle.Game.PowerUps;
 
 namespace ZorbikSquondle.EndToEnd;
 
@@ -11,12 +12,7 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
 
     public AdWindowTests(XServer x) => this.x = x;
 
-    // Control centres in the 540×960 window.
-    private static readonly (int X, int Y) Normal = (270, 321);
-    private static readonly (int X, int Y) Quit = (270, 585);
-    private static readonly (int X, int Y) PlayAgain = (145, 630);
-    private static readonly (int X, int Y) Bomb = (50, 62);
-    private static readonly (int X, int Y) GetBomb = (270, 500);
+    // The ads' close control and the debug panel's controls in the 540×960 window; the game names where the rest stand.
     private static readonly (int X, int Y) CloseAd = (501, 39);
     private static readonly (int X, int Y) Version = (270, 844);
     private static readonly (int X, int Y) AdsOff = (365, 430);
@@ -71,11 +67,11 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         {
             Key("Escape");
             Until(() => Count(game, LogLines.Paused) == played, "the pause of game " + played);
-            // The pause panel slides in: click its quit until the game ends.
-            ClickUntil(Quit, Logged(game, LogLines.QuitLevel, played), "quitting game " + played);
+            game.WaitFor(Milestones.PanelShown + "Pause", count: played);
+            ClickUntil(game.Control("ButtonQuit"), Logged(game, LogLines.QuitLevel, played), "quitting game " + played);
             Until(() => Count(game, "CheckSetPB 1") == played, "the result of game " + played);
-            // Play again answers once the result panel has come up: click until the next game counts.
-            ClickUntil(PlayAgain, Logged(game, LogLines.CountdownToAd + (played + 1)), "game " + (played + 1));
+            game.WaitFor(Milestones.ResultReady, count: played);
+            ClickUntil(game.Control("ButtonPlayAgain"), Logged(game, LogLines.CountdownToAd + (played + 1)), "game " + (played + 1));
         }
         game.WaitFor(Milestones.AdShown + "Interstitial");
         string covered = Shot("interstitial");
@@ -104,9 +100,11 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"Bombs\": 0 }");
         using var game = new GameProcess(x, data, "--mode 1 --seed 4 --quit-after 120");
         game.WaitForLog("first frame drawn", TimeSpan.FromSeconds(30));
-        ClickUntil(Bomb, Logged(game, LogLines.OpenDarken), "the shop");
+        game.WaitFor(Milestones.GameStarted);
+        ClickUntil(game.Control(PowerUpKinds.Bomb.ButtonName), Logged(game, LogLines.OpenDarken), "the shop");
         game.WaitFor(Milestones.PanelShown + "Shop");
-        ClickUntil(GetBomb, LoggedStart(game, "house video ("), "the first video");
+        (int X, int Y) getBomb = game.Control(PowerUpKinds.Bomb.OfferName);
+        ClickUntil(getBomb, LoggedStart(game, "house video ("), "the first video");
         game.WaitFor(Milestones.AdShown + "Video");
         string video = Shot("video");
         game.WaitForLog(VideoClosed(true), TimeSpan.FromSeconds(30));
@@ -116,7 +114,7 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         string shop = Shot("rewarded");
         Assert.Contains("\"Bombs\": 1", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
 
-        ClickUntil(GetBomb, LoggedStart(game, "house video (", 2), "the second video");
+        ClickUntil(getBomb, LoggedStart(game, "house video (", 2), "the second video");
         // A player closes what is in front of them.
         game.WaitFor(Milestones.AdShown + "Video", count: 2);
         ClickUntil(CloseAd, Logged(game, VideoClosed(false)), "the video closed early");
@@ -149,7 +147,7 @@ public sealed class AdWindowTests : IClassFixture<XServer>, IDisposable
         game.WaitFor(Milestones.AdGone + "Video");
         ClickUntil(CloseDebug, Logged(game, "CloseDebugMenu"), "the debug panel closed");
         string withoutBanner = Shot("menu-ads-off");
-        ClickUntil(Normal, LoggedStart(game, " ChangeBackground "), "a game");
+        ClickUntil(game.Control("ButtonNormal"), LoggedStart(game, " ChangeBackground "), "a game");
         // A game asks for its banner as it starts, and the frames drawn by the time a block drops would show it.
         game.WaitFor(Milestones.GameStarted);
         game.WaitFor(Milestones.BlocksInRoom + "1");

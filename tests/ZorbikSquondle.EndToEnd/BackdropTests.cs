@@ -14,15 +14,6 @@ public sealed class BackdropTests : IClassFixture<XServer>, IDisposable
 
     public BackdropTests(XServer x) => this.x = x;
 
-    // Control centres in the 540×960 window (the 1080×1920 layout at half size).
-    private static readonly (int X, int Y) Hectic = (270, 472);
-    private static readonly (int X, int Y) Pause = (493, 65);
-    private static readonly (int X, int Y) Quit = (270, 585);
-    private static readonly (int X, int Y) MainMenu = (385, 700);
-    private static readonly (int X, int Y) Custom = (270, 630);
-    private static readonly (int X, int Y) Sunset = (270, 518);
-    private static readonly (int X, int Y) Start = (170, 815);
-
     // The middle of the room, where the picture shows between the few blocks of a new game.
     private const string Room = "400x250+70+450";
 
@@ -31,22 +22,24 @@ public sealed class BackdropTests : IClassFixture<XServer>, IDisposable
     {
         using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 3");
         game.WaitFor(Milestones.MainMenuReady);
-        x.Click(Hectic.X, Hectic.Y);
+        x.Click(game.Control("ButtonHectic"));
         game.WaitFor(Milestones.GameStarted);
+        (int X, int Y) pause = game.Control("ButtonPause");
         game.WaitFor(Milestones.BlocksInRoom + "2");
         string first = x.Screenshot(Path.Combine(work, "first-game.png"));
 
-        x.Click(Pause.X, Pause.Y);
+        x.Click(pause);
         game.WaitFor(Milestones.PanelShown + "Pause");
-        x.Click(Quit.X, Quit.Y);
+        x.Click(game.Control("ButtonQuit"));
         game.WaitFor(Milestones.ResultReady);
-        x.Click(MainMenu.X, MainMenu.Y);
+        x.Click(game.Control("ButtonMainMenu"));
         game.WaitFor(Milestones.MainMenuReady, count: 2);
-        x.Click(Custom.X, Custom.Y);
+        x.Click(game.Control("ButtonCustom"));
         game.WaitFor(Milestones.PanelShown + "Custom");
-        x.Click(Sunset.X, Sunset.Y);
+        // The fifth picture is the sunset.
+        x.Click(game.Control("PickerItem5"));
         game.WaitFor(" ChangeBackground 5");
-        x.Click(Start.X, Start.Y);
+        x.Click(game.Control("ButtonStartCustom"));
         game.WaitFor(Milestones.GameStarted, count: 2);
         game.WaitFor(Milestones.BlocksInRoom + "2", count: 2);
         string second = x.Screenshot(Path.Combine(work, "second-game.png"));

@@ -20,10 +20,11 @@ public sealed class CaptureKeyTests : IClassFixture<XServer>, IDisposable
         // Keys go to the window under the pointer; the key is held a while, as a busy machine merges a quick press
         // and release into one frame. The click after it is handled after it, so once the game has started, any
         // screenshot the key was going to make has been made.
-        Assert.Equal(0, x.Run("xdotool", "mousemove 270 472 keydown F12").ExitCode);
+        (int X, int Y) mode = game.Control("ButtonHectic");
+        Assert.Equal(0, x.Run("xdotool", $"mousemove {mode.X} {mode.Y} keydown F12").ExitCode);
         Thread.Sleep(250);
         Assert.Equal(0, x.Run("xdotool", "keyup F12").ExitCode);
-        x.Click(270, 472);
+        x.Click(mode);
         game.WaitFor(Milestones.GameStarted);
 
         Assert.Empty(Directory.EnumerateFileSystemEntries(working));

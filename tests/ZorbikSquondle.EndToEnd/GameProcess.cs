@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Coaching;
 
@@ -83,6 +84,27 @@ public sealed class GameProcess : IDisposable
     /// <summary>Waits until the log has a line starting with the text, or fails after the timeout.</summary>
     public void WaitForLog(string start, TimeSpan timeout) => WaitFor(start, 1, (int)Math.Ceiling(timeout.TotalSeconds));
 
+    /// <summary>
+    /// Where a control stands in the window, as the game wrote it last (<see cref="Milestones.ControlsInFront"/>): ask
+    /// once the milestone of the screen that shows it is in the log, and the answer is that screen's.
+    /// </summary>
+    public (int X, int Y) Control(string name)
+    {
+        string? line = ReadLog(completeOnly: true).LastOrDefault(l => l.StartsWith(Milestones.ControlsInFront, StringComparison.Ordinal));
+        Assert.True(line != null, $"the game named no controls in front:\n{string.Join('\n', ReadLog())}");
+        foreach (string entry in line[Milestones.ControlsInFront.Length..].Split("; "))
+        {
+            int space = entry.LastIndexOf(' ');
+            if (space > 0 && entry[..space] == name)
+            {
+                string[] at = entry[(space + 1)..].Split(',');
+                return (int.Parse(at[0], CultureInfo.InvariantCulture), int.Parse(at[1], CultureInfo.InvariantCulture));
+            }
+        }
+        Assert.Fail($"{name} is not among the {line}");
+        return default;
+    }
+
     /// <summary>Asks the game to stop, as a desktop session ending would, and returns its exit code.</summary>
     public int Stop()
     {
@@ -111,13 +133,19 @@ public sealed class GameProcess : IDisposable
         return seen;
     }
 
-    private string[] ReadLog()
+    /// <summary>The log's lines; <paramref name="completeOnly"/> leaves out a last line the game is still writing.</summary>
+    private string[] ReadLog(bool completeOnly = false)
     {
         try
         {
             using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             using var reader = new StreamReader(stream);
-            return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            string text = reader.ReadToEnd();
+            if (completeOnly)
+            {
+                text = text[..(text.LastIndexOf('\n') + 1)];
+            }
+            return text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         }
         catch (IOException)
         {

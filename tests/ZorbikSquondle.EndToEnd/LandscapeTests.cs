@@ -12,7 +12,7 @@ public sealed class LandscapeTests : IClassFixture<WideScreen>, IDisposable
     public LandscapeTests(WideScreen screen) => x = screen.X;
 
     // The 1280×720 window stands centred on the screen at (320, 180).
-    private static readonly (int X, int Y) Normal = (960, 421);
+    private static readonly (int X, int Y) Window = (320, 180);
     // Where the game-over card's Play again button would be if it waited in the window, right of the room.
     private static readonly (int X, int Y) ParkedPlayAgain = (1429, 630);
 
@@ -22,7 +22,8 @@ public sealed class LandscapeTests : IClassFixture<WideScreen>, IDisposable
         using var game = new GameProcess(x, Path.Combine(work, "data"), "--seed 3 --quit-after 40", size: "1280x720");
         game.WaitFor(Milestones.MainMenuReady);
         game.WaitFor(Milestones.BandLaidOut + "beside the room");
-        x.Click(Normal.X, Normal.Y);
+        (int X, int Y) normal = game.Control("ButtonNormal");
+        x.Click(Window.X + normal.X, Window.Y + normal.Y);
         game.WaitFor(Milestones.GameStarted);
         x.Click(ParkedPlayAgain.X, ParkedPlayAgain.Y);
         game.WaitFor(Milestones.BlocksInRoom + "2");

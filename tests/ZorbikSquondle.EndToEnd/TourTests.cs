@@ -11,12 +11,6 @@ public sealed class TourTests : IClassFixture<XServer>, IDisposable
 
     public TourTests(XServer x) => this.x = x;
 
-    // Control centres in the 540×960 window (the 1080×1920 layout at half size).
-    private static readonly (int X, int Y) Hectic = (270, 430);
-    private static readonly (int X, int Y) Pause = (493, 65);
-    private static readonly (int X, int Y) Quit = (270, 585);
-    private static readonly (int X, int Y) MainMenu = (385, 700);
-
     [Fact]
     public void From_the_main_menu_through_a_game_and_back()
     {
@@ -26,21 +20,22 @@ public sealed class TourTests : IClassFixture<XServer>, IDisposable
         game.WaitFor(Milestones.MainMenuReady);
         string menu = x.Screenshot(Path.Combine(shots, "1-main-menu.png"));
 
-        x.Click(Hectic.X, Hectic.Y);
+        x.Click(game.Control("ButtonHectic"));
         game.WaitFor(Milestones.GameStarted);
+        (int X, int Y) pause = game.Control("ButtonPause");
         game.WaitFor(Milestones.BlocksInRoom + "3");
         string playing = x.Screenshot(Path.Combine(shots, "2-playing.png"));
 
-        x.Click(Pause.X, Pause.Y);
+        x.Click(pause);
         game.WaitFor(Milestones.PanelShown + "Pause");
         string paused = x.Screenshot(Path.Combine(shots, "3-paused.png"));
 
-        x.Click(Quit.X, Quit.Y);
+        x.Click(game.Control("ButtonQuit"));
         game.WaitFor(Milestones.GameOver);
         game.WaitFor(Milestones.ResultReady);
         string result = x.Screenshot(Path.Combine(shots, "4-result.png"));
 
-        x.Click(MainMenu.X, MainMenu.Y);
+        x.Click(game.Control("ButtonMainMenu"));
         game.WaitFor(Milestones.MainMenuReady, count: 2);
         string back = x.Screenshot(Path.Combine(shots, "5-main-menu-again.png"));
 

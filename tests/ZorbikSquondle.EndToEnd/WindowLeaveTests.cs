@@ -11,10 +11,6 @@ namespace ZorbikSquondle.EndToEnd;
 /// </summary>
 public sealed class WindowLeaveTests : IClassFixture<XServer>, IDisposable
 {
-    // The pause panel's Resume button in the 540×960 window.
-    private const int ResumeX = 270;
-    private const int ResumeY = 360;
-
     private readonly XServer x;
     private readonly string work = Directory.CreateTempSubdirectory("zorbik-leave-").FullName;
 
@@ -50,7 +46,7 @@ public sealed class WindowLeaveTests : IClassFixture<XServer>, IDisposable
 
         Assert.Equal(0, x.Run("xdotool", $"windowfocus --sync {window}").ExitCode);
         game.WaitFor(Milestones.WindowBack);
-        x.Click(ResumeX, ResumeY);
+        x.Click(game.Control("ButtonResume"));
         game.WaitFor(Milestones.BlocksInRoom + (room + 1).ToString(CultureInfo.InvariantCulture));
         log = game.LogLines;
         int back = Array.IndexOf(log, Milestones.WindowBack);

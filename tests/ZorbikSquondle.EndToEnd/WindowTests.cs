@@ -47,7 +47,7 @@ public sealed class WindowTests : IClassFixture<XServer>, IDisposable
             x.Click(px, 910);
         }
         string marked = x.Screenshot(Path.Combine(work, "marked.png"));
-        x.Click(490, 164);
+        x.Click(game.Control("ButtonCheck"));
         game.WaitFor(Milestones.WordChecked);
 
         string[] log = game.LogLines;

@@ -79,6 +79,9 @@ public sealed class XServer : IDisposable
         Thread.Sleep(120);
     }
 
+    /// <summary>A real click at a control's middle (see <see cref="GameProcess.Control"/>).</summary>
+    public void Click((int X, int Y) at) => Click(at.X, at.Y);
+
     /// <summary>Presses and releases the left button at a point ten times over, 1 ms between each change: a fast touchpad.</summary>
     public void TenQuickTaps(int x, int y)
     {

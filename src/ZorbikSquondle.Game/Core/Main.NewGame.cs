@@ -46,6 +46,7 @@ public sealed partial class Main
         }
         Flow.Enter(GameStatus.playing);
         Engine.Clock.timeScale = 1;
+        Ui.ControlsInFront.Write(Engine);
         Log(Milestones.GameStarted);
         GameStarted?.Invoke();
     }

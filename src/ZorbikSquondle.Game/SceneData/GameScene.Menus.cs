@@ -309,6 +309,7 @@ public sealed partial class GameScene
                 .OnComplete(() =>
                 {
                     Panels.Arrive(PanelId.ShopBasic);
+                    ControlsInFront.Write(engine);
                     engine.Log.Write(Milestones.PanelShown + "Shop");
                 })),
             new NamedAnimation("HideShopBasic", 0f, () => new TweenSequence()
@@ -330,6 +331,7 @@ public sealed partial class GameScene
                     .OnComplete(() =>
                     {
                         Panels.Arrive(id);
+                        ControlsInFront.Write(engine);
                         engine.Log.Write(Milestones.PanelShown + id);
                     })),
                 new NamedAnimation("Hide" + id, 0f, () => new TweenSequence().Append(new AnchoredMoveTween(rect, Away, 0.3f)))));

@@ -82,6 +82,7 @@ public sealed partial class Ui
             yield return null;
         }
         MainMenuReady = true;
+        ControlsInFront.Write(Engine);
         Log(Milestones.MainMenuReady);
     }
 

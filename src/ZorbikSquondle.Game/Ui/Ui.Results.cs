@@ -26,6 +26,7 @@ public sealed partial class Ui
         // A tap to continue before now took the card away: the game-over card is in front, and no result is ready.
         if (Result.IsShown)
         {
+            ControlsInFront.Write(Engine);
             Log(Milestones.ResultReady);
         }
     }
