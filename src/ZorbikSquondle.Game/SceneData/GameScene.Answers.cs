@@ -65,8 +65,10 @@ public sealed partial class GameScene
         freeze.Button.GameObject.AddChild(disc);
         countdownWidgets = new FreezeCountdown.Widgets(disc, disc.GetChild(0).Require<UiText>());
 
-        // The shelf's glow stands behind the shelf, so that a next word spelt at once is not covered.
-        GameObject shelfGlow = Overlay(Panel(Rect("ShelfGlow", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), middle, Vector2.Zero, Vector2.Zero), Gold, 0.5f));
+        // The shelf's glow stands behind the shelf, so that a next word spelt at once is not covered; green, so that the
+        // word's gold points read over it.
+        GameObject shelfGlow = Overlay(Panel(Rect("ShelfGlow", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), middle, Vector2.Zero, Vector2.Zero),
+            new Colour(0.2f, 0.72f, 0.4f, 0.9f), 0.5f));
         GameObject row = ShelfRow.GameObject;
         row.AddChild(shelfGlow);
         shelfGlow.SetSiblingIndex(WordShelf.GameObject.SiblingIndex);
