@@ -74,8 +74,8 @@ kill -0 "$game" 2>/dev/null || { echo "the game stopped at the end of the run"; 
 echo "window monkey: $actions actions, $restarts restarts after Quit; now the way back into a game"
 
 # The way back goes by the game's state, read from its milestone lines, never by fixed sleeps: each step presses
-# what the screen in front offers (keys where there are keys; else the control's centre in the 540x960 window,
-# the 1080x1920 layout at half size) and waits for the line that says it worked. A step that does not work is
+# what the screen in front offers (keys where there are keys; else the control where the game's last "controls in
+# front" line says it stands) and waits for the line that says it worked. A step that does not work is
 # followed by Escape, which closes whatever panel is in the way (rules, the quit question, the rating prompt, ...).
 count() { grep -c "^$1" "$log" || true; }
 # Waits up to $2 seconds for more lines starting with $1 than $3.
@@ -92,6 +92,12 @@ screen() { grep -E "^(main menu ready|game started|Game over |result ready|Tappe
 # The full-window ad or the shop's video while it covers the window.
 cover() { grep -E "^ad (shown|gone) (Interstitial|Video)" "$log" | tail -1 | sed -n 's/^ad shown //p' || true; }
 key() { xdotool key "$1"; }
+# "X Y" of a control by its name, from the last line that says where the controls in front stand; nothing if absent.
+control() {
+  grep "^controls in front: " "$log" | tail -1 | sed 's/^controls in front: //' | tr ';' '\n' \
+    | awk -v name="$1" '$1 == name { split($2, at, ","); print at[1], at[2] }' || true
+}
+press_control() { local at; at=$(control "$1"); [ -z "$at" ] || press $at; }
 
 ours=-1  # the number of "game started" lines once the game this way back started is among them
 until=$((SECONDS + 150))
@@ -134,13 +140,13 @@ while [ "$SECONDS" -lt "$until" ]; do
         # The monkey's game (or a demo game, which any key ends): pause it and quit it.
         n=$(count "panel shown Pause"); key Escape
         if await "panel shown Pause" 3 "$n"; then
-          n=$(count "Game over "); press 270 585; await "Game over " 5 "$n" || true  # the pause panel's Quit game
+          n=$(count "Game over "); press_control ButtonQuit; await "Game over " 5 "$n" || true
         fi
       fi ;;
     "Game over ")
       n=$(count "result ready"); await "result ready" 20 "$n" || key Escape ;;
     "result ready")
-      n=$(count "main menu ready"); press 385 700; await "main menu ready" 5 "$n" || key Escape ;;  # the result card's Main menu
+      n=$(count "main menu ready"); press_control ButtonMainMenu; await "main menu ready" 5 "$n" || key Escape ;;
     "TappedToContinue")
       n=$(count "main menu ready"); press 395 630; await "main menu ready" 5 "$n" || key Escape ;;  # the game-over panel's Main menu
     *)
