@@ -10,7 +10,7 @@ public sealed partial class Ui
     /// <summary>The lowest rating that counts as good and leads to the store page.</summary>
     public const int LowestGoodRating = 4;
 
-    public Settings settings = Settings.Default;
+    public Settings settings { get; } = Settings.Default;
 
     // What this showing of the prompt has already opened outside the game.
     private bool storePageAsked;
