@@ -18,34 +18,29 @@ public sealed class CoachFile(IPlayerFile file, Action<string> log)
     /// <summary>Longer than any name the game gives; a longer one is no name of ours and is dropped.</summary>
     public const int MaxNameLength = 64;
 
-    private bool writable = true;
+    private readonly SmallPlayerFile kept = new(file, MaxBytes);
 
     /// <summary>The names stored, or null when there is no file or none that can be used (the log says why).</summary>
     public List<string>? Read()
     {
-        FileRead read = file.Read(MaxBytes);
-        if (!read.Found)
+        SmallFileRead read = kept.Read();
+        switch (read.State)
         {
-            return null;
+            case SmallFileState.Missing:
+                return null;
+            case SmallFileState.Unreadable:
+                log($"Coach marks at {kept.Where} cannot be read ({read.Problem}); going by the games played and leaving the file untouched");
+                return null;
+            case SmallFileState.Blank:
+                log($"Coach marks at {kept.Where} were empty; going by the games played");
+                return null;
         }
-        if (read.Problem != null)
-        {
-            writable = false;
-            log($"Coach marks at {file.Where} cannot be read ({read.Problem}); going by the games played and leaving the file untouched");
-            return null;
-        }
-        byte[] bytes = read.Bytes!;
-        if (!read.Cut && bytes.AsSpan().Trim(" \t\r\n"u8).IsEmpty)
-        {
-            log($"Coach marks at {file.Where} were empty; going by the games played");
-            return null;
-        }
-        if (!read.Cut && Parse(bytes) is { } names)
+        if (read.State == SmallFileState.Content && Parse(read.Bytes!) is { } names)
         {
             return names;
         }
-        string? aside = file.KeepAside();
-        log($"Coach marks at {file.Where} were damaged{(aside == null ? "" : "; kept aside as " + aside)}; going by the games played");
+        string? aside = kept.KeepAside();
+        log($"Coach marks at {kept.Where} were damaged{(aside == null ? "" : "; kept aside as " + aside)}; going by the games played");
         return null;
     }
 
@@ -99,13 +94,9 @@ public sealed class CoachFile(IPlayerFile file, Action<string> log)
     /// <summary>Replaces the file with these names, whole; a file that could not be read stays as it is.</summary>
     public void Write(IEnumerable<string> names)
     {
-        if (!writable)
+        if (kept.Replace(Format(names)) is { } problem)
         {
-            return;
-        }
-        if (file.Replace(Format(names)) is { } problem)
-        {
-            log($"Coach marks could not be saved to {file.Where}: {problem}");
+            log($"Coach marks could not be saved to {kept.Where}: {problem}");
         }
     }
 }

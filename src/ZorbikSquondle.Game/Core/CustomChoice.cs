@@ -17,12 +17,12 @@ public sealed class CustomChoice
     /// <summary>The file holds one small object; anything longer is not one the game wrote.</summary>
     public const int MaxBytes = 4096;
 
-    private readonly IPlayerFile file;
+    private readonly SmallPlayerFile file;
     private readonly Action<string> log;
 
     public CustomChoice(IPlayerFile file, Action<string> log)
     {
-        this.file = file;
+        this.file = new SmallPlayerFile(file, MaxBytes);
         this.log = log;
         Load();
     }
@@ -50,17 +50,19 @@ public sealed class CustomChoice
 
     private void Load()
     {
-        FileRead read = file.Read(MaxBytes);
-        if (read.Problem != null)
+        SmallFileRead read = file.Read();
+        switch (read.State)
         {
-            log(file.Where + " not read: " + read.Problem);
-            return;
+            case SmallFileState.Missing:
+                return;
+            case SmallFileState.Unreadable:
+                log(file.Where + " not read: " + read.Problem + "; the custom game follows the mode in force, and the file is left as it is");
+                return;
+            case SmallFileState.Blank:
+                log(file.Where + " is empty; the custom game follows the mode in force");
+                return;
         }
-        if (read.Bytes == null)
-        {
-            return;
-        }
-        if (read.Cut || !TryRead(read.Bytes, out int? number))
+        if (read.State == SmallFileState.TooLong || !TryRead(read.Bytes, out int? number))
         {
             string? aside = file.KeepAside();
             log(file.Where + " is damaged; " + (aside != null ? "kept aside as " + aside : "left as it is") + ", the custom game follows the mode in force");

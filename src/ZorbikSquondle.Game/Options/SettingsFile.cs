@@ -18,9 +18,8 @@ public sealed class SettingsFile
     /// <summary>A few settings take two hundred bytes; beyond this a file is damage, and only its start is read.</summary>
     public const int MaxFileBytes = 16 * 1024;
 
-    private readonly IPlayerFile file;
+    private readonly SmallPlayerFile file;
     private readonly GameLog log;
-    private bool writable = true;
 
     // Settings of other versions found in the file, written back with every save.
     private readonly List<(string Key, int Value)> others = new();
@@ -28,7 +27,7 @@ public sealed class SettingsFile
 
     public SettingsFile(IPlayerFile file, GameLog log)
     {
-        this.file = file;
+        this.file = new SmallPlayerFile(file, MaxFileBytes);
         this.log = log;
     }
 
@@ -134,28 +133,30 @@ public sealed class SettingsFile
     /// </summary>
     public PlayerSettings Load()
     {
-        FileRead read = file.Read(MaxFileBytes);
-        if (!read.Found)
+        SmallFileRead read = file.Read();
+        switch (read.State)
         {
-            return PlayerSettings.Default;
+            case SmallFileState.Missing:
+                return PlayerSettings.Default;
+            case SmallFileState.Unreadable:
+                log.Write($"Settings at {file.Where} cannot be read ({read.Problem}); playing with the defaults and leaving the file untouched");
+                return PlayerSettings.Default;
+            case SmallFileState.Blank:
+                log.Write($"Settings at {file.Where} were empty; playing with the defaults");
+                return PlayerSettings.Default;
         }
-        if (read.Problem != null)
-        {
-            writable = false;
-            log.Write($"Settings at {file.Where} cannot be read ({read.Problem}); playing with the defaults and leaving the file untouched");
-            return PlayerSettings.Default;
-        }
+        bool cut = read.State == SmallFileState.TooLong;
         bool inRange = true;
         bool whole = Read(read.Bytes!, out PlayerSettings settings, problem =>
         {
             inRange = false;
             log.Write($"Settings at {file.Where}: {problem}");
         }, others);
-        if (whole && inRange && !read.Cut)
+        if (whole && inRange && !cut)
         {
             return settings;
         }
-        string damage = read.Cut ? $"longer than {MaxFileBytes} bytes" : whole ? "out of range" : "damaged";
+        string damage = cut ? $"longer than {MaxFileBytes} bytes" : whole ? "out of range" : "damaged";
         if (file.KeepAside() is { } aside)
         {
             log.Write($"Settings at {file.Where} were {damage}; kept them as {aside} and kept the settings that still read");
@@ -184,7 +185,7 @@ public sealed class SettingsFile
     /// <summary>Writes the settings at once and atomically; a failure is logged once and play goes on.</summary>
     public void Save(PlayerSettings settings)
     {
-        if (!writable)
+        if (!file.Writable)
         {
             return;
         }

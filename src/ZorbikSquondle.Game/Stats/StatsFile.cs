@@ -238,18 +238,4 @@ public static partial class StatsFile
         string raw = value.GetRawText();
         return raw.Length <= 40 ? raw : raw[..40] + "…";
     }
-
-    /// <summary>Nothing but blanks (and a byte-order mark): a file made and never written, no damage.</summary>
-    public static bool IsBlank(byte[] bytes)
-    {
-        ReadOnlySpan<byte> text = ByteOrderMark.Skipped(bytes).Span;
-        foreach (byte b in text)
-        {
-            if (b is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n'))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
 }

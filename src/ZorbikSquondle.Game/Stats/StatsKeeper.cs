@@ -16,9 +16,8 @@ public sealed class StatsKeeper : IDailyRecordStore
 {
     private readonly Engine engine;
     private readonly GameState state;
-    private readonly IPlayerFile file;
+    private readonly SmallPlayerFile file;
     private readonly Action<float> tick;
-    private bool writable = true;
 
     // The game being tallied, from its start to its end.
     private bool tallying;
@@ -34,7 +33,7 @@ public sealed class StatsKeeper : IDailyRecordStore
     {
         this.engine = engine;
         this.state = state;
-        file = engine.Files.Open(StatsFile.FileName);
+        file = new SmallPlayerFile(engine.Files.Open(StatsFile.FileName), StatsFile.MaxFileBytes);
         tick = Tick;
         Stats = Load(out bool mended);
         if (mended)
@@ -149,29 +148,24 @@ public sealed class StatsKeeper : IDailyRecordStore
     private PlayerStats Load(out bool mended)
     {
         mended = false;
-        FileRead read = file.Read(StatsFile.MaxFileBytes);
-        if (!read.Found)
+        SmallFileRead read = file.Read();
+        switch (read.State)
         {
-            return new PlayerStats();
-        }
-        if (read.Problem != null)
-        {
-            writable = false;
-            Log($"Statistics at {file.Where} cannot be read ({read.Problem}); playing on with fresh ones and leaving the file untouched");
-            return new PlayerStats();
-        }
-        byte[] bytes = read.Bytes!;
-        if (!read.Cut && StatsFile.IsBlank(bytes))
-        {
-            Log($"Statistics at {file.Where} were empty; starting afresh");
-            return new PlayerStats();
+            case SmallFileState.Missing:
+                return new PlayerStats();
+            case SmallFileState.Unreadable:
+                Log($"Statistics at {file.Where} cannot be read ({read.Problem}); playing on with fresh ones and leaving the file untouched");
+                return new PlayerStats();
+            case SmallFileState.Blank:
+                Log($"Statistics at {file.Where} were empty; starting afresh");
+                return new PlayerStats();
         }
         var problems = new List<string>();
-        if (read.Cut)
+        if (read.State == SmallFileState.TooLong)
         {
             problems.Add($"it is longer than {StatsFile.MaxFileBytes} bytes");
         }
-        PlayerStats stats = read.Cut ? new PlayerStats() : StatsFile.Read(bytes, problems);
+        PlayerStats stats = read.State == SmallFileState.TooLong ? new PlayerStats() : StatsFile.Read(read.Bytes!, problems);
         if (problems.Count == 0)
         {
             return stats;
@@ -187,7 +181,7 @@ public sealed class StatsKeeper : IDailyRecordStore
         }
         else
         {
-            writable = false;
+            file.LeaveAsItIs();
             Log($"Statistics at {file.Where} were damaged and could not be kept aside; leaving the file untouched");
         }
         return stats;
@@ -195,7 +189,7 @@ public sealed class StatsKeeper : IDailyRecordStore
 
     private void Save()
     {
-        if (writable && file.Replace(StatsFile.Write(Stats)) is { } problem)
+        if (file.Writable && file.Replace(StatsFile.Write(Stats)) is { } problem)
         {
             Log($"Statistics could not be written to {file.Where}: {problem}");
         }
