@@ -171,7 +171,7 @@ public sealed partial class GameScene
         GameObject text = Label("Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40, 0), SmallestText, Ink);
         Notice.AddChild(text);
         Notice.SetActive(false);
-        NoticeWidgets = new NoticeView.Widgets(Notice, text.Require<UiText>(), SaveNoticeText, MainMenuPanel.FindChild("Subtitle")!);
+        NoticeWidgets = new NoticeView.Widgets(Notice, text.Require<UiText>(), SaveNoticeText, MainMenuPanel.RequireChild("Subtitle"));
         return Notice;
     }
 

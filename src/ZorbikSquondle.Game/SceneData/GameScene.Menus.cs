@@ -99,10 +99,10 @@ public sealed partial class GameScene
                 text: "Thank you. Tell us how to make it better?"),
             Button("ButtonFeedback", Bottom, new Vector2(-210, 170), new Vector2(380, 120), Go, "Send feedback"),
             Button("ButtonCloseRate", Bottom, new Vector2(210, 170), new Vector2(380, 120), Calm, "Close"));
-        GameObject starRow = RatePanel.FindChild("UIStarsToRate")!;
-        GameObject[] stars = [.. Enumerable.Range(1, RatingView.StarCount).Select(i => starRow.FindChild("Star" + i)!)];
+        GameObject starRow = RatePanel.RequireChild("UIStarsToRate");
+        GameObject[] stars = [.. Enumerable.Range(1, RatingView.StarCount).Select(i => starRow.RequireChild("Star" + i))];
         RatingWidgets = new RatingView.Widgets(RatePanel, [.. stars.Select(star => star.Require<UiButton>())],
-            [.. stars.Select(star => star.FindChild("StarOn")!)], RatePanel.FindChild("UIGoodRating")!, RatePanel.FindChild("UIBadRating")!,
+            [.. stars.Select(star => star.RequireChild("StarOn"))], RatePanel.RequireChild("UIGoodRating"), RatePanel.RequireChild("UIBadRating"),
             Press(RatePanel, "ButtonFeedback"), Press(RatePanel, "ButtonCloseRate"));
         // The question holds the whole screen: nothing of the main menu around its card takes a click meanwhile.
         GameObject stay = Button("ButtonStay", Bottom, new Vector2(200, 150), new Vector2(340, 120), Calm, "Stay");

@@ -74,7 +74,7 @@ public sealed partial class GameScene
         root.AddChild(bar);
         scene.Add(root);
         root.SetActive(false);
-        ReplayBar = new ReplayBarView(new ReplayBarWidgets(canvas, pause.Require<UiButton>(), pause.FindChild("Caption")!.Require<UiText>(),
+        ReplayBar = new ReplayBarView(new ReplayBarWidgets(canvas, pause.Require<UiButton>(), pause.RequireChild("Caption").Require<UiText>(),
             speeds, skip.Require<UiButton>(), close.Require<UiButton>(), status.Require<UiText>(), hint.Require<UiText>()));
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class GameScene
         // room's picture beyond it rather than a slab.
         foreach (string wall in (string[])["LeftWall", "RightWall"])
         {
-            Room.FindChild(wall)!.Require<MeshRenderer>().enabled = false;
+            Room.RequireChild(wall).Require<MeshRenderer>().enabled = false;
         }
         With(Room,
             Face("LeftWallFace", new Vector3(-WallInnerX - (WallFace / 2), 50 + FloorTop - FloorThickness, 0), new Vector3(WallFace, 100, 3f),

@@ -67,7 +67,7 @@ public sealed class RewardFlight
         Cover(parts.ChipIcon, control.Icon.Require<RectTransform>());
         Cover(parts.ChipSpark, control.Icon.GetChild(0).Require<RectTransform>());
         Cover(parts.ChipCount, control.Stock.GameObject.Require<RectTransform>());
-        GameObject caption = control.Button.GameObject.FindChild(kind.ButtonName + "Caption")!;
+        GameObject caption = control.Button.GameObject.RequireChild(kind.ButtonName + "Caption");
         Cover(parts.ChipCaption, caption.Require<RectTransform>());
         parts.ChipCaptionText.text = kind.Caption;
         parts.ChipCaptionText.color = caption.Require<UiText>().color;

@@ -157,6 +157,10 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>A child the object is made with; its absence is a fault in the scene.</summary>
+    public GameObject RequireChild(string name) =>
+        FindChild(name) ?? throw new InvalidOperationException($"{Name} has no child {name}");
+
     public void AddChild(GameObject child)
     {
         if (child.Parent != null)
