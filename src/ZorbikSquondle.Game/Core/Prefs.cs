@@ -71,8 +71,6 @@ public sealed class Prefs
         state.Profile.Load();
     }
 
-    public void GetBackground() => state.Profile.LoadBackground();
-
     public void SetBackground(int background) => state.Profile.background = background;
 
     /// <summary>The count stops at its largest value rather than wrapping to a negative one.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using ZorbikSquondle.Game.Audio;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.PowerUps;
+using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Animation;
@@ -33,7 +34,7 @@ public sealed class BandView
     private static readonly Colour Freezing = new(0.55f, 0.85f, 1f, 1);
     private static readonly Colour CalmFill = new(0.3f, 0.8f, 0.45f, 1);
     private static readonly Colour WarningFill = new(1f, 0.3f, 0.22f, 1);
-    private static readonly Colour CountInk = new(0.96f, 0.95f, 0.9f, 1);
+    private static readonly Colour CountInk = GameScene.Ink;
 
     private readonly Engine engine;
     private readonly GameState state;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Daily;
+using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Platform;
 using ZorbikSquondle.Platform.Interface;
@@ -29,11 +30,12 @@ public sealed class StatsView
     /// <summary>A bar of no score still shows, as a stub on the baseline.</summary>
     private const float LowestBar = 6;
 
-    private static readonly Colour TabChosen = new(1f, 0.84f, 0.3f, 1);
-    private static readonly Colour TabOther = new(0.3f, 0.36f, 0.7f, 1);
+    // The chosen tab and the best bar stand out in the cards' gold; the chosen tab's caption is in the card's colour.
+    private static readonly Colour TabChosen = GameScene.Gold;
+    private static readonly Colour TabOther = GameScene.Calm;
     private static readonly Colour BarColour = new(0.55f, 0.62f, 0.95f, 1);
-    private static readonly Colour BestBarColour = new(1f, 0.84f, 0.3f, 1);
-    private static readonly Colour TabInk = new(0.13f, 0.11f, 0.3f, 1);
+    private static readonly Colour BestBarColour = GameScene.Gold;
+    private static readonly Colour TabInk = GameScene.Card;
 
     private readonly Engine engine;
     private readonly GameState state;
