@@ -1,3 +1,4 @@
+using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Words;
 using ZorbikSquondle.Platform.Diagnostics;
 
@@ -29,7 +30,7 @@ public sealed class WordFinder
             // Only capitals can be spelt with blocks. No player thinks of a word of more than 255 letters, so a
             // length and each letter's count fit a byte.
             ReadOnlySpan<byte> word = lists.Utf8(g);
-            if (word.Length is >= 2 and <= byte.MaxValue && !word.ContainsAnyExceptInRange((byte)'A', (byte)'Z'))
+            if (word.Length >= Constants.shortestWord && word.Length <= byte.MaxValue && !word.ContainsAnyExceptInRange((byte)'A', (byte)'Z'))
             {
                 int sum = 0;
                 foreach (byte c in word)

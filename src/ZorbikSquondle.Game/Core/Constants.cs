@@ -22,6 +22,9 @@ public static class Constants
     /// <summary>The height at which new blocks appear.</summary>
     public const float blockStartY = 13;
 
+    /// <summary>A guess needs this many letters to be checked; the bot looks for no shorter word.</summary>
+    public const int shortestWord = 2;
+
     /// <summary>Seconds that a freeze lasts.</summary>
     public const float freezeDuration = 10;
 

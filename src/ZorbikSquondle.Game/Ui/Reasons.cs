@@ -1,3 +1,4 @@
+using System.Globalization;
 using ZorbikSquondle.Game.Core;
 
 namespace ZorbikSquondle.Game.Ui;
@@ -5,6 +6,8 @@ namespace ZorbikSquondle.Game.Ui;
 /// <summary>What a refusal says beside its control: a few words, the same every time.</summary>
 public static class Reasons
 {
+    private static readonly string TooShort = Constants.shortestWord.ToString(CultureInfo.InvariantCulture) + " letters at least";
+
     public static string Of(RefusalReason reason) => reason switch
     {
         RefusalReason.WarmingUp => "warming up",
@@ -12,7 +15,7 @@ public static class Reasons
         RefusalReason.DragInstead => "drag it instead",
         RefusalReason.NoneLeft => "none left",
         RefusalReason.NotWhileFrozen => "not while frozen",
-        RefusalReason.TooShort => "2 letters at least",
+        RefusalReason.TooShort => TooShort,
         RefusalReason.OneNumber => "1 number per word",
         RefusalReason.NothingToTakeBack => "nothing to take back",
         _ => throw new ArgumentOutOfRangeException(nameof(reason), reason, null),

@@ -30,7 +30,7 @@ public sealed class WordCheck(Engine engine, GameState state, WordLoader loader,
     {
         string word = state.Session.word;
         int n = word.Length;
-        if (n < 2)
+        if (n < Constants.shortestWord)
         {
             // Too short to be a word: said out loud, at no cost, and the guess stays as it is.
             TooShort?.Invoke();
