@@ -1,6 +1,7 @@
 using ZorbikSquondle.Tests.Fixture;
 using System.Diagnostics;
 using ZorbikSquondle.Desktop;
+using ZorbikSquondle.Game;
 using ZorbikSquondle.Hosting;
 
 namespace ZorbikSquondle.EndToEnd;
@@ -18,7 +19,9 @@ public sealed class PlayerFilesTests : IDisposable
         try
         {
             string log = Path.Combine(data, "game.log");
-            WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("Loading from default Resources", StringComparison.Ordinal));
+            // The first copy's files as they stand once it has started: it stores the last of its start-up values
+            // just before its main menu is ready.
+            WaitFor(() => File.Exists(log) && File.ReadAllLines(log).Contains(Milestones.MainMenuReady));
             string prefs = File.ReadAllText(Path.Combine(data, "prefs.json"));
 
             using Process second = Start("--headless", "--data-dir", data, "--mode", "1", "--seed", "3", "--quit-after", "80");
