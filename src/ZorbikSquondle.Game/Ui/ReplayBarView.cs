@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Platform.Input;
@@ -13,7 +14,7 @@ namespace ZorbikSquondle.Game.Ui;
 public sealed class ReplayBarView
 {
     /// <summary>The speeds offered, in the order of their buttons.</summary>
-    public static readonly int[] SpeedChoices = [1, 2, 4];
+    public static readonly ImmutableArray<int> SpeedChoices = [1, 2, 4];
 
     private static readonly ReplayIntent[] SpeedIntents = [ReplayIntent.Speed1, ReplayIntent.Speed2, ReplayIntent.Speed4];
 
@@ -70,7 +71,7 @@ public sealed class ReplayBarView
     /// <summary>A digit typed: the speed of that number, if it is one of those offered.</summary>
     public void Character(char typed)
     {
-        int i = Array.IndexOf(SpeedChoices, typed - '0');
+        int i = SpeedChoices.IndexOf(typed - '0');
         if (i >= 0)
         {
             Asked?.Invoke(SpeedIntents[i]);

@@ -52,7 +52,7 @@ public sealed class DiskPlayerFiles(string folder, string? readOnlyBecause = nul
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            return FileProblem.Of(e);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class DiskPlayerFiles(string folder, string? readOnlyBecause = nul
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return e is UnauthorizedAccessException ? "permission denied" : e.Message;
+                return FileProblem.Of(e);
             }
         }
 
@@ -121,7 +121,7 @@ public sealed class DiskPlayerFiles(string folder, string? readOnlyBecause = nul
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                problem = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+                problem = FileProblem.Of(e);
                 return null;
             }
         }

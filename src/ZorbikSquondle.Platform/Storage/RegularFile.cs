@@ -31,7 +31,7 @@ public static class RegularFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return FileRead.Refused(e is UnauthorizedAccessException ? "permission denied" : e.Message);
+            return FileRead.Refused(FileProblem.Of(e));
         }
     }
 
