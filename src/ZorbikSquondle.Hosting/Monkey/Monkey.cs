@@ -72,30 +72,30 @@ public sealed class Monkey(int seed)
         int roll = random.Next(100);
         if (roll < 40)
         {
-            Vector2 at = ButtonPoint(host) ?? RandomPoint(host);
+            Vector2 at = ButtonPoint(host) ?? RandomPoint();
             Pointer(host, InputKind.Press, at);
             Pointer(host, InputKind.Release, at);
         }
         else if (roll < 55)
         {
-            Vector2 at = RandomPoint(host);
+            Vector2 at = RandomPoint();
             Pointer(host, InputKind.Press, at);
             Pointer(host, InputKind.Release, at);
         }
         else if (roll < 65)
         {
             // A drag that may start on the bomb icon and ends some frames later, or never within this event.
-            Vector2 from = random.Next(2) == 0 && host.Engine.Scene.Find("Bomb") is { } bomb ? Centre(bomb) : RandomPoint(host);
+            Vector2 from = random.Next(2) == 0 && host.Engine.Scene.Find("Bomb") is { } bomb ? Centre(bomb) : RandomPoint();
             Pointer(host, InputKind.Press, from);
             Pointer(host, InputKind.Move, from + new Vector2(random.Next(-200, 200), random.Next(-400, 100)));
         }
         else if (roll < 72)
         {
-            Pointer(host, InputKind.Move, RandomPoint(host));
+            Pointer(host, InputKind.Move, RandomPoint());
         }
         else if (roll < 78)
         {
-            Pointer(host, InputKind.Release, RandomPoint(host));
+            Pointer(host, InputKind.Release, RandomPoint());
         }
         else if (roll < 90)
         {
@@ -117,7 +117,7 @@ public sealed class Monkey(int seed)
         host.Send(new InputEvent(kind, at));
     }
 
-    private Vector2 RandomPoint(Host host) => new(random.Next(Width), random.Next(Height));
+    private Vector2 RandomPoint() => new(random.Next(Width), random.Next(Height));
 
     /// <summary>The middle of a random button in the scene, hidden ones included, so that each screen gets its turn.</summary>
     private Vector2? ButtonPoint(Host host)
