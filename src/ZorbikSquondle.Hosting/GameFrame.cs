@@ -33,7 +33,12 @@ public sealed class GameFrame(GameApp app) : IDisposable
         }
         app.Settings.FollowWindow();
         ads.Tick(seconds);
+        bool marksUp = app.Coach.HoldsTheRoom;
         app.Input(seconds, events);
+        if (marksUp && !app.Coach.HoldsTheRoom)
+        {
+            Recorder.SkippedMarks();
+        }
         ads.Take(events);
         Give(seconds, events);
         events.Clear();

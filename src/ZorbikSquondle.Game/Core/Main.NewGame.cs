@@ -27,6 +27,8 @@ public sealed partial class Main
             haze.enabled = false;
         }
         BlockScript.DestroyAllBlocks();
+        // The room's bodies in a world with no past, as a replay's copy of the game starts with.
+        Engine.Physics.Renew();
         StartDraws(GameSeed);
         ads.ShowBannerAdTop();
         state.NewSession();

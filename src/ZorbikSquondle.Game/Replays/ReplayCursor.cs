@@ -20,6 +20,8 @@ public sealed class ReplayCursor
     private bool covered;
     private bool left;
     private bool nextLeft;
+    private bool skipped;
+    private bool nextSkipped;
     private int width;
     private int height;
     private List<ReplayAnswer> answers = new();
@@ -54,6 +56,9 @@ public sealed class ReplayCursor
     /// <summary>Whether the window was left before this frame, pausing the game.</summary>
     public bool LeftBefore { get; private set; }
 
+    /// <summary>Whether the coach's first marks were skipped before this frame.</summary>
+    public bool SkippedBefore { get; private set; }
+
     /// <summary>The ads' answers that run in this frame, in order.</summary>
     public IReadOnlyList<ReplayAnswer> Answers => answers;
 
@@ -85,6 +90,7 @@ public sealed class ReplayCursor
         (answers, nextAnswers) = (nextAnswers, answers);
         nextAnswers.Clear();
         (left, nextLeft) = (nextLeft, false);
+        (skipped, nextSkipped) = (nextSkipped, false);
         Events.Clear();
         CheckSecond = -1;
         CoverDuring = null;
@@ -98,6 +104,7 @@ public sealed class ReplayCursor
         }
         Covered = covered;
         LeftBefore = left;
+        SkippedBefore = skipped;
         Width = width;
         Height = height;
         Seconds = ReplayFormat.Seconds(ticks);
@@ -326,6 +333,16 @@ public sealed class ReplayCursor
                 else
                 {
                     nextLeft = true;
+                }
+                return true;
+            case ReplayTag.Skipped:
+                if (before)
+                {
+                    skipped = true;
+                }
+                else
+                {
+                    nextSkipped = true;
                 }
                 return true;
             case ReplayTag.Screen:

@@ -27,7 +27,7 @@ public sealed class ReplayEncoder : IDisposable
         sink.Byte((byte)start.Mode);
         sink.UInt((ulong)start.Width);
         sink.UInt((ulong)start.Height);
-        sink.Byte((byte)((start.NoAds ? 1 : 0) | (start.StartsMidFrame ? 2 : 0)));
+        sink.Byte((byte)((start.NoAds ? 1 : 0) | (start.StartsMidFrame ? 2 : 0) | (start.Coached ? 4 : 0)));
         sink.UInt((ulong)start.Background);
         sink.Double(start.ClockTime);
         sink.Float(start.StartDeltaTime);
@@ -40,6 +40,8 @@ public sealed class ReplayEncoder : IDisposable
         }
         sink.UInt((ulong)start.Coins);
         sink.UInt((ulong)start.Countdown);
+        sink.UInt((ulong)start.CoachFile.Length);
+        sink.Bytes(start.CoachFile);
     }
 
     /// <summary>Frames recorded so far.</summary>
@@ -140,6 +142,13 @@ public sealed class ReplayEncoder : IDisposable
     {
         FlushIdle();
         sink.Byte((byte)ReplayTag.Left);
+    }
+
+    /// <summary>The player skipped the coach's first marks before the next frame.</summary>
+    public void Skipped()
+    {
+        FlushIdle();
+        sink.Byte((byte)ReplayTag.Skipped);
     }
 
     public void Screen(int width, int height)

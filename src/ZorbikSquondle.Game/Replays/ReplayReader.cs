@@ -51,7 +51,7 @@ public static class ReplayReader
             || !src.Byte(out byte mode) || !Modes.IsMode(mode)
             || !src.UInt(ReplayFormat.MaxSide, out long width) || width == 0
             || !src.UInt(ReplayFormat.MaxSide, out long height) || height == 0
-            || !src.Byte(out byte flags) || flags > 3
+            || !src.Byte(out byte flags) || flags > 7
             || !src.UInt(Constants.backgroundsQty, out long background) || background == 0
             || !src.Double(out double clock) || !double.IsFinite(clock) || clock is < 0 or > 1e9
             || !src.Float(out float startDelta) || !float.IsFinite(startDelta) || startDelta is < 0 or > ReplayFormat.MaxFrameTicks / ReplayFormat.TicksPerSecond
@@ -77,7 +77,8 @@ public static class ReplayReader
             }
             (stocks[i], warmUps[i]) = ((int)stock, warmUp);
         }
-        if (!src.UInt(int.MaxValue, out long coins) || !src.UInt(int.MaxValue, out long countdown))
+        if (!src.UInt(int.MaxValue, out long coins) || !src.UInt(int.MaxValue, out long countdown)
+            || !src.UInt(Coaching.CoachFile.MaxBytes, out long coachLength) || !src.Bytes((int)coachLength, out ReadOnlySpan<byte> coach))
         {
             problem = "its header is damaged";
             return null;
@@ -87,6 +88,8 @@ public static class ReplayReader
         {
             StartsMidFrame = (flags & 2) != 0,
             StartDeltaTime = startDelta,
+            Coached = (flags & 4) != 0,
+            CoachFile = coach.ToArray(),
         };
     }
 }

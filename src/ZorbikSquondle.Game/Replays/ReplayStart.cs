@@ -29,11 +29,17 @@ public sealed record ReplayStart(
 
     public float StartDeltaTime { get; init; }
 
+    /// <summary>Whether the coach taught in this game, and what it had shown before it (its file), which decide when the room waits for it.</summary>
+    public bool Coached { get; init; }
+
+    public byte[] CoachFile { get; init; } = [];
+
     public bool Equals(ReplayStart? other) =>
         other is not null && Version == other.Version && Seed == other.Seed && Mode == other.Mode && Width == other.Width
         && Height == other.Height && NoAds == other.NoAds && Background == other.Background && ClockTime.Equals(other.ClockTime)
         && DropCounter.Equals(other.DropCounter) && Stocks.AsSpan().SequenceEqual(other.Stocks) && WarmUps.AsSpan().SequenceEqual(other.WarmUps)
-        && Coins == other.Coins && Countdown == other.Countdown && StartsMidFrame == other.StartsMidFrame && StartDeltaTime.Equals(other.StartDeltaTime);
+        && Coins == other.Coins && Countdown == other.Countdown && StartsMidFrame == other.StartsMidFrame && StartDeltaTime.Equals(other.StartDeltaTime)
+        && Coached == other.Coached && CoachFile.AsSpan().SequenceEqual(other.CoachFile);
 
     public override int GetHashCode() => HashCode.Combine(Seed, Mode, Width, Height, ClockTime);
 }

@@ -20,6 +20,8 @@ public static class ReplayStarts
         {
             StartsMidFrame = midFrame,
             StartDeltaTime = midFrame ? engine.Clock.unscaledDeltaTime : 0,
+            Coached = app.Coach.Enabled,
+            CoachFile = app.Coach.Enabled ? engine.Files.Open(Coaching.CoachFile.FileName).Read(Coaching.CoachFile.MaxBytes).Bytes ?? [] : [],
         };
     }
 

@@ -26,4 +26,7 @@ internal enum ReplayTag : byte
 
     /// <summary>The window was left before the next frame, which paused the game.</summary>
     Left = 7,
+
+    /// <summary>The coach's first marks were skipped (by a key) before the next frame.</summary>
+    Skipped = 8,
 }

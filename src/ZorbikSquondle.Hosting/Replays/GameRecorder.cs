@@ -88,6 +88,9 @@ public sealed class GameRecorder : IDisposable
         }
     }
 
+    /// <summary>The player skipped the coach's first marks by a key, which the game was not given.</summary>
+    public void SkippedMarks() => encoder?.Skipped();
+
     /// <summary>The player left the window, and their game paused for it before this frame.</summary>
     public void LeftWindow() => encoder?.Left();
 

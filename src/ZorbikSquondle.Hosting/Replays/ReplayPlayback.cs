@@ -4,6 +4,7 @@ using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Replays;
 using ZorbikSquondle.Platform.Devices;
 using ZorbikSquondle.Platform.Diagnostics;
+using ZorbikSquondle.Platform.Storage;
 
 namespace ZorbikSquondle.Hosting.Replays;
 
@@ -21,6 +22,9 @@ public sealed class ReplayPlayback
     private readonly RoomChecksum checksum;
     private readonly GameLog log;
     private bool first = true;
+
+    // The first frame has been read (at the start) and waits to be played.
+    private bool ahead;
 
     private ReplayPlayback(Replay replay, GameApp app, ReplayAds ads, GameLog log)
     {
@@ -43,9 +47,16 @@ public sealed class ReplayPlayback
         var ads = new ReplayAds(callbacks);
         var ownLog = new GameLog();
         var outside = new Unconnected(ownLog);
+        var files = new MemoryPlayerFiles();
+        if (replay.Start.CoachFile.Length > 0)
+        {
+            files[Game.Coaching.CoachFile.FileName] = replay.Start.CoachFile;
+        }
         var devices = new HostDevices(sounds ?? new SilentSoundPool(), music ?? new SilentMusicPlayer(), outside, outside, outside,
-            Path.GetTempPath(), ads, catalogue, callbacks);
+            Path.GetTempPath(), ads, catalogue, callbacks)
+        { Files = files };
         GameApp app = GameAssembly.Build(ownLog, ReplayStarts.Store(replay.Start), screen, replay.Start.Seed, resources, devices);
+        app.Coach.Enabled = replay.Start.Coached;
         if (replay.Start.Version != Game.Core.Constants.version)
         {
             log.Write($"the replay was recorded by version {replay.Start.Version}; this is {Game.Core.Constants.version}, so it may drift");
@@ -84,6 +95,12 @@ public sealed class ReplayPlayback
         if (!started && App.Main.Loader.WordsReady)
         {
             started = true;
+            // The first frame is read first: an ad the game asks for as it starts comes up if it came up then.
+            if (cursor.Next())
+            {
+                ahead = true;
+                ads.Frame(cursor.Covered, cursor.CoverDuring, cursor.Answers);
+            }
             ReplayStarts.Begin(App, replay.Start);
             log.Write(Milestones.ReplayStarted);
         }
@@ -103,7 +120,7 @@ public sealed class ReplayPlayback
         {
             return false;
         }
-        if (!cursor.Next())
+        if (!ahead && !cursor.Next())
         {
             Finish();
             return false;
@@ -116,7 +133,15 @@ public sealed class ReplayPlayback
         {
             App.Ui.OpenPause();
         }
-        ads.Frame(cursor.Covered, cursor.CoverDuring, cursor.Answers);
+        if (cursor.SkippedBefore)
+        {
+            App.Coach.SkipFirstGameMarks();
+        }
+        if (!ahead)
+        {
+            ads.Frame(cursor.Covered, cursor.CoverDuring, cursor.Answers);
+        }
+        ahead = false;
         ReadOnlySpan<Platform.Input.InputEvent> events = CollectionsMarshal.AsSpan(cursor.Events);
         if (first && replay.Start.StartsMidFrame)
         {
@@ -128,12 +153,16 @@ public sealed class ReplayPlayback
         }
         first = false;
         LastFrameSeconds = cursor.Seconds;
+        LastCheckSecond = cursor.CheckSecond;
         if (cursor.CheckSecond >= 0 && DriftSecond < 0 && checksum.Now() != cursor.CheckSum)
         {
             Drifted(cursor.CheckSecond);
         }
         return true;
     }
+
+    /// <summary>The second the frame played last ended, when it ended one (its room was compared then); else -1.</summary>
+    public int LastCheckSecond { get; private set; } = -1;
 
     /// <summary>The game time of the frame played last.</summary>
     public float LastFrameSeconds { get; private set; }

@@ -14,6 +14,9 @@ public sealed class PhysicsBody : Component
 {
     private readonly PhysicsWorld world;
     private RigidBody? body;
+
+    /// <summary>When the body first came into its world, among the others; kept while it is away.</summary>
+    internal long Creation { get; set; } = -1;
     private Vector3 builtScale;
     private float mass = 1f;
     private bool kinematic;

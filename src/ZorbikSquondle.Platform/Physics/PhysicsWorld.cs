@@ -36,8 +36,10 @@ public sealed class PhysicsWorld
     /// </summary>
     public const float StaticSlop = 0.04f;
 
-    private readonly World world = new();
+    private World world;
     private readonly List<PhysicsBody> statics = new();
+    private readonly List<PhysicsBody> owners = new();
+    private long created;
     private readonly List<IDynamicTreeProxy> queryHits = new();
     private readonly BoxShape probe = new(1f);
     private float accumulator;
@@ -45,14 +47,46 @@ public sealed class PhysicsWorld
     public PhysicsWorld(float fixedStep = 1f / 120f)
     {
         FixedStep = fixedStep;
-        world.Gravity = new JVector(0, -9.81f, 0);
-        world.SubstepCount = 2;
-        world.SolverIterations = (8, 4);
-        world.AllowDeactivation = true;
-        // The same seed must give the same game: contacts are solved in a repeatable order.
-        world.SolveMode = SolveMode.Deterministic;
-        world.PostSubStep += AfterSubStep;
-        world.PostStep += AfterStep;
+        world = NewWorld();
+    }
+
+    private World NewWorld()
+    {
+        var made = new World
+        {
+            Gravity = new JVector(0, -9.81f, 0),
+            SubstepCount = 2,
+            SolverIterations = (8, 4),
+            AllowDeactivation = true,
+            // The same seed must give the same game: contacts are solved in a repeatable order.
+            SolveMode = SolveMode.Deterministic,
+        };
+        made.PostSubStep += AfterSubStep;
+        made.PostStep += AfterStep;
+        return made;
+    }
+
+    /// <summary>
+    /// A fresh world with the same bodies in it, and no time carried over: a game starts on a world with no past,
+    /// so that the order its contacts are solved in, and its steps, follow from the game alone and a replay of it
+    /// on another copy of the game is solved the same to the last bit.
+    /// </summary>
+    public void Renew()
+    {
+        // In the order the bodies were first made, whatever came and went since (the floor goes with each game's
+        // end): the world's order of bodies is part of how it solves them.
+        PhysicsBody[] live = owners.OrderBy(o => o.Creation).ToArray();
+        foreach (PhysicsBody owner in live)
+        {
+            owner.OnDisable();
+        }
+        world.Dispose();
+        world = NewWorld();
+        accumulator = 0;
+        foreach (PhysicsBody owner in live)
+        {
+            owner.OnEnable();
+        }
     }
 
     // Sleeping bodies do not move, so only awake ones are looked at.
@@ -89,6 +123,11 @@ public sealed class PhysicsWorld
     {
         RigidBody rb = world.CreateRigidBody();
         rb.Tag = owner;
+        if (owner.Creation < 0)
+        {
+            owner.Creation = created++;
+        }
+        owners.Add(owner);
         if (owner.IsStatic)
         {
             statics.Add(owner);
@@ -98,6 +137,10 @@ public sealed class PhysicsWorld
 
     internal void RemoveBody(RigidBody rb)
     {
+        if (rb.Tag is PhysicsBody body)
+        {
+            owners.Remove(body);
+        }
         if (rb.Tag is PhysicsBody { IsStatic: true } owner)
         {
             statics.Remove(owner);

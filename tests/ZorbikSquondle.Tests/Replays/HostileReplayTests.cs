@@ -38,7 +38,7 @@ public sealed class HostileReplayTests
             { "a picture", [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3], "not a Zorbik Squondle replay" },
             { "another layout", [.. "ZSQR"u8, 9, .. good[5..]], "another layout (9)" },
             { "a header cut short", good[..12], "header is damaged" },
-            { "another count of power-ups", Patch(Good(), body - 13, 3), "3 power-ups" },
+            { "another count of power-ups", Patch(Good(), body - 14, 3), "3 power-ups" },
             { "a huge run of frames", [.. good[..body], 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x7F], "count out of range" },
             { "a frame with thousands of events", [.. good[..body], 1, 0, 0xE8, 0x07], "more than 256 events" },
             { "an event outside the window", [.. good[..body], 1, 0, 1, 0, 0x80, 0x80, 0x04, 0], "outside the window" },

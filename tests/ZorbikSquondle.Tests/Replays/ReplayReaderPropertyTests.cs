@@ -39,7 +39,8 @@ public sealed class ReplayReaderPropertyTests
     private static readonly Gen<ReplayStart> Starts = Gen.Select(Gen.Int, Gen.Int[1, 4], Gen.Bool, Gen.Double[0, 1e6], Gen.Float[-1, 1], Gen.Int[0, 99],
             Gen.Float[0, 30], Gen.Bool)
         .Select((seed, mode, noAds, clock, drop, stock, warm, mid) => new ReplayStart("1.0.0", seed, (GameMode)mode, 540, 960, noAds, 3, clock, drop,
-            [stock, stock + 1], [warm, 0], 40, 2) { StartsMidFrame = mid, StartDeltaTime = mid ? 1f / 60 : 0 });
+            [stock, stock + 1], [warm, 0], 40, 2)
+        { StartsMidFrame = mid, StartDeltaTime = mid ? 1f / 60 : 0 });
 
     internal static readonly Gen<Recording> Recordings = Gen.Select(Starts, Frames.Array[0, 300], Gen.Bool, Gen.Int[0, 5000])
         .Select((start, frames, ended, score) => new Recording(start, frames, ended, score));
