@@ -88,6 +88,10 @@ check_linux() {
   HOME="$home" env -u XDG_DATA_HOME "$game/install.sh" >/dev/null
   desktop-file-validate "$home/.local/share/applications/com.zorbik.squondle.desktop"
   appstreamcli validate --no-net --pedantic "$home/.local/share/metainfo/com.zorbik.squondle.metainfo.xml" >/dev/null
+  grep -q 'type="application/x-zorbik-replay"' "$home/.local/share/mime/packages/com.zorbik.squondle.xml" ||
+    fail "install did not declare the replay file's type"
+  grep -q '^MimeType=application/x-zorbik-replay;' "$home/.local/share/applications/com.zorbik.squondle.desktop" ||
+    fail "the desktop entry does not open replay files"
   env -i PATH="$bare" HOME="$home" "$home/.local/bin/zorbik-squondle" --headless --mode 1 --quit-after 5 \
     --data-dir "$scratch/data2" >/dev/null
   HOME="$home" env -u XDG_DATA_HOME "$home/.local/lib/zorbik-squondle/uninstall.sh" >/dev/null

@@ -89,7 +89,7 @@ for system in "${systems[@]}"; do
     chmod +x "$stage/ZorbikSquondle"
     mkdir "$stage/desktop"
     cp packaging/linux/install.sh packaging/linux/uninstall.sh "$stage/"
-    cp "packaging/linux/$id.desktop" "$stage/desktop/"
+    cp "packaging/linux/$id.desktop" "packaging/linux/$id.mime.xml" "$stage/desktop/"
     python3 tools/metainfo.py "packaging/linux/$id.metainfo.xml" CHANGELOG.md "$version" >"$stage/desktop/$id.metainfo.xml"
   fi
 

@@ -97,6 +97,16 @@ refresh_icons "$data/icons/hicolor"
 
 put "$here/desktop/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
 
+# The replay file's type, so that the desktop opens one with the game. The type database is rebuilt where there is
+# one already, as with the icons' cache; uninstall.sh does the same.
+put "$here/desktop/$id.mime.xml" "$data/mime/packages/$id.xml"
+refresh_mime() {
+  if [ -f "$1/mime.cache" ] && command -v update-mime-database >/dev/null; then
+    update-mime-database "$1" >/dev/null 2>&1 || true
+  fi
+}
+refresh_mime "$data/mime"
+
 # The entry names the launcher by its full path, so that it starts the game even where ~/.local/bin is not on the
 # desktop's PATH. Exec quotes it and escapes it as desktop entries do, whatever characters the home folder's path holds.
 quoted="$(printf '%s' "$launcher" | sed -e 's/[\\]/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')"

@@ -31,6 +31,7 @@ ours() {
 
 dirs=()
 themes=()
+mimes=()
 left=0
 while IFS= read -r line; do
   kind="${line%% *}"
@@ -45,6 +46,7 @@ while IFS= read -r line; do
     file)
       rm -f -- "$path"
       case "$path" in */icons/hicolor/*) themes+=("${path%%/icons/hicolor/*}/icons/hicolor") ;; esac
+      case "$path" in */mime/packages/*) mimes+=("${path%%/mime/packages/*}/mime") ;; esac
       ;;
     dir) dirs=("$path" "${dirs[@]}") ;;
   esac
@@ -61,6 +63,13 @@ while IFS= read -r theme; do
     gtk-update-icon-cache -q -t -f "$theme" || true
   fi
 done < <(printf '%s\n' "${themes[@]}" | sort -u)
+
+# The type database forgets the replay's type, as install.sh had it learn it.
+for mime in "${mimes[@]}"; do
+  if [ -f "$mime/mime.cache" ] && command -v update-mime-database >/dev/null; then
+    update-mime-database "$mime" >/dev/null 2>&1 || true
+  fi
+done
 
 # Where the game keeps the player's files on Linux (a relative or empty variable is ignored, as the game does).
 xdg() { case "${!1:-}" in /*) printf '%s' "${!1}" ;; *) printf '%s' "$HOME/$2" ;; esac; }

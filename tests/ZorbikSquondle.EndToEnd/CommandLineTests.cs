@@ -52,6 +52,12 @@ public sealed class CommandLineTests
         { ["--seed", "--mode", "1"], "--seed takes" },
         { ["--monkey", "7", "--headless"], "--monkey takes" },
         { ["--data-dir", "saves�"], "--data-dir takes a path of valid text (UTF-8)" },
+        { ["--replay", ""], "--replay takes the path of a replay file" },
+        { ["--replay"], "--replay takes the path of a replay file" },
+        { ["game.txt"], "unknown option or argument 'game.txt'" },
+        { ["--replay", "a.zorbik-replay", "b.zorbik-replay"], "a replay is given twice" },
+        { ["--replay", "a.zorbik-replay", "--mode", "1"], "a replay plays a recorded game: it takes no --mode" },
+        { ["b.zorbik-replay", "--autoplay"], "a replay plays a recorded game" },
     };
 
     [Theory]
@@ -123,6 +129,35 @@ public sealed class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal(Constants.version + "\n", output);
         Assert.Equal("", error);
+    }
+
+    [Fact]
+    public void A_recorded_game_plays_again_headless_to_its_score_and_a_damaged_one_gets_one_line()
+    {
+        string data = Directory.CreateTempSubdirectory("zorbik-cli-replay-").FullName;
+        try
+        {
+            Assert.Equal(0, Run("--headless", "--autoplay", "5", "--mode", "2", "--seed", "3", "--quit-after", "40", "--data-dir", data).Code);
+            string file = Path.Combine(data, "replays", "game-000001.zorbik-replay");
+
+            (int code, string output, string error) = Run("--headless", "--replay", file);
+            Assert.Equal(0, code);
+            Assert.Matches(@"^replay: score \d+, checksum [0-9a-f]{8}, 40\.0 s\n$", output);
+            Assert.Equal("", error);
+
+            byte[] bytes = File.ReadAllBytes(file);
+            bytes[0] = (byte)'X';
+            string damaged = Path.Combine(data, "damaged.zorbik-replay");
+            File.WriteAllBytes(damaged, bytes);
+            (code, output, error) = Run("--headless", damaged);
+            Assert.Equal(1, code);
+            Assert.Equal("", output);
+            Assert.Equal($"replay {damaged}: it is not a Zorbik Squondle replay\n", error);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
     }
 
     /// <summary>The game's executable with these arguments: its exit code, standard output and standard error.</summary>

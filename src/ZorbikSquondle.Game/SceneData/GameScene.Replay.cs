@@ -69,7 +69,7 @@ public sealed partial class GameScene
         GameObject skip = Button("ReplaySkip", low, new Vector2(215, 195), new Vector2(170, 115), Calm, "End");
         GameObject close = Button("ReplayClose", low, new Vector2(405, 195), new Vector2(170, 115), Stop, "Back");
         GameObject hint = Label("ReplayKeys", low, low, new Vector2(0, 42), new Vector2(1020, 56), SmallestText, Ink.WithAlpha(0.7f),
-            text: "Space pause · 1 2 4 speed · Right end · Esc back");
+            text: "Space pause · 1 2 4 speed · E end · Esc back");
         With(bar, status, pause, skip, close, hint);
         root.AddChild(bar);
         scene.Add(root);

@@ -9,7 +9,7 @@ namespace ZorbikSquondle.Game.Ui;
 
 /// <summary>
 /// The bar under a game played again: pause, 1×/2×/4×, skip to the end and back to the game, by click or by key
-/// (Space, 1, 2, 4, →, Esc), and a line with the time, the speed, and a replay that drifted.
+/// (Space, 1, 2, 4, E, Esc; Tab and the arrows move among the controls), and a line with the time, the speed, and a replay that drifted.
 /// </summary>
 public sealed class ReplayBarView
 {
@@ -56,21 +56,20 @@ public sealed class ReplayBarView
     {
         switch (key)
         {
-            case Platform.Input.Key.Space:
-                Asked?.Invoke(ReplayIntent.Pause);
-                break;
-            case Platform.Input.Key.Right:
-                Asked?.Invoke(ReplayIntent.SkipToEnd);
-                break;
             case Platform.Input.Key.Escape:
                 Asked?.Invoke(ReplayIntent.Close);
                 break;
         }
     }
 
-    /// <summary>A digit typed: the speed of that number, if it is one of those offered.</summary>
+    /// <summary>A digit typed: the speed of that number, if it is one of those offered; E: to the end.</summary>
     public void Character(char typed)
     {
+        if (typed is 'e' or 'E')
+        {
+            Asked?.Invoke(ReplayIntent.SkipToEnd);
+            return;
+        }
         int i = SpeedChoices.IndexOf(typed - '0');
         if (i >= 0)
         {

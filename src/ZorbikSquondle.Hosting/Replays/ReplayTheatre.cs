@@ -94,6 +94,12 @@ public sealed class ReplayTheatre(GameLog log, IScreen screen, IResources resour
         Vector2 size = new(screen.width, screen.height);
         for (int i = 0; i < events.Count; i++)
         {
+            // Space pauses and plays unless the keyboard's ring stands on a control, which it then presses.
+            if (events[i] is { Kind: InputKind.Key, Key: Key.Space } && controls!.Focus.Focused(controls.Canvas!) == null)
+            {
+                Asked(ReplayIntent.Pause);
+                continue;
+            }
             controls!.Handle(events[i], size);
         }
         events.Clear();
