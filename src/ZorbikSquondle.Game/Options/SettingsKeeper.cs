@@ -18,6 +18,7 @@ public sealed class SettingsKeeper
     private readonly SettingsFile file;
     private readonly Parts parts;
     private bool applied;
+    private bool unsaved;
 
     public SettingsKeeper(Engine engine, SettingsFile file, Parts parts)
     {
@@ -60,7 +61,34 @@ public sealed class SettingsKeeper
         Current = next;
         Apply();
         file.Save(next);
+        unsaved = false;
         Changed();
+    }
+
+    /// <summary>
+    /// A setting dragged along a bar: it acts at once, but is stored only by <see cref="KeepTried"/> as the drag ends,
+    /// since a file written on each frame of a drag would hold those frames up.
+    /// </summary>
+    public void Try(PlayerSettings next)
+    {
+        if (next == Current)
+        {
+            return;
+        }
+        Current = next;
+        Apply();
+        unsaved = true;
+        Changed();
+    }
+
+    /// <summary>The drag has ended: what it chose is stored.</summary>
+    public void KeepTried()
+    {
+        if (unsaved)
+        {
+            unsaved = false;
+            file.Save(Current);
+        }
     }
 
     /// <summary>Once a frame: fullscreen switched by its key is kept as the setting.</summary>
@@ -70,6 +98,7 @@ public sealed class SettingsKeeper
         {
             Current = Current with { Fullscreen = engine.Window.IsFullscreen };
             file.Save(Current);
+            unsaved = false;
             Changed();
         }
     }

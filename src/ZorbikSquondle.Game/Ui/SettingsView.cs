@@ -62,7 +62,8 @@ public sealed class SettingsView
         slider.Down.onClick = () => step(-1);
         slider.Up.onClick = () => step(1);
         slider.Focus.onStep = step;
-        slider.Bar.onChange = fraction => whileInFront(() => Change(s => set(s, (int)MathF.Round(fraction * PlayerSettings.MaxVolume))));
+        slider.Bar.onChange = fraction => whileInFront(() => keeper.Try(set(keeper.Current, (int)MathF.Round(fraction * PlayerSettings.MaxVolume))));
+        slider.Bar.onRelease = keeper.KeepTried;
     }
 
     /// <summary>A choice: a press goes on to the next value (round again after the last), left and right move along without wrapping.</summary>

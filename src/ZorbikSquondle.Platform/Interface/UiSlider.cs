@@ -9,11 +9,18 @@ public sealed class UiSlider : Component, IDragHandler
 {
     public Action<float>? onChange { get; set; }
 
+    /// <summary>The drag has ended: what it chose may now be kept.</summary>
+    public Action? onRelease { get; set; }
+
     public void OnBeginDrag(Vector2 screenPosition) => Follow(screenPosition);
 
     public void OnDrag(Vector2 screenPosition) => Follow(screenPosition);
 
-    public void OnEndDrag(Vector2 screenPosition) => Follow(screenPosition);
+    public void OnEndDrag(Vector2 screenPosition)
+    {
+        Follow(screenPosition);
+        onRelease?.Invoke();
+    }
 
     private void Follow(Vector2 screenPosition)
     {
@@ -28,5 +35,5 @@ public sealed class UiSlider : Component, IDragHandler
         }
     }
 
-    public override Component CloneFor(GameObject copy) => new UiSlider { onChange = onChange };
+    public override Component CloneFor(GameObject copy) => new UiSlider { onChange = onChange, onRelease = onRelease };
 }

@@ -78,6 +78,34 @@ public sealed class SettingsTests
         }
     }
 
+    /// <summary>A drag acts on every frame, but a file written on each of them would hold the frames up.</summary>
+    [Fact]
+    public void A_volume_dragged_along_its_bar_acts_at_once_and_is_stored_once_as_the_drag_ends()
+    {
+        var files = new MemoryPlayerFiles();
+        using GameFixture game = OpenSettings(files);
+        (Vector2 at, Vector2 size) = game.Host.Engine.Scene.Find("MusicBar")!.GetComponent<RectTransform>()!.ScreenRect;
+        Vector2 Along(float fraction) => new(at.X + (size.X * fraction), at.Y + (size.Y / 2));
+        int SavedLines() => game.Log.Count(l => l == "saved settings");
+        int before = SavedLines();
+
+        game.Host.PointerDown(Along(0.9f));
+        game.Host.Frame();
+        foreach (float fraction in new[] { 0.7f, 0.5f, 0.3f })
+        {
+            game.Host.Move(Along(fraction));
+            game.Host.Frame();
+        }
+
+        Assert.Equal(0.3f, game.Host.Music.volume, 0.02f);
+        Assert.Null(files[File]);
+        game.Host.PointerUp(Along(0.2f));
+        game.Host.Frame();
+        Assert.Equal(20, Stored(game)["MusicVolume"]);
+        Assert.Equal(0.2f, game.Host.Music.volume, 0.02f);
+        Assert.Equal(before + 1, SavedLines());
+    }
+
     [Fact]
     public void Stored_settings_are_in_force_from_the_start_and_shown_on_the_panel()
     {
