@@ -13,6 +13,11 @@ public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir
     private const string XdgFolder = "zorbik-squondle";
     private const string AppFolder = "Zorbik Squondle";
 
+    // The names within those folders, the same on every system and under --data-dir.
+    private const string PrefsName = "prefs.json";
+    private const string LogName = "game.log";
+    private const string CacheName = "cache";
+
     public static DataPaths For(string? dataDir) => For(dataDir, Surroundings.OfThisMachine);
 
     public static DataPaths For(string? dataDir, Surroundings at)
@@ -20,7 +25,7 @@ public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir
         if (dataDir != null)
         {
             string root = Path.GetFullPath(dataDir);
-            return new DataPaths(Path.Combine(root, "prefs.json"), Path.Combine(root, "game.log"), Path.Combine(root, "cache"));
+            return new DataPaths(Path.Combine(root, PrefsName), Path.Combine(root, LogName), Path.Combine(root, CacheName));
         }
         return at.System switch
         {
@@ -40,8 +45,8 @@ public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir
             return Nowhere(NoHome(at));
         }
         return new DataPaths(
-            Path.Combine(config, XdgFolder, "prefs.json"),
-            Path.Combine(state, XdgFolder, "game.log"),
+            Path.Combine(config, XdgFolder, PrefsName),
+            Path.Combine(state, XdgFolder, LogName),
             Path.Combine(cache, XdgFolder));
     }
 
@@ -57,8 +62,8 @@ public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir
         }
         string library = Path.Combine(home, "Library");
         return new DataPaths(
-            Path.Combine(library, "Application Support", AppFolder, "prefs.json"),
-            Path.Combine(library, "Logs", AppFolder, "game.log"),
+            Path.Combine(library, "Application Support", AppFolder, PrefsName),
+            Path.Combine(library, "Logs", AppFolder, LogName),
             Path.Combine(library, "Caches", AppFolder));
     }
 
@@ -72,7 +77,7 @@ public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir
             return Nowhere($"there is no application-data folder to keep it in ({(roaming == null ? "APPDATA" : "LOCALAPPDATA")} is not a full path)");
         }
         string machine = Path.Combine(local, AppFolder);
-        return new DataPaths(Path.Combine(roaming, AppFolder, "prefs.json"), Path.Combine(machine, "game.log"), Path.Combine(machine, "cache"));
+        return new DataPaths(Path.Combine(roaming, AppFolder, PrefsName), Path.Combine(machine, LogName), Path.Combine(machine, CacheName));
     }
 
     /// <summary>HOME when it is a full path, else the account's home folder from the system's user database.</summary>
@@ -96,6 +101,6 @@ public sealed record DataPaths(string PrefsFile, string LogFile, string CacheDir
         // Windows' temporary path is always a full one; a Unix TMPDIR may not be.
         string temp = Full(Path.GetTempPath()) ?? "/tmp";
         string root = Path.Combine(temp, "zorbik-squondle-" + Path.GetRandomFileName());
-        return new DataPaths(Path.Combine(root, "prefs.json"), Path.Combine(root, "game.log"), Path.Combine(root, "cache"), problem);
+        return new DataPaths(Path.Combine(root, PrefsName), Path.Combine(root, LogName), Path.Combine(root, CacheName), problem);
     }
 }
