@@ -22,14 +22,14 @@ public sealed class ReplayWindowTests : IClassFixture<XServer>, IDisposable
         {
             x.Click(px, 910);
         }
-        x.Click(490, 164);
+        x.Click(game.Control("ButtonCheck"));
         game.WaitFor(Milestones.WordChecked);
         game.WaitFor(Milestones.ResultReady, timeoutSeconds: 240);
         int played = int.Parse(Regex.Match(File.ReadAllText(Path.Combine(data, "prefs.json")), "\"PB1\": (\\d+)").Groups[1].Value,
             System.Globalization.CultureInfo.InvariantCulture);
 
-        // Watch, beside Share at the foot of the result card; then four times as fast.
-        x.Click(365, 612);
+        // Watch, on the result card; then four times as fast.
+        x.Click(game.Control("UIWatchResult"));
         game.WaitFor(Milestones.ReplayStarted);
         Assert.Equal(0, x.Run("xdotool", "key 4").ExitCode);
         game.WaitFor(Milestones.ReplayEnded, timeoutSeconds: 240);
