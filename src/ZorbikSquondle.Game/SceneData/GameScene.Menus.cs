@@ -26,7 +26,8 @@ public sealed partial class GameScene
         "rare ones up to 10), and its blocks dissolve. A word that is not in the list costs 3 points.\n\n" +
         "A black block carries a multiplier from 2 to 5: add one to a word to multiply its points. One per word.\n\n" +
         "Long words pay more: six letters score half as much again, seven double, and ten or more four times.\n\n" +
-        "A bomb clears the blocks around where it goes off, and a freeze holds the room still for 10 seconds.\n\n" +
+        "A bomb clears the blocks around where it goes off, and a freeze holds the room still for " +
+        Constants.freezeDuration.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " seconds.\n\n" +
         string.Join(" ", Modes.All.Select(m => $"{m.Name} {m.Description}.")) + "\n\n" +
         $"When {Constants.maxBlocksOnScreen} blocks are in the room, the game is over.";
 
