@@ -31,8 +31,6 @@ public sealed partial class Ui
         }
     }
 
-    public void ClosePlayAgain() => Result.HideNextSteps();
-
     /// <summary>Leaves the result panel for the game-over panel.</summary>
     public void TappedToContinue()
     {

@@ -42,9 +42,6 @@ public sealed class GameRecorder : IDisposable
 
     public ReplayShelf Shelf => app.Scene.Replays;
 
-    /// <summary>Whether a game is being recorded now.</summary>
-    public bool Recording => encoder != null;
-
     /// <summary>Bytes and frames of the game recorded last (or now), for a note of how large replays are.</summary>
     public long LastBytes { get; private set; }
 
