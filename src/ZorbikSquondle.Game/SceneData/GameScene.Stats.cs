@@ -16,7 +16,7 @@ public sealed partial class GameScene
 
     // The chart's bars stand in a strip this wide and tall, this far in from the chart's lower left corner.
     private const float ChartWidth = 880;
-    private const float BarsHeight = 330;
+    private const float BarsHeight = 300;
     private static readonly Vector2 BarsOrigin = new(30, 40);
 
     public GameObject StatsPanel { get; private set; } = null!;
@@ -57,6 +57,10 @@ public sealed partial class GameScene
         UiText played = Figure("UIGamesPlayed", "games", -330, Ink);
         UiText best = Figure("UIBest", "best", 0, Gold);
         UiText mean = Figure("UIMean", "mean of last " + ModeStats.MeanGames, 330, Ink);
+        // Under the best it plays: shown only for a mode whose best game was recorded.
+        GameObject watchBest = Button("UIWatchBest", Top, new Vector2(0, -455), new Vector2(280, 64), Calm, "Watch best");
+        watchBest.SetActive(false);
+        card.AddChild(watchBest);
         UiText WordRow(string name, string caption, float y)
         {
             card.AddChild(Label(name + "Caption", Top, Top, new Vector2(0, y), new Vector2(900, 60), SmallestText, Caption, text: caption));
@@ -64,10 +68,10 @@ public sealed partial class GameScene
             card.AddChild(value);
             return value.Require<UiText>();
         }
-        UiText longest = WordRow("UILongestWord", "longest word", -520);
-        UiText richest = WordRow("UIBestWord", "best-scoring word", -680);
+        UiText longest = WordRow("UILongestWord", "longest word", -560);
+        UiText richest = WordRow("UIBestWord", "best-scoring word", -720);
 
-        GameObject chart = Panel(Rect("StatsChart", Top, Top, Top, new Vector2(0, -820), new Vector2(ChartWidth + (2 * BarsOrigin.X), 530)), ChartBack, 0.06f);
+        GameObject chart = Panel(Rect("StatsChart", Top, Top, Top, new Vector2(0, -860), new Vector2(ChartWidth + (2 * BarsOrigin.X), 490)), ChartBack, 0.06f);
         chart.Require<UiImage>().raycastTarget = false;
         Vector2 corner = Vector2.Zero;
         chart.AddChild(Label("ChartCaption", Top, Top, new Vector2(0, -45), new Vector2(880, 60), SmallestText, Caption,
@@ -101,6 +105,6 @@ public sealed partial class GameScene
         StatsPanel = card;
         StatsWidgets = new StatsView.Widgets(card, statisticsButton, close.Require<UiButton>(), tabs, played, best, mean, longest, richest,
             daily.Require<UiText>(), overall.Require<UiText>(), bars, BarsHeight, mark.Require<RectTransform>(), markText.Require<UiText>(),
-            empty.Require<UiText>());
+            empty.Require<UiText>(), watchBest.Require<UiButton>());
     }
 }

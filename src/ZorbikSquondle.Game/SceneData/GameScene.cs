@@ -213,7 +213,7 @@ public sealed partial class GameScene
         Main.GameStarted += Coach.GameStarted;
         check.WordScored += Stats.WordFound;
         end.Ended += Stats.GameOver;
-        StatsScreen = new StatsView(engine, state, Stats, StatsWidgets, Navigator);
+        StatsScreen = new StatsView(engine, state, Stats, Replays, StatsWidgets, Navigator);
         WireDaily(state, end, Stats);
 
         WireReplays();

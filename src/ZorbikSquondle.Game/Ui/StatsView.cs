@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Daily;
+using ZorbikSquondle.Game.Replays;
 using ZorbikSquondle.Game.SceneData;
 using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Platform;
@@ -23,9 +24,11 @@ public sealed class StatsView
     /// <param name="ModeTabs">A tab for each mode, in the mode table's order.</param>
     /// <param name="Bars">The chart's bars, oldest score first, one for each score the chart can show.</param>
     /// <param name="ChartHeight">Canvas units of the tallest bar.</param>
+    /// <param name="UIWatchBest">Plays the shown mode's best game again; there only when it was recorded.</param>
     public sealed record Widgets(GameObject StatsPanel, UiButton ButtonStatistics, UiButton ButtonCloseStats, IReadOnlyList<UiButton> ModeTabs,
         UiText UIGamesPlayed, UiText UIBest, UiText UIMean, UiText UILongestWord, UiText UIBestWord, UiText UIDaily, UiText UIOverall,
-        IReadOnlyList<Bar> Bars, float ChartHeight, RectTransform UIChartBest, UiText UIChartBestText, UiText UIChartEmpty);
+        IReadOnlyList<Bar> Bars, float ChartHeight, RectTransform UIChartBest, UiText UIChartBestText, UiText UIChartEmpty,
+        UiButton UIWatchBest);
 
     /// <summary>A bar of no score still shows, as a stub on the baseline.</summary>
     private const float LowestBar = 6;
@@ -41,9 +44,11 @@ public sealed class StatsView
     private readonly GameState state;
     private readonly StatsKeeper keeper;
     private readonly PanelNavigator panels;
+    private readonly ReplayShelf replays;
 
-    public StatsView(Engine engine, GameState state, StatsKeeper keeper, Widgets widgets, PanelNavigator panels)
+    public StatsView(Engine engine, GameState state, StatsKeeper keeper, ReplayShelf replays, Widgets widgets, PanelNavigator panels)
     {
+        this.replays = replays;
         this.engine = engine;
         this.state = state;
         this.keeper = keeper;
@@ -55,6 +60,8 @@ public sealed class StatsView
         {
             widgets.ModeTabs[mode.Index].onClick = panels.WhileInFront(PanelId.Stats, () => Show(mode));
         }
+        // As on the result card, the card stays: the player comes back to it from the replay.
+        widgets.UIWatchBest.onClick = panels.WhileInFront(PanelId.Stats, () => replays.WatchBest(Shown.Mode));
         panels.ClosedBy(PanelId.Stats, Close);
         keeper.Changed += () =>
         {
@@ -108,6 +115,7 @@ public sealed class StatsView
         }
         Parts.UIGamesPlayed.text = Number(stats.Played);
         Parts.UIBest.text = Number(state.Profile.Best(mode.Mode));
+        Parts.UIWatchBest.GameObject.SetActive(replays.HasBest(mode.Mode));
         Parts.UIMean.text = stats.Recent.Count == 0 ? "—" : stats.MeanOfLatest.ToString("0.#", CultureInfo.InvariantCulture);
         Parts.UILongestWord.text = Word(stats.LongestWord);
         Parts.UIBestWord.text = Word(stats.BestWord);

@@ -1,6 +1,7 @@
 using ZorbikSquondle.Game;
 using ZorbikSquondle.Game.Core;
 using ZorbikSquondle.Game.Daily;
+using ZorbikSquondle.Game.Replays;
 using ZorbikSquondle.Game.Stats;
 using ZorbikSquondle.Game.Ui;
 using ZorbikSquondle.Platform.Input;
@@ -116,6 +117,53 @@ public sealed class StatsViewTests
 
         Assert.Equal(GameMode.Hectic, game.Host.App.Scene.StatsScreen.Shown.Mode);
         Assert.Equal("1", game.Host.App.Scene.StatsScreen.Parts.UIGamesPlayed.text);
+    }
+
+    [Fact]
+    public void Watch_best_is_offered_only_on_the_tab_of_a_mode_whose_best_game_was_recorded_and_asks_for_it()
+    {
+        using GameFixture fresh = Opened(Scripted);
+        // A best counted by hand (and the 95 in the store) has no recording behind it.
+        Assert.False(fresh.Host.App.Scene.StatsScreen.Parts.UIWatchBest.GameObject.ActiveSelf);
+
+        using var game = new GameFixture(files: new MemoryPlayerFiles()).StartMode(3);
+        game.Host.RunSeconds(1);
+        game.State.Session.score = 40;
+        game.Main.End.QuitLevel();
+        game.Host.RunSeconds(5);
+        game.Ui.OpenMainMenu();
+        RunUntil(game, Milestones.MainMenuReady);
+        game.ClickControl("ButtonStatistics");
+        RunUntil(game, Milestones.PanelShown + "Stats");
+        StatsView view = game.Host.App.Scene.StatsScreen;
+        ReplayShelf shelf = game.Host.App.Scene.Replays;
+        Assert.Equal(("Hectic", "40"), (view.Shown.Name, view.Parts.UIBest.text));
+        Assert.True(view.Parts.UIWatchBest.GameObject.ActiveInHierarchy);
+
+        foreach (string other in new[] { "Normal", "Erratic", "Panic" })
+        {
+            game.ClickControl("StatsTab" + other);
+            Assert.False(view.Parts.UIWatchBest.GameObject.ActiveSelf, other);
+        }
+        Assert.Null(shelf.WatchAsked);
+
+        // Back on its tab, from the keyboard: the focus reaches the button, and Enter asks for that mode's best.
+        game.ClickControl("StatsTabHectic");
+        var focus = game.Host.Engine.Input.Focus;
+        for (int i = 0; i < 12 && focus.Shown(game.Host.App.Scene.Canvas) != view.Parts.UIWatchBest; i++)
+        {
+            game.Host.Press(Key.Tab);
+            game.Host.Frame();
+        }
+        Assert.Same(view.Parts.UIWatchBest, focus.Shown(game.Host.App.Scene.Canvas));
+        game.Host.Press(Key.Enter);
+        game.Host.Frame();
+        Assert.Equal(ReplayShelf.BestName(GameMode.Hectic), shelf.TakeWatchWish()?.Where);
+        // The card stays, as the result card does, to come back to from the replay.
+        Assert.Equal(PanelId.Stats, game.Host.App.Scene.Panels.Top);
+
+        game.ClickControl("UIWatchBest");
+        Assert.Equal(ReplayShelf.BestName(GameMode.Hectic), shelf.WatchAsked?.Where);
     }
 
     [Theory]
